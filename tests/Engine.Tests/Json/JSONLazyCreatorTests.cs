@@ -92,6 +92,8 @@ public class JSONLazyCreatorTests
         second["y"] = 2;
 
         Assert.Equal("{\"p\":{\"x\":\"1\", \"y\":\"2\"}}", node.ToString());
+        Assert.False(second.IsPlaceholder);
+        Assert.Equal(new[] { "x", "y" }, second.Keys);
     }
 
     [Fact]
