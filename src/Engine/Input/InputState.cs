@@ -1,0 +1,66 @@
+using System.Numerics;
+
+namespace Engine.Input;
+
+/// <summary>
+/// The input of the current frame, sampled once at its start. The mouse stands in for touch:
+/// while button 0 is held, and in the frame it is released, it counts as one touch.
+/// </summary>
+public sealed class InputState
+{
+    readonly InputFrame frame = new();
+    Vector2 lastPointer;
+
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>How far the pointer moved since the previous frame, in screen pixels.</summary>
+    public Vector2 PointerDelta { get; private set; }
+
+    public bool PointerInWindow { get; private set; }
+
+    /// <summary>Touches this frame: the mouse counts as one while button 0 is held and in its release frame.</summary>
+    public int TouchCount => frame.ButtonHeld[0] || frame.ButtonDown[0] || frame.ButtonUp[0] ? 1 : 0;
+
+    public bool GetMouseButtonDown(int button) => frame.ButtonDown[button];
+    public bool GetMouseButton(int button) => frame.ButtonHeld[button];
+    public bool GetMouseButtonUp(int button) => frame.ButtonUp[button];
+
+    public bool GetKeyDown(KeyCode key) => frame.KeysDown.Contains(key);
+    public bool GetKey(KeyCode key) => frame.KeysHeld.Contains(key);
+    public bool GetKeyUp(KeyCode key) => frame.KeysUp.Contains(key);
+
+    /// <summary>Text typed this frame.</summary>
+    public string TypedText => frame.Typed.ToString();
+
+    public bool AnyKeyDown => frame.KeysDown.Count > 0 || frame.ButtonDown[0] || frame.ButtonDown[1] || frame.ButtonDown[2];
+
+    internal void BeginFrame(IInputSource? source, AppServices app)
+    {
+        frame.Clear();
+        if (source == null)
+        {
+            PointerDelta = Vector2.Zero;
+            return;
+        }
+        source.Sample(frame);
+        PointerPosition = source.PointerPosition;
+        PointerInWindow = source.PointerInWindow;
+        PointerDelta = PointerPosition - lastPointer;
+        lastPointer = PointerPosition;
+    }
+}
+
+/// <summary>The input of the running engine.</summary>
+public static class Input
+{
+    static InputState State => (Game.Current ?? throw new InvalidOperationException("No engine runs on this thread.")).Input;
+
+    public static Vector2 mousePosition => State.PointerPosition;
+    public static int touchCount => State.TouchCount;
+    public static bool GetMouseButtonDown(int button) => State.GetMouseButtonDown(button);
+    public static bool GetMouseButton(int button) => State.GetMouseButton(button);
+    public static bool GetMouseButtonUp(int button) => State.GetMouseButtonUp(button);
+    public static bool GetKeyDown(KeyCode key) => State.GetKeyDown(key);
+    public static bool GetKey(KeyCode key) => State.GetKey(key);
+    public static bool GetKeyUp(KeyCode key) => State.GetKeyUp(key);
+}
