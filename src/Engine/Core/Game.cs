@@ -55,6 +55,12 @@ public sealed class Game : IDisposable
     /// <summary>Draws the sorted render list; the headless host leaves the null renderer.</summary>
     public Rendering.IRenderer Renderer { get; set; } = Rendering.NullRenderer.Instance;
 
+    /// <summary>
+    /// UI event processing (clicks, drags, selection), run after physics and before the updates, so a
+    /// press that selects a slider is visible to the updates of the same frame.
+    /// </summary>
+    public IFrameStage? UserInterface { get; set; }
+
     /// <summary>Where input comes from each frame (the window, or scripted input).</summary>
     public Engine.Input.IInputSource? InputSource { get; set; }
 
@@ -91,6 +97,9 @@ public sealed class Game : IDisposable
 
             // 5. physics: fixed steps through the accumulator, each followed by its contact callbacks
             Physics.PhysicsWorld.StepActive(this, deltaTime, physicsStepList);
+
+            // UI events of this frame's input, before anything reads the selection
+            UserInterface?.Run(this);
 
             // 6. every-frame updates, in creation order
             RunList(updateList, static c => c.InvokeUpdate());
