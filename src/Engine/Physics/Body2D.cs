@@ -222,14 +222,14 @@ public sealed class Body2D : Component
 
     protected override void OnCreate()
     {
-        Generation++;
+        Interlocked.Increment(ref Generation);
         var scene = SceneObject.Scene;
         if (scene != null) PhysicsWorld.Of(scene).Register(this);
     }
 
     protected override void OnDestroy()
     {
-        Generation++;
+        Interlocked.Increment(ref Generation);
         World?.Unregister(this);
     }
 

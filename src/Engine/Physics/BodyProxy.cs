@@ -21,6 +21,8 @@ sealed class BodyProxy
     bool restoreVelocity;
     bool restoreAngularVelocity;
     AVec frozenPosition;
+    AVec? moveTarget;
+    float? moveAngle;
 
     public BodyProxy(Body sim, SceneObject owner, Body2D? component)
     {
@@ -109,17 +111,21 @@ sealed class BodyProxy
         var s = Sim;
         restoreVelocity = false;
         restoreAngularVelocity = false;
+        moveTarget = null;
+        moveAngle = null;
         if (b.MoveTarget is { } target)
         {
             savedVelocity = s.LinearVelocity;
-            s.LinearVelocity = (target.ToSim() - s.Position) / dt;
+            moveTarget = target.ToSim();
+            s.LinearVelocity = (moveTarget.Value - s.Position) / dt;
             restoreVelocity = true;
             b.MoveTarget = null;
         }
         if (b.MoveAngleTarget is { } degrees)
         {
             savedAngularVelocity = s.AngularVelocity;
-            s.AngularVelocity = (degrees * Mathx.Deg2Rad - s.Rotation) / dt;
+            moveAngle = degrees * Mathx.Deg2Rad;
+            s.AngularVelocity = (moveAngle.Value - s.Rotation) / dt;
             restoreAngularVelocity = true;
             b.MoveAngleTarget = null;
         }
@@ -137,6 +143,13 @@ sealed class BodyProxy
         var s = Sim;
         if (restoreVelocity) s.LinearVelocity = savedVelocity;
         if (restoreAngularVelocity) s.AngularVelocity = savedAngularVelocity;
+        // the solver caps travel per step; a kinematic body still ends exactly where it was sent
+        if (s.BodyType == BodyType.Kinematic && (moveTarget.HasValue || moveAngle.HasValue))
+        {
+            var p = moveTarget ?? s.Position;
+            float a = moveAngle ?? s.Rotation;
+            if (p != s.Position || a != s.Rotation) s.SetTransform(p, a);
+        }
         var frozen = b.Constraints;
         if ((frozen & BodyConstraints2D.FreezePosition) == 0) return;
         s.LinearVelocity = Hold(s.LinearVelocity, AVec.Zero, frozen);

@@ -1,22 +1,12 @@
 using System.Numerics;
 using Engine.Hosting;
 using Engine.Physics;
+using static Engine.Tests.Physics.PhysicsFixtures;
 
 namespace Engine.Tests.Physics;
 
 public class ContactTests
 {
-    static SceneObject Box(string name, Vector2 at, Vector2 size, BodyType2D? body = null, bool trigger = false)
-    {
-        var o = new SceneObject(name);
-        o.Transform.Position = new Vector3(at, 0);
-        var box = o.AddComponent<BoxCollider2D>();
-        box.Size = size;
-        box.IsTrigger = trigger;
-        if (body is { } type) o.AddComponent<Body2D>().BodyType = type;
-        return o;
-    }
-
     [Fact]
     public void A_falling_body_lands_on_the_ground_once_and_leaves_it_when_lifted()
     {
