@@ -21,9 +21,28 @@ public sealed class InputState
     /// <summary>Touches this frame: the mouse counts as one while button 0 is held and in its release frame.</summary>
     public int TouchCount => frame.ButtonHeld[0] || frame.ButtonDown[0] || frame.ButtonUp[0] ? 1 : 0;
 
-    public bool GetMouseButtonDown(int button) => frame.ButtonDown[button];
-    public bool GetMouseButton(int button) => frame.ButtonHeld[button];
-    public bool GetMouseButtonUp(int button) => frame.ButtonUp[button];
+    /// <summary>The touch at an index below <see cref="TouchCount"/>. A press and release inside one frame reads as ended.</summary>
+    public Touch GetTouch(int index)
+    {
+        if (index < 0 || index >= TouchCount) throw new ArgumentOutOfRangeException(nameof(index), "There is no touch " + index + " in this frame.");
+        var phase = frame.ButtonUp[0] ? TouchPhase.Ended
+            : frame.ButtonDown[0] ? TouchPhase.Began
+            : PointerDelta != Vector2.Zero ? TouchPhase.Moved
+            : TouchPhase.Stationary;
+        return new Touch(0, PointerPosition, PointerDelta, phase);
+    }
+
+    /// <summary>Buttons 0 (primary), 1 (secondary) and 2 (middle): went down in this frame.</summary>
+    public bool GetMouseButtonDown(int button) => frame.ButtonDown[CheckButton(button)];
+
+    /// <summary>Held at this frame's sampling.</summary>
+    public bool GetMouseButton(int button) => frame.ButtonHeld[CheckButton(button)];
+
+    /// <summary>Went up in this frame (a press and release inside one frame reports both edges).</summary>
+    public bool GetMouseButtonUp(int button) => frame.ButtonUp[CheckButton(button)];
+
+    static int CheckButton(int button) =>
+        button is >= 0 and <= 2 ? button : throw new ArgumentOutOfRangeException(nameof(button), "Mouse buttons are 0, 1 and 2, not " + button + ".");
 
     public bool GetKeyDown(KeyCode key) => frame.KeysDown.Contains(key);
     public bool GetKey(KeyCode key) => frame.KeysHeld.Contains(key);
@@ -56,7 +75,11 @@ public static class Input
     static InputState State => (Game.Current ?? throw new InvalidOperationException("No engine runs on this thread.")).Input;
 
     public static Vector2 mousePosition => State.PointerPosition;
+    public static bool pointerInWindow => State.PointerInWindow;
     public static int touchCount => State.TouchCount;
+    public static Touch GetTouch(int index) => State.GetTouch(index);
+    public static bool anyKeyDown => State.AnyKeyDown;
+    public static string inputString => State.TypedText;
     public static bool GetMouseButtonDown(int button) => State.GetMouseButtonDown(button);
     public static bool GetMouseButton(int button) => State.GetMouseButton(button);
     public static bool GetMouseButtonUp(int button) => State.GetMouseButtonUp(button);

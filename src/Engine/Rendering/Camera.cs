@@ -18,13 +18,21 @@ public sealed class Camera : Component
 
     public Color BackgroundColor = Color.Black;
 
+    [ThreadStatic] static Camera? mainCache;
+
     /// <summary>The camera tagged as main among the loaded scenes, or null.</summary>
     public static Camera? Main
     {
         get
         {
+            // pointer code asks several times a frame: keep the answer while it stays true
+            var cached = mainCache;
+            if (cached is not null && !cached.IsDestroyed && cached.IsActiveAndEnabled && cached.Tag == MainCameraTag
+                && ReferenceEquals(cached.SceneObject.Game, Game.Current))
+                return cached;
             var o = SceneObject.FindWithTag(MainCameraTag);
-            return o?.GetComponent<Camera>();
+            mainCache = o?.GetComponent<Camera>();
+            return mainCache;
         }
     }
 
@@ -60,26 +68,38 @@ public sealed class Camera : Component
         }
     }
 
+    /// <summary>Screen pixels (origin bottom left) to 0..1 of the viewport (outside the viewport: below 0 or above 1).</summary>
+    public Vector2 ScreenToViewportPoint(Vector2 screen)
+    {
+        var r = PixelRect;
+        return new Vector2(r.Width <= 0 ? 0 : (screen.X - r.X) / r.Width, r.Height <= 0 ? 0 : (screen.Y - r.Y) / r.Height);
+    }
+
+    public Vector2 ViewportToScreenPoint(Vector2 viewport)
+    {
+        var r = PixelRect;
+        return new Vector2(r.X + viewport.X * r.Width, r.Y + viewport.Y * r.Height);
+    }
+
+    /// <summary>0..1 of the viewport to a world point at z = 0.</summary>
+    public Vector3 ViewportToWorldPoint(Vector2 viewport)
+    {
+        var b = WorldBounds;
+        return new Vector3(b.X + viewport.X * b.Width, b.Y + viewport.Y * b.Height, 0f);
+    }
+
+    public Vector2 WorldToViewportPoint(Vector3 world)
+    {
+        var b = WorldBounds;
+        return new Vector2(b.Width <= 0 ? 0 : (world.X - b.X) / b.Width, b.Height <= 0 ? 0 : (world.Y - b.Y) / b.Height);
+    }
+
     /// <summary>Screen pixels (origin bottom left) to a world point at the camera's depth plane z = 0.</summary>
-    public Vector3 ScreenToWorldPoint(Vector2 screen)
-    {
-        var r = PixelRect;
-        float nx = r.Width <= 0 ? 0 : (screen.X - r.X) / r.Width;
-        float ny = r.Height <= 0 ? 0 : (screen.Y - r.Y) / r.Height;
-        var b = WorldBounds;
-        return new Vector3(b.X + nx * b.Width, b.Y + ny * b.Height, 0f);
-    }
+    public Vector3 ScreenToWorldPoint(Vector2 screen) => ViewportToWorldPoint(ScreenToViewportPoint(screen));
 
-    public Vector2 WorldToScreenPoint(Vector3 world)
-    {
-        var b = WorldBounds;
-        var r = PixelRect;
-        float nx = b.Width <= 0 ? 0 : (world.X - b.X) / b.Width;
-        float ny = b.Height <= 0 ? 0 : (world.Y - b.Y) / b.Height;
-        return new Vector2(r.X + nx * r.Width, r.Y + ny * r.Height);
-    }
+    public Vector2 WorldToScreenPoint(Vector3 world) => ViewportToScreenPoint(WorldToViewportPoint(world));
 
-    /// <summary>A ray from a screen point: the origin under the point, pointing along depth.</summary>
+    /// <summary>A ray from a screen point: the origin under the point, pointing along depth (so its x and y direction are zero).</summary>
     public Ray ScreenPointToRay(Vector2 screen)
     {
         var p = ScreenToWorldPoint(screen);
