@@ -6,8 +6,6 @@ namespace Engine.Physics;
 /// <summary>A 2D affine map (2x2 matrix, then a translation); maps collider geometry into its body's frame.</summary>
 readonly record struct Affine2D(float M00, float M01, float M10, float M11, float Tx, float Ty)
 {
-    public static readonly Affine2D Identity = new(1, 0, 0, 1, 0, 0);
-
     /// <summary>The planar part of a transform's local-to-world matrix.</summary>
     public static Affine2D FromWorld(in Matrix4x4 m) => new(m.M11, m.M21, m.M12, m.M22, m.M41, m.M42);
 

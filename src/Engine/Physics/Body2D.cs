@@ -22,6 +22,7 @@ public sealed class Body2D : Component
     float linearDrag;
     float angularDrag = 0.05f;
     BodyConstraints2D constraints;
+    bool useFullKinematicContacts;
     Vector2 velocity;
     float angularVelocity;
 
@@ -111,6 +112,16 @@ public sealed class Body2D : Component
             angularDrag = value;
             if (Live) Proxy!.Sim.AngularDamping = value;
         }
+    }
+
+    /// <summary>
+    /// A kinematic body normally touches only dynamic bodies; with this it also reports contacts with
+    /// static and kinematic ones (which still never push each other).
+    /// </summary>
+    public bool UseFullKinematicContacts
+    {
+        get => useFullKinematicContacts;
+        set => useFullKinematicContacts = value;
     }
 
     /// <summary>Frozen axes; freezing stops motion along them at once.</summary>

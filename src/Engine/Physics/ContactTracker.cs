@@ -1,8 +1,8 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Common;
-using Vector2 = System.Numerics.Vector2;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
+using Vector2 = System.Numerics.Vector2;
 
 namespace Engine.Physics;
 
@@ -22,7 +22,8 @@ sealed class ContactTracker
     /// <summary>Pairs touching after the last step.</summary>
     public IEnumerable<Pair> Touching => touching.Values;
 
-    public void Collect(World world)
+    /// <summary>Pairs are collected from the simulation's contacts, then from <paramref name="overlaps"/>, which reports more through <see cref="Seen"/>.</summary>
+    public void Collect(World world, Action<ContactTracker>? overlaps = null)
     {
         stamp++;
         var head = world.ContactList;
@@ -30,19 +31,10 @@ sealed class ContactTracker
         {
             if (!c.IsTouching) continue;
             if (c.FixtureA.Tag is not Collider2D a || c.FixtureB.Tag is not Collider2D b) continue;
-            bool trigger = c.FixtureA.IsSensor || c.FixtureB.IsSensor;
-            var key = PairKey.Of(a, b, trigger);
-            if (touching.TryGetValue(key, out var pair))
-            {
-                pair.Stamp = stamp;
-                continue;
-            }
-            pair = key.A == a.Id ? new Pair(a, b, trigger) : new Pair(b, a, trigger);
-            pair.Stamp = stamp;
-            if (!trigger) pair.Capture(c);
-            touching.Add(key, pair);
-            enters.Add(pair);
+            var pair = Seen(a, b, c.FixtureA.IsSensor || c.FixtureB.IsSensor);
+            if (pair is { Trigger: false }) pair.Capture(c);
         }
+        overlaps?.Invoke(this);
         foreach (var (key, pair) in touching)
         {
             if (pair.Stamp == stamp) continue;
@@ -51,6 +43,22 @@ sealed class ContactTracker
         }
         foreach (var key in ended) touching.Remove(key);
         ended.Clear();
+    }
+
+    /// <summary>Marks a pair as touching after this step; a new pair is returned for its details, a known one as null.</summary>
+    public Pair? Seen(Collider2D a, Collider2D b, bool trigger)
+    {
+        var key = PairKey.Of(a, b, trigger);
+        if (touching.TryGetValue(key, out var known))
+        {
+            known.Stamp = stamp;
+            return null;
+        }
+        var pair = key.A == a.Id ? new Pair(a, b, trigger) : new Pair(b, a, trigger);
+        pair.Stamp = stamp;
+        touching.Add(key, pair);
+        enters.Add(pair);
+        return pair;
     }
 
     /// <summary>Forgets every pair without notices (the world is going away).</summary>

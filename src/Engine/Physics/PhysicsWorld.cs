@@ -41,6 +41,8 @@ public sealed class PhysicsWorld : IDisposable
     readonly QueryReportFixtureDelegate onPointFixture;
     readonly RayCastReportFixtureDelegate onRayFixture;
     readonly QueryReportFixtureDelegate onWakeFixture;
+    readonly QueryReportFixtureDelegate onKinematicFixture;
+    readonly Action<ContactTracker> collectKinematicOverlaps;
     Body? ground;
     int nextColliderId;
     int syncStamp;
@@ -60,6 +62,8 @@ public sealed class PhysicsWorld : IDisposable
         onPointFixture = OnPointFixture;
         onRayFixture = OnRayFixture;
         onWakeFixture = OnWakeFixture;
+        onKinematicFixture = OnKinematicFixture;
+        collectKinematicOverlaps = CollectKinematicOverlaps;
     }
 
     /// <summary>The physics world of a scene, made on first use.</summary>
@@ -100,7 +104,7 @@ public sealed class PhysicsWorld : IDisposable
         BeforeStep(dt);
         sim.Step(dt);
         AfterStep();
-        contacts.Collect(sim);
+        contacts.Collect(sim, collectKinematicOverlaps);
         contacts.Dispatch();
     }
 
@@ -495,6 +499,51 @@ public sealed class PhysicsWorld : IDisposable
             proxy.EndStep(b);
             proxy.PullTransform();
         }
+    }
+
+    // ---- contacts the simulation does not make: kinematic bodies against static and kinematic ones ----
+
+    ContactTracker? overlapTracker;
+    Fixture? overlapFixture;
+    int overlapChild;
+    nkast.Aether.Physics2D.Common.Transform overlapTransform;
+
+    void CollectKinematicOverlaps(ContactTracker tracker)
+    {
+        overlapTracker = tracker;
+        foreach (var b in bodies)
+        {
+            if (!b.UseFullKinematicContacts || b.Proxy is not { Removed: false } proxy || !b.TakesPart || proxy.Sim.BodyType != BodyType.Kinematic) continue;
+            proxy.Sim.GetTransform(out overlapTransform);
+            foreach (var f in proxy.Sim.FixtureList)
+            {
+                overlapFixture = f;
+                for (overlapChild = 0; overlapChild < f.Shape.ChildCount; overlapChild++)
+                {
+                    f.Shape.ComputeAABB(out var box, ref overlapTransform, overlapChild);
+                    sim.QueryAABB(onKinematicFixture, ref box);
+                }
+            }
+        }
+        overlapTracker = null;
+        overlapFixture = null;
+    }
+
+    bool OnKinematicFixture(Fixture other)
+    {
+        var mine = overlapFixture!;
+        // pairs with a dynamic body are the simulation's own
+        if (ReferenceEquals(other.Body, mine.Body) || other.Body.BodyType == BodyType.Dynamic) return true;
+        if ((mine.CollidesWith & other.CollisionCategories) == 0 || (other.CollidesWith & mine.CollisionCategories) == 0) return true;
+        if (mine.Tag is not Collider2D a || other.Tag is not Collider2D b) return true;
+        other.Body.GetTransform(out var otherTransform);
+        for (int child = 0; child < other.Shape.ChildCount; child++)
+        {
+            if (!Collision.TestOverlap(mine.Shape, overlapChild, other.Shape, child, ref overlapTransform, ref otherTransform)) continue;
+            overlapTracker!.Seen(a, b, mine.IsSensor || other.IsSensor);
+            break;
+        }
+        return true;
     }
 
     // ---- queries ----

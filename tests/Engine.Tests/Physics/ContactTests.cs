@@ -184,4 +184,29 @@ public class ContactTests
         // the wheel rests on the ground top (y = -0.5): the cart sits half a unit plus the radius above it
         Assert.InRange(cart.Transform.Position.Y, 0.2f, 0.3f);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_kinematic_body_meets_static_colliders_only_with_full_kinematic_contacts(bool full)
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        host.BuildFixture(_ =>
+        {
+            Box("stone", new(3, 0), new(1, 1));
+            Box("flag", new(6, 0), new(1, 1), trigger: true);
+            var car = Box("car", Vector2.Zero, new(1, 1), BodyType2D.Kinematic);
+            var body = car.GetComponent<Body2D>()!;
+            body.UseFullKinematicContacts = full;
+            body.Velocity = new Vector2(4, 0);
+            car.AddComponent<ContactRecorder>().Journal = journal;
+        });
+        host.RunSeconds(3);
+        var expected = full
+            ? new[] { "car collision+ stone", "car collision- stone", "car trigger+ flag", "car trigger- flag" }
+            : Array.Empty<string>();
+        Assert.Equal(expected, journal);
+        Assert.Equal(12f, SceneObject.Find("car")!.GetComponent<Body2D>()!.Position.X, 1);
+    }
 }
