@@ -223,19 +223,24 @@ public abstract class Tween : IWaitable
             CompletedLoops = ended + 1;
             elapsed = Duration > 0f ? Math.Max(0d, elapsed - Duration) : 0d;
             ApplyLoopEnd(ended);
-            Raise(UpdateCallback);
-            if (version != v) return;
+            bool last = Loops >= 0 && CompletedLoops >= Loops;
+            // a loop that ends on the frame shows its end value; time left over runs on into the next loop
+            bool runOn = !last && Duration > 0f && elapsed > TimeEpsilon;
+            if (!runOn)
+            {
+                Raise(UpdateCallback);
+                if (version != v) return;
+            }
             Raise(StepCompleteCallback);
             if (version != v) return;
-            if (Loops >= 0 && CompletedLoops >= Loops)
+            if (last)
             {
                 complete = true;
                 Raise(CompleteCallback);
                 if (version == v && AutoKill) MarkDead();
                 return;
             }
-            // an endless zero-length tween plays one loop per frame, not endlessly within one
-            if (Duration <= 0f && Loops < 0) return;
+            if (!runOn) return;
         }
     }
 
