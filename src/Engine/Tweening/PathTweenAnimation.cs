@@ -11,6 +11,7 @@ public sealed class PathTweenAnimation : Component
     /// <summary>World points after the starting position.</summary>
     public Vector3[] Waypoints = Array.Empty<Vector3>();
 
+    /// <summary>Straight legs or a smooth curve through the waypoints.</summary>
     public PathType PathType = PathType.CatmullRom;
 
     /// <summary>The path returns to its start, so laps join up.</summary>
@@ -22,12 +23,16 @@ public sealed class PathTweenAnimation : Component
     /// <summary>Number of laps; -1 for endless.</summary>
     public int Loops = -1;
 
+    /// <summary>How the next lap begins.</summary>
     public LoopType LoopType = LoopType.Restart;
 
+    /// <summary>Curve of each lap; linear keeps the speed even.</summary>
     public Ease Ease = Ease.Linear;
 
+    /// <summary>Seconds before the first lap.</summary>
     public float Delay;
 
+    /// <summary>Starts driving when the component starts; otherwise it waits paused for <see cref="Play"/>.</summary>
     public bool PlayOnStart = true;
 
     /// <summary>Raised at the end of every lap, the last one included.</summary>
@@ -63,8 +68,10 @@ public sealed class PathTweenAnimation : Component
         if (!PlayOnStart) tween.Pause();
     }
 
+    /// <summary>Drives on after a pause.</summary>
     public void Play() => Tween?.Play();
 
+    /// <summary>Holds the object where it is.</summary>
     public void Pause() => Tween?.Pause();
 
     protected override void OnDestroy() => tween?.Kill();

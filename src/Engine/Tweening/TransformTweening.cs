@@ -25,15 +25,19 @@ public static class TransformTweening
     public static Tween TweenMoveX(this Transform transform, float to, float duration) =>
         Move(transform, TransformProperty.Position, new Vector3(to, 0f, 0f), OnlyX, duration);
 
+    /// <summary>Moves the world y only.</summary>
     public static Tween TweenMoveY(this Transform transform, float to, float duration) =>
         Move(transform, TransformProperty.Position, new Vector3(0f, to, 0f), OnlyY, duration);
 
+    /// <summary>Moves the local position.</summary>
     public static Tween TweenLocalMove(this Transform transform, Vector3 to, float duration) =>
         Move(transform, TransformProperty.LocalPosition, to, Vector3.One, duration);
 
+    /// <summary>Moves the local x only.</summary>
     public static Tween TweenLocalMoveX(this Transform transform, float to, float duration) =>
         Move(transform, TransformProperty.LocalPosition, new Vector3(to, 0f, 0f), OnlyX, duration);
 
+    /// <summary>Moves the local y only.</summary>
     public static Tween TweenLocalMoveY(this Transform transform, float to, float duration) =>
         Move(transform, TransformProperty.LocalPosition, new Vector3(0f, to, 0f), OnlyY, duration);
 
@@ -45,9 +49,11 @@ public static class TransformTweening
     public static Tween TweenScale(this Transform transform, float to, float duration) =>
         Move(transform, TransformProperty.LocalScale, new Vector3(to), Vector3.One, duration);
 
+    /// <summary>Scales the local x only.</summary>
     public static Tween TweenScaleX(this Transform transform, float to, float duration) =>
         Move(transform, TransformProperty.LocalScale, new Vector3(to, 0f, 0f), OnlyX, duration);
 
+    /// <summary>Scales the local y only.</summary>
     public static Tween TweenScaleY(this Transform transform, float to, float duration) =>
         Move(transform, TransformProperty.LocalScale, new Vector3(0f, to, 0f), OnlyY, duration);
 

@@ -40,15 +40,19 @@ public abstract class Tween : IWaitable
     /// <summary>What the tween animates; kills and rewinds by target match it exactly.</summary>
     public object? Target => target;
 
+    /// <summary>Seconds of game time per loop.</summary>
     public float Duration { get; }
 
+    /// <summary>Seconds of game time before the first loop.</summary>
     public float Delay { get; internal set; }
 
+    /// <summary>The curve each loop follows.</summary>
     public Ease Ease { get; internal set; } = DefaultEase;
 
     /// <summary>Number of plays; -1 loops for ever.</summary>
     public int Loops { get; internal set; } = 1;
 
+    /// <summary>How the next loop begins.</summary>
     public LoopType LoopType { get; internal set; }
 
     /// <summary>The target value is added to the start value instead of replacing it.</summary>
@@ -66,6 +70,7 @@ public abstract class Tween : IWaitable
     /// <summary>Active, not paused and not complete.</summary>
     public bool IsPlaying => !dead && !paused && !complete;
 
+    /// <summary>The last loop has ended (or the tween was killed with completion).</summary>
     public bool IsComplete => complete;
 
     /// <summary>Complete or killed: a routine that yields the tween resumes.</summary>
@@ -89,11 +94,10 @@ public abstract class Tween : IWaitable
         return Math.Clamp((CompletedLoops + loop) / Loops, 0f, 1f);
     }
 
-    /// <summary>Stops the tween for good; with <paramref name="complete"/> it first jumps to its end and raises completion.</summary>
+    /// <summary>Stops the tween for good; with <paramref name="complete"/> it first jumps to its end (of the current loop when endless) and raises completion.</summary>
     public void Kill(bool complete = false)
     {
         if (dead) return;
-        version++;
         bool finish = complete && !this.complete && TargetAlive();
         MarkDead();
         if (!finish) return;
@@ -123,6 +127,7 @@ public abstract class Tween : IWaitable
         if (!dead) paused = true;
     }
 
+    /// <summary>Plays on after a pause or a rewind.</summary>
     public void Play() => paused = false;
 
     /// <summary>Back to the start value, then plays again from the beginning (also after completion, if kept).</summary>
@@ -151,7 +156,7 @@ public abstract class Tween : IWaitable
     void Reset(bool includeDelay)
     {
         version++;
-        if (captured && TargetAlive()) Apply(0f, 0);
+        RestoreStart();
         elapsed = 0;
         CompletedLoops = 0;
         complete = false;
@@ -286,15 +291,19 @@ public abstract class Tween : IWaitable
     public static Tween To(Func<float> getter, Action<float> setter, float to, float duration) =>
         Property<float, FloatMath>(getter, setter, to, duration);
 
+    /// <summary>Tweens an integer, rounding on the way.</summary>
     public static Tween To(Func<int> getter, Action<int> setter, int to, float duration) =>
         Property<int, IntMath>(getter, setter, to, duration);
 
+    /// <summary>Tweens a 2D vector (a UI anchored position, say).</summary>
     public static Tween To(Func<Vector2> getter, Action<Vector2> setter, Vector2 to, float duration) =>
         Property<Vector2, Vector2Math>(getter, setter, to, duration);
 
+    /// <summary>Tweens a 3D vector.</summary>
     public static Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 to, float duration) =>
         Property<Vector3, Vector3Math>(getter, setter, to, duration);
 
+    /// <summary>Tweens a colour, all four channels.</summary>
     public static Tween To(Func<Color> getter, Action<Color> setter, Color to, float duration) =>
         Property<Color, ColorMath>(getter, setter, to, duration);
 

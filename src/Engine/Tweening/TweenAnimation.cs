@@ -9,34 +9,43 @@ namespace Engine.Tweening;
 /// </summary>
 public sealed class TweenAnimation : Component
 {
+    /// <summary>What is animated.</summary>
     public TweenAnimationKind Kind = TweenAnimationKind.Move;
 
     /// <summary>Target position, scale or Euler angles (degrees), by kind.</summary>
     public Vector3 To;
 
+    /// <summary>Target colour of the <see cref="TweenAnimationKind.Color"/> kind.</summary>
     public Color ToColor = Color.White;
 
+    /// <summary>Target alpha of the <see cref="TweenAnimationKind.Fade"/> kind.</summary>
     public float ToAlpha;
 
     /// <summary>A component that is <see cref="IColored"/>; when unset, the first one on this object.</summary>
     public Component? ColorTarget;
 
+    /// <summary>How the rotating kinds reach their angles.</summary>
     public RotateMode RotateMode = RotateMode.Fast;
 
+    /// <summary>Seconds per loop.</summary>
     public float Duration = 1f;
 
+    /// <summary>The curve each loop follows.</summary>
     public Ease Ease = Tween.DefaultEase;
 
+    /// <summary>Seconds before it starts.</summary>
     public float Delay;
 
     /// <summary>Number of plays; -1 for endless.</summary>
     public int Loops = 1;
 
+    /// <summary>How the next loop begins.</summary>
     public LoopType LoopType = LoopType.Restart;
 
     /// <summary>The target values are amounts added to the start values.</summary>
     public bool Relative;
 
+    /// <summary>Plays when the component starts; otherwise it waits paused for <see cref="Play"/> or <see cref="Restart"/>.</summary>
     public bool AutoPlay = true;
 
     /// <summary>Called when the last loop ends, with the animation that ended (so copies of a template reach their own objects).</summary>
@@ -68,6 +77,7 @@ public sealed class TweenAnimation : Component
         tween = Create();
     }
 
+    /// <summary>Holds the animation where it is.</summary>
     public void Pause() => Tween?.Pause();
 
     /// <summary>Plays on from where it was paused; starts it when there is none.</summary>

@@ -3,6 +3,7 @@ namespace Engine.Tweening;
 /// <summary>Fluent settings of a tween; each returns the tween itself, keeping its type.</summary>
 public static class TweenSettings
 {
+    /// <summary>The curve each loop follows.</summary>
     public static T SetEase<T>(this T tween, Ease ease) where T : Tween
     {
         tween.Ease = ease;
