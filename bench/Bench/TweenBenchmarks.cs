@@ -18,8 +18,6 @@ sealed class TweenBenchmarks : IBenchmark
     public void Run()
     {
         using var host = new HeadlessHost();
-        // no input is scripted here; leave the scripted source's own per-frame cost out of the figures
-        host.Game.InputSource = null;
         host.BuildFixture(_ =>
         {
             for (int i = 0; i < Objects; i++)
