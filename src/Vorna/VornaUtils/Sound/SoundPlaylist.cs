@@ -35,39 +35,42 @@ public class SoundPlaylist
 
     public void Play()
     {
-        if (sounds.Length == 0)
-        {
-            PlaylistComplete?.Invoke(this);
-            return;
-        }
         _isPlaying = true;
         _currentSoundIndex = 0;
-        PlayNext();
+        if (!PlayNext()) Finish();
     }
 
-    public void PlayNext()
+    /// <summary>Plays the sound at the index; a sound the manager refuses (it warned why) is passed over. False when none is left.</summary>
+    public bool PlayNext()
     {
         _isPlaying = true;
-        _currentSound = SoundManager.getInstance().Play(sounds[_currentSoundIndex], proccessor.SceneObject, false);
-        if (_currentSound is not null) _currentSound.SoundComplete += currentSoundDone;
-        // a refused sound (the manager warned why) is passed over as if it had played
-        else currentSoundDone(null);
+        for (; _currentSoundIndex < sounds.Length; _currentSoundIndex++)
+        {
+            _currentSound = SoundManager.getInstance().Play(sounds[_currentSoundIndex], proccessor.SceneObject, false);
+            if (_currentSound is null) continue;
+            _currentSound.SoundComplete += currentSoundDone;
+            return true;
+        }
+        _currentSoundIndex = sounds.Length - 1;
+        return false;
     }
 
-    public void currentSoundDone(AudibleSound? sound)
+    public void currentSoundDone(AudibleSound sound)
     {
         if (!_isPlaying) return;
         if (_currentSoundIndex + 1 < sounds.Length)
         {
             _currentSoundIndex++;
-            PlayNext();
-            PlaylistJump?.Invoke(this);
+            if (PlayNext()) PlaylistJump?.Invoke(this);
+            else Finish();
         }
-        else
-        {
-            _isPlaying = false;
-            PlaylistComplete?.Invoke(this);
-        }
+        else Finish();
+    }
+
+    void Finish()
+    {
+        _isPlaying = false;
+        PlaylistComplete?.Invoke(this);
     }
 
     public void stopAndGoto(int soundIndexInPlaylist)
@@ -76,8 +79,8 @@ public class SoundPlaylist
             throw new ArgumentOutOfRangeException(null, "Index " + soundIndexInPlaylist + " is out of range. Max index is: " + (sounds.Length - 1));
         StopCurrent();
         _currentSoundIndex = soundIndexInPlaylist;
-        PlayNext();
-        PlaylistJump?.Invoke(this);
+        if (PlayNext()) PlaylistJump?.Invoke(this);
+        else Finish();
     }
 
     /// <summary>Stops the current playback (no completion follows).</summary>
