@@ -45,6 +45,7 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>Plays on from the start at the end instead of stopping.</summary>
     public bool Loop
     {
         get => loop;
@@ -66,9 +67,6 @@ public sealed class AudioSource : Component
             return playing;
         }
     }
-
-    /// <summary>True between <see cref="Pause"/> and the next play or stop.</summary>
-    public bool IsPaused => paused;
 
     /// <summary>Play position in seconds, within 0 and the clip's length.</summary>
     public float Position

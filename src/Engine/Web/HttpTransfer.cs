@@ -36,10 +36,8 @@ public sealed class HttpTransfer : IAsyncOperation, IDisposable
     /// <summary>A POST of form fields (URL-encoded) to the address.</summary>
     public static HttpTransfer Post(string url, IEnumerable<KeyValuePair<string, string>> fields) => new(url, fields.ToArray());
 
+    /// <summary>The address first requested.</summary>
     public string Url { get; }
-
-    /// <summary>"GET" or "POST".</summary>
-    public string Method => form is null ? "GET" : "POST";
 
     /// <summary>Time allowed to open the connection (name look-up included).</summary>
     public TimeSpan ConnectTimeout { get; set; } = TimeSpan.FromSeconds(15);
@@ -100,6 +98,7 @@ public sealed class HttpTransfer : IAsyncOperation, IDisposable
     /// <summary>Cancels the transfer; it completes as a network error.</summary>
     public void Abort() => abort.Cancel();
 
+    /// <summary>Aborts a transfer still running.</summary>
     public void Dispose() => Abort();
 
     async Task RunAsync()
