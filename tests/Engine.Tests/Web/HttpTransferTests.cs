@@ -155,6 +155,31 @@ public sealed class HttpTransferTests : IDisposable
     }
 
     [Fact]
+    public async Task A_connection_that_is_never_accepted_is_a_connect_time_out()
+    {
+        // a listener with a full accept queue drops further connection attempts unanswered
+        using var full = new Socket(SocketType.Stream, ProtocolType.Tcp);
+        full.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        full.Listen(0);
+        var port = ((IPEndPoint)full.LocalEndPoint!).Port;
+        var filler = new Socket(SocketType.Stream, ProtocolType.Tcp);
+        try
+        {
+            await filler.ConnectAsync(IPAddress.Loopback, port).WaitAsync(TimeSpan.FromSeconds(5));
+            var r = HttpTransfer.Get("http://127.0.0.1:" + port + "/");
+            r.ConnectTimeout = TimeSpan.FromMilliseconds(300);
+            r.Send();
+            WaitFor(r);
+            Assert.True(r.IsNetworkError);
+            Assert.StartsWith("Connection timed out after 0.3 s", r.Error);
+        }
+        finally
+        {
+            filler.Dispose();
+        }
+    }
+
+    [Fact]
     public void A_refused_connection_is_a_network_error()
     {
         var r = HttpTransfer.Get("http://127.0.0.1:" + FreePort() + "/").Send();
