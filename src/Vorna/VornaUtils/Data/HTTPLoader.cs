@@ -25,7 +25,7 @@ public class HTTPLoader
     public HTTPLoader(string address)
     {
         url = address;
-        if (forceNoCache) url += (address.Contains('?') ? "&r=" : "?r=") + Random.Shared.Next(1, 10000);
+        if (forceNoCache) url += (address.Contains('?') ? "&r=" : "?r=") + Rand.Range(1, 10000);
     }
 
     public HTTPLoader(string address, Dictionary<string, string> formData) : this(address)
