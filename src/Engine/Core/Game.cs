@@ -64,6 +64,9 @@ public sealed class Game : IDisposable
     /// <summary>Where input comes from each frame (the window, or scripted input).</summary>
     public Engine.Input.IInputSource? InputSource { get; set; }
 
+    /// <summary>The random source every part of the engine and the system draws from.</summary>
+    public System.Random Random { get; internal set; } = new();
+
     /// <summary>Game time in seconds at the start of this frame.</summary>
     public double Clock { get; private set; }
 

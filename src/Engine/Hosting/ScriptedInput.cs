@@ -11,6 +11,11 @@ public sealed class ScriptedInput : IInputSource
     readonly HashSet<KeyCode> keysHeld = new();
     readonly List<(KeyCode Key, bool Down)> keyEvents = new();
     readonly System.Text.StringBuilder typed = new();
+    // reused every frame so a steady headless run allocates nothing here
+    readonly bool[] down = new bool[3];
+    readonly bool[] up = new bool[3];
+    readonly HashSet<KeyCode> keyDown = new();
+    readonly HashSet<KeyCode> keyUp = new();
 
     public Vector2 PointerPosition { get; set; }
 
@@ -30,8 +35,8 @@ public sealed class ScriptedInput : IInputSource
 
     void IInputSource.Sample(InputFrame frame)
     {
-        var down = new bool[3];
-        var up = new bool[3];
+        Array.Clear(down);
+        Array.Clear(up);
         foreach (var (b, isDown) in buttonEvents)
         {
             if (isDown && !held[b]) { down[b] = true; held[b] = true; }
@@ -40,8 +45,8 @@ public sealed class ScriptedInput : IInputSource
         buttonEvents.Clear();
         for (int b = 0; b < 3; b++) frame.SetButton(b, down[b], held[b], up[b]);
 
-        var keyDown = new HashSet<KeyCode>();
-        var keyUp = new HashSet<KeyCode>();
+        keyDown.Clear();
+        keyUp.Clear();
         foreach (var (k, isDown) in keyEvents)
         {
             if (isDown && keysHeld.Add(k)) keyDown.Add(k);

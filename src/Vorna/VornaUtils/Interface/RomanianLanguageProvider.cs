@@ -1,0 +1,17 @@
+namespace VornaUtils.Interface;
+
+/// <summary>The Romanian messages about the episode videos.</summary>
+public class RomanianLanguageProvider : DictionaryLanguageTable
+{
+    public RomanianLanguageProvider() : base(new()
+    {
+        ["NO_SPACE"] = "Nu ați avut destul spațiu pentru a descărca animațiile, acestea vor fi indisponibile. Vă rugăm să reporniți aplicația pentru a reîncerca.",
+        ["VIDEO_ERROR"] = "S-a produs o eroare la descărcarea animațiilor, acestea vor fi indisponibile. Vă rugăm să reporniți aplicația pentru a reîncerca.",
+        ["VIDEO_COULD_NOT_VERIFY"] = "Nu aveți conexiune la internet pentru a descărca animațiile, acestea vor fi indisponibile. Vă rugăm să reporniți aplicația pentru a reîncerca.",
+        ["VIDEO_CEHCK_NOT_RUN"] = "Vă rugăm să reporniți aplicația pentru a descărca animațiile.",
+        ["VIDEO_DOWNLOAD_CHECK"] = "Se verifică fișierele...",
+        ["VIDEO_DOWNLOADING"] = "Se descarcă animațiile...",
+    })
+    {
+    }
+}

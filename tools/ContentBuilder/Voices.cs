@@ -1,0 +1,60 @@
+namespace ContentBuilder;
+
+/// <summary>Romanian speech from espeak-ng, normalised with sox, encoded to OGG Vorbis.</summary>
+public static class Voices
+{
+    // slow and clear for beginning readers; a bright female variant
+    public static readonly string[] Espeak = ["-v", "ro+f3", "-s", "120", "-g", "4", "-p", "55", "-a", "150"];
+
+    public static void All(Catalogue cat)
+    {
+        Parallel.ForEach(cat.Entries, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, e =>
+        {
+            var spoken = e.Kind switch
+            {
+                EntryKind.Letter => e.Text.ToLowerInvariant(),
+                EntryKind.Syllable => e.Text.ToLowerInvariant(),
+                _ => e.Text,
+            };
+            var wav = Path.Combine(Repo.Work, "voice_" + e.Folder + "_" + e.Slug + ".wav");
+            Speak(spoken, wav);
+            var ogg = Repo.Asset(e.Voice);
+            Repo.EnsureDir(ogg);
+            var norm = wav[..^4] + "_n.wav";
+            Tools.Sox([wav, "-r", "22050", "-c", "1", norm, "pad", "0.05", "0.15", "norm", "-3"]);
+            Tools.Vorbis(norm, ogg, 22050, 1);
+            File.Delete(wav);
+            File.Delete(norm);
+        });
+        Pictures.Prune(cat.Entries.Select(e => e.Voice), cat.Entries.Select(e => "sounds/voice/" + e.Folder).Distinct());
+    }
+
+    public static void Speak(string text, string wav) =>
+        Tools.Run("espeak-ng", [.. Espeak, "-w", wav, text]);
+
+    /// <summary>Length in seconds of a PCM WAV file written by espeak-ng or sox.</summary>
+    public static double WavSeconds(string wav)
+    {
+        using var r = new BinaryReader(File.OpenRead(wav));
+        r.ReadBytes(12);
+        int byteRate = 0;
+        while (r.BaseStream.Position < r.BaseStream.Length - 8)
+        {
+            var id = new string(r.ReadChars(4));
+            int size = r.ReadInt32();
+            if (id == "fmt ")
+            {
+                var fmt = r.ReadBytes(size);
+                byteRate = BitConverter.ToInt32(fmt, 8);
+            }
+            else if (id == "data")
+            {
+                // espeak writes a streaming header with a bogus size; trust the file length instead
+                long data = Math.Min((uint)size, r.BaseStream.Length - r.BaseStream.Position);
+                return data / (double)byteRate;
+            }
+            else r.BaseStream.Seek(size, SeekOrigin.Current);
+        }
+        throw new InvalidDataException("no data chunk in " + wav);
+    }
+}
