@@ -1,0 +1,29 @@
+namespace Engine.Video;
+
+/// <summary>
+/// One open video inside a backend, driven by its <see cref="VideoPlayer"/> on the game thread.
+/// The player hands out controls only after the session has reported <see cref="VideoEventType.ReadyToPlay"/>.
+/// </summary>
+public interface IVideoSession : IDisposable
+{
+    /// <summary>
+    /// Called once per frame: advances by <paramref name="deltaTime"/> seconds of game time where the
+    /// backend keeps its own clock, and appends what happened since the last call, in order.
+    /// </summary>
+    void Update(float deltaTime, List<(VideoEventType Type, VideoErrorCode Error)> events);
+
+    /// <summary>The latest picture, or null before the first one.</summary>
+    VideoFrame? Frame { get; }
+
+    void Play();
+    void Pause();
+    void Stop();
+
+    /// <summary>Volume 0..1 on a perceptual scale.</summary>
+    void SetVolume(float volume);
+
+    long DurationMs { get; }
+    long CurrentTimeMs { get; }
+    bool IsPlaying { get; }
+    void Seek(long timeMs);
+}
