@@ -20,8 +20,10 @@ public static class RequestPathGuard
         try { decoded = Uri.UnescapeDataString(path); }
         catch (UriFormatException) { return false; }
         if (decoded.IndexOfAny(new[] { '\\', '\0', ':' }) >= 0) return false;
+        // a folder name may end in "/" (it is answered 404: there is no listing)
         if (decoded == "/") return true;
-        foreach (var segment in decoded[1..].Split('/'))
+        string inner = decoded.EndsWith('/') ? decoded[1..^1] : decoded[1..];
+        foreach (var segment in inner.Split('/'))
             if (segment.Length == 0 || segment == "." || segment == "..") return false;
         return true;
     }

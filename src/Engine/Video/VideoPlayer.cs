@@ -69,12 +69,23 @@ public sealed class VideoPlayer : Component
         {
             var (type, error) = events[i];
             if (type == VideoEventType.ReadyToPlay) ready = true;
-            try { StateChanged?.Invoke(this, type, error); }
-            catch (Exception e) { Log.Exception(e); }
+            Raise(type, error);
             // a handler closed this video or opened another: the rest belongs to the old one
             if (!ReferenceEquals(session, current)) return;
         }
         events.Clear();
+    }
+
+    // one failing handler must not keep the others from hearing the event
+    void Raise(VideoEventType type, VideoErrorCode error)
+    {
+        var handlers = StateChanged;
+        if (handlers is null) return;
+        foreach (var handler in handlers.GetInvocationList())
+        {
+            try { ((VideoEventHandler)handler)(this, type, error); }
+            catch (Exception e) { Log.Exception(e); }
+        }
     }
 
     /// <summary>What <see cref="Control"/> hands out: forwards to the session until the video closes.</summary>
