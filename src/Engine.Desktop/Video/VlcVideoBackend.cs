@@ -1,0 +1,36 @@
+using Engine.Video;
+using LibVLCSharp.Shared;
+
+namespace Engine.Desktop.Video;
+
+/// <summary>Decodes videos with libvlc into memory; pictures reach the game thread as <see cref="VideoFrame"/>s.</summary>
+public sealed class VlcVideoBackend : IVideoBackend, IDisposable
+{
+    // no window of VLC's own, no on-screen texts, no console chatter
+    static readonly string[] BaseOptions = { "--quiet", "--no-video-title-show", "--no-osd", "--no-snapshot-preview", "--no-stats", "--no-xlib" };
+
+    readonly LibVLC vlc;
+    bool disposed;
+
+    /// <summary>Starts libvlc; <paramref name="extraOptions"/> go to it as command-line options (e.g. "--aout=adummy").</summary>
+    /// <exception cref="InvalidOperationException">libvlc is not installed.</exception>
+    public VlcVideoBackend(params string[] extraOptions)
+    {
+        VlcLibrary.Initialize();
+        vlc = new LibVLC(BaseOptions.Concat(extraOptions).ToArray());
+    }
+
+    public IVideoSession Open(string location, bool autoPlay)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        return new VlcVideoSession(vlc, location, autoPlay);
+    }
+
+    /// <summary>Releases libvlc; close every session first.</summary>
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        vlc.Dispose();
+    }
+}
