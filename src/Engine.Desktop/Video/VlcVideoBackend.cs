@@ -10,6 +10,8 @@ public sealed class VlcVideoBackend : IVideoBackend, IDisposable
     static readonly string[] BaseOptions = { "--quiet", "--no-video-title-show", "--no-osd", "--no-snapshot-preview", "--no-stats", "--no-xlib" };
 
     readonly LibVLC vlc;
+    // VLC calls into the sessions' delegates, which nothing else may keep alive
+    readonly HashSet<VlcVideoSession> open = new();
     bool disposed;
 
     /// <summary>Starts libvlc; <paramref name="extraOptions"/> go to it as command-line options (e.g. "--aout=adummy").</summary>
@@ -23,14 +25,24 @@ public sealed class VlcVideoBackend : IVideoBackend, IDisposable
     public IVideoSession Open(string location, bool autoPlay)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        return new VlcVideoSession(vlc, location, autoPlay);
+        var session = new VlcVideoSession(vlc, location, autoPlay, Forget);
+        lock (open) open.Add(session);
+        return session;
     }
 
-    /// <summary>Releases libvlc; close every session first.</summary>
+    void Forget(VlcVideoSession session)
+    {
+        lock (open) open.Remove(session);
+    }
+
+    /// <summary>Closes the sessions still open, then releases libvlc.</summary>
     public void Dispose()
     {
         if (disposed) return;
         disposed = true;
+        VlcVideoSession[] left;
+        lock (open) left = open.ToArray();
+        foreach (var session in left) session.Dispose();
         vlc.Dispose();
     }
 }

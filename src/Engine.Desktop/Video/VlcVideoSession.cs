@@ -18,6 +18,7 @@ sealed class VlcVideoSession : IVideoSession
     const int MaxSide = 8192;
 
     readonly string location;
+    readonly Action<VlcVideoSession> closed;
     readonly Media media;
     readonly MediaPlayer player;
 
@@ -49,9 +50,10 @@ sealed class VlcVideoSession : IVideoSession
     int volumePercent = 100;
     long anchorMs, anchorTicks, lastRawMs = -1, lastReportedMs;
 
-    internal VlcVideoSession(LibVLC vlc, string location, bool autoPlay)
+    internal VlcVideoSession(LibVLC vlc, string location, bool autoPlay, Action<VlcVideoSession> closed)
     {
         this.location = location;
+        this.closed = closed;
         media = VideoLocation.IsWebAddress(location, out var uri) ? new Media(vlc, uri) : new Media(vlc, location, FromType.FromPath);
         if (!autoPlay) media.AddOption(":start-paused");
         player = new MediaPlayer(media);
@@ -138,8 +140,9 @@ sealed class VlcVideoSession : IVideoSession
         }
         if (endSeen && !finishedSent)
         {
-            // VLC "plays" data it cannot demux as an empty stream that ends at once
-            if (!hasFrame && length <= 0)
+            // VLC "plays" data it cannot demux, or an MP4 whose index it cannot reach (no Range
+            // support), as a stream that ends at once without a picture
+            if (!hasFrame && (length <= 0 || HasVideoTrack()))
             {
                 Fail(VideoErrorCode.DecodeFailed, events);
                 return;
@@ -154,6 +157,8 @@ sealed class VlcVideoSession : IVideoSession
             events.Add((VideoEventType.FinishedPlaying, VideoErrorCode.None));
         }
     }
+
+    bool HasVideoTrack() => media.Tracks.Any(t => t.TrackType == TrackType.Video);
 
     void TakePicture()
     {
@@ -255,6 +260,7 @@ sealed class VlcVideoSession : IVideoSession
             player.Dispose();
             media.Dispose();
             lock (pictureGate) FreeDecodeBuffer();
+            closed(this);
         }
     }
 
