@@ -6,7 +6,10 @@ namespace ContentServer;
 /// <summary>The command line "--serve-content DIR [--port N]": serves a folder until interrupted.</summary>
 public static class ContentServerCommand
 {
+    /// <summary>Names the folder to serve.</summary>
     public const string ServeOption = "--serve-content";
+
+    /// <summary>Names the port (0 or absent: a free one).</summary>
     public const string PortOption = "--port";
 
     /// <summary>True when the arguments ask for the content server.</summary>

@@ -100,5 +100,6 @@ public sealed class ContentServerHost : IAsyncDisposable, IDisposable
         finally { await app.DisposeAsync().ConfigureAwait(false); }
     }
 
+    /// <summary>Stops serving and waits for it.</summary>
     public void Dispose() => DisposeAsync().AsTask().GetAwaiter().GetResult();
 }

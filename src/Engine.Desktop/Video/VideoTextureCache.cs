@@ -90,6 +90,7 @@ public sealed class VideoTextureCache : IDisposable
         (byte)Math.Clamp(MathF.Round(c.B * 255f), 0, 255),
         (byte)Math.Clamp(MathF.Round(c.A * 255f), 0, 255));
 
+    /// <summary>Releases every texture (on the game thread, while the window is open).</summary>
     public void Dispose()
     {
         foreach (var entry in entries.Values)

@@ -22,6 +22,7 @@ public sealed class VlcVideoBackend : IVideoBackend, IDisposable
         vlc = new LibVLC(BaseOptions.Concat(extraOptions).ToArray());
     }
 
+    /// <summary>Opens a file or an address in a new libvlc player.</summary>
     public IVideoSession Open(string location, bool autoPlay)
     {
         ObjectDisposedException.ThrowIf(disposed, this);

@@ -7,6 +7,7 @@ namespace Engine.Desktop.Video;
 /// </summary>
 public static class VlcVolume
 {
+    /// <summary>VLC's volume percentage for a volume of 0..1.</summary>
     public static int ToPercent(float volume)
     {
         if (float.IsNaN(volume) || volume <= 0f) return 0;

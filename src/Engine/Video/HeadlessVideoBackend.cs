@@ -17,6 +17,7 @@ public sealed class HeadlessVideoBackend : IVideoBackend
 
     readonly HttpClient http;
 
+    /// <summary>A backend that fetches headers over <paramref name="http"/> (a client of its own when null).</summary>
     public HeadlessVideoBackend(HttpClient? http = null)
     {
         this.http = http ?? new HttpClient();
@@ -25,6 +26,7 @@ public sealed class HeadlessVideoBackend : IVideoBackend
     /// <summary>How long the first update waits for a header over HTTP before it reports a load failure.</summary>
     public TimeSpan FetchTimeout { get; set; } = TimeSpan.FromSeconds(10);
 
+    /// <summary>Opens a file or an http(s) address; its header is read by the first update.</summary>
     public IVideoSession Open(string location, bool autoPlay)
     {
         if (VideoLocation.IsWebAddress(location, out var uri))

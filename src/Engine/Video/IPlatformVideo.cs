@@ -6,6 +6,7 @@ public interface IPlatformVideo
     /// <summary>Starts or resumes; after the end or a stop it starts again from the beginning.</summary>
     void Play();
 
+    /// <summary>Holds the picture and the time.</summary>
     void Pause();
 
     /// <summary>Stops and rewinds to the beginning.</summary>
@@ -17,6 +18,7 @@ public interface IPlatformVideo
     /// <summary>Volume 0..1 as the ear hears it (0.5 sounds about half as loud as 1).</summary>
     float Volume { get; }
 
+    /// <summary>Sets the volume, clamped to 0..1.</summary>
     void SetVolume(float volume);
 
     /// <summary>Length in milliseconds (0 while unknown).</summary>
@@ -25,6 +27,7 @@ public interface IPlatformVideo
     /// <summary>Playback position in milliseconds.</summary>
     long CurrentTimeMs { get; }
 
+    /// <summary>Playing now (not paused, stopped or finished).</summary>
     bool IsPlaying { get; }
 
     /// <summary>Moves the position; the value is clamped to the video.</summary>

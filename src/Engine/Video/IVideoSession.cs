@@ -15,15 +15,27 @@ public interface IVideoSession : IDisposable
     /// <summary>The latest picture, or null before the first one.</summary>
     VideoFrame? Frame { get; }
 
+    /// <summary>Starts or resumes; after the end or a stop, from the beginning.</summary>
     void Play();
+
+    /// <summary>Holds the picture and the time.</summary>
     void Pause();
+
+    /// <summary>Stops and rewinds.</summary>
     void Stop();
 
     /// <summary>Volume 0..1 on a perceptual scale.</summary>
     void SetVolume(float volume);
 
+    /// <summary>Length in milliseconds, 0 while unknown.</summary>
     long DurationMs { get; }
+
+    /// <summary>Position in milliseconds.</summary>
     long CurrentTimeMs { get; }
+
+    /// <summary>Playing, or about to (not paused, stopped, finished or failed).</summary>
     bool IsPlaying { get; }
+
+    /// <summary>Moves the position, clamped to the video.</summary>
     void Seek(long timeMs);
 }

@@ -31,6 +31,7 @@ public sealed class Mp4Header
     /// <summary>Picture width in pixels; 0 for a file without video.</summary>
     public int Width { get; }
 
+    /// <summary>Picture height in pixels; 0 for a file without video.</summary>
     public int Height { get; }
 
     /// <summary>Reads a header from a file.</summary>

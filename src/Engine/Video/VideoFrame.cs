@@ -7,13 +7,16 @@ namespace Engine.Video;
 /// </summary>
 public sealed class VideoFrame
 {
+    /// <summary>Width in pixels.</summary>
     public int Width { get; private set; }
 
+    /// <summary>Height in pixels.</summary>
     public int Height { get; private set; }
 
     /// <summary>Width × Height × 4 bytes.</summary>
     public byte[] Pixels { get; private set; } = Array.Empty<byte>();
 
+    /// <summary>Grows by one with every published picture.</summary>
     public int Version { get; private set; }
 
     /// <summary>Publishes a new picture (backends only, on the game thread).</summary>

@@ -16,6 +16,7 @@ public sealed class VideoSurface : Renderer
     /// <summary>World size of the rectangle, centred on the object (scaled by it); the default fills a 16:9 view 10 units high.</summary>
     public Vector2 Size = new(160f / 9f, 10f);
 
+    /// <summary>A surface tinted black, as before any video is ready.</summary>
     public VideoSurface()
     {
         Color = Color.Black;
@@ -27,6 +28,7 @@ public sealed class VideoSurface : Renderer
     /// <summary>The picture to draw now, or null while there is none.</summary>
     public VideoFrame? CurrentFrame => Source?.CurrentFrame;
 
+    /// <summary>The world rectangle the surface covers.</summary>
     public override bool TryGetBounds(out Rect bounds)
     {
         var scale = Transform.LossyScale;

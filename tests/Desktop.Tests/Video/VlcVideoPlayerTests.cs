@@ -57,8 +57,15 @@ public class VlcVideoPlayerTests
 
         control.Pause();
         Assert.False(control.IsPlaying);
-        rig.PumpFor(TimeSpan.FromMilliseconds(400));
-        long pausedAt = control.CurrentTimeMs;
+        // VLC takes a moment to settle on its paused position; wait until the time holds still
+        long pausedAt = -1;
+        Assert.True(rig.PumpUntil(() =>
+        {
+            long before = control.CurrentTimeMs;
+            rig.PumpFor(TimeSpan.FromMilliseconds(300));
+            pausedAt = control.CurrentTimeMs;
+            return pausedAt == before;
+        }));
         long pictureAt = TestMedia.CounterTimeMs(rig.Player.CurrentFrame!);
         rig.PumpFor(TimeSpan.FromMilliseconds(800));
         Assert.Equal(pausedAt, control.CurrentTimeMs);
