@@ -55,6 +55,9 @@ public sealed class Game : IDisposable
     /// <summary>Draws the sorted render list; the headless host leaves the null renderer.</summary>
     public Rendering.IRenderer Renderer { get; set; } = Rendering.NullRenderer.Instance;
 
+    /// <summary>UI pointer events and selection; runs after physics and before the per-frame updates. Set by the UI.</summary>
+    internal Action<Game>? UIEventPhase { get; set; }
+
     /// <summary>Where input comes from each frame (the window, or scripted input).</summary>
     public Engine.Input.IInputSource? InputSource { get; set; }
 
@@ -91,6 +94,10 @@ public sealed class Game : IDisposable
 
             // 5. physics: fixed steps through the accumulator, each followed by its contact callbacks
             Physics.PhysicsWorld.StepActive(this, deltaTime, physicsStepList);
+
+            // 5b. UI events (hover, press, drag, click, selection), so the updates of this frame
+            // already see what a press selected
+            UIEventPhase?.Invoke(this);
 
             // 6. every-frame updates, in creation order
             RunList(updateList, static c => c.InvokeUpdate());
