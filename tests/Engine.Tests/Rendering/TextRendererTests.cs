@@ -45,7 +45,8 @@ public class TextRendererTests
         t.Text = "Bună, copii!\r\nÎncă un rând";
         t.Transform.LocalScale = new Vector3(2, 2, 1);
         Assert.True(t.TryGetBounds(out var twoLines));
-        Assert.True(twoLines.Height > 2f);
+        Assert.InRange(twoLines.Height, 1.99f, 2.6f);
+        Assert.InRange(twoLines.Width, lowerLeft.Width * 2 - 0.01f, lowerLeft.Width * 2.5f);
     }
 
     [Fact]
