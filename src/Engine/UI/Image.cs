@@ -8,6 +8,9 @@ public sealed class Image : Graphic
     /// <summary>The picture; null fills the rectangle with the colour.</summary>
     public Sprite? Sprite;
 
+    /// <summary>Rounds the corners of a plain colour rectangle, in canvas units.</summary>
+    public float CornerRadius;
+
     /// <summary>Keeps the picture's proportions, centred in the rectangle.</summary>
     public bool PreserveAspect;
 
