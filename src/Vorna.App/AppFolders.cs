@@ -1,7 +1,7 @@
 namespace Vorna.App;
 
 /// <summary>Where the app keeps its data and finds its packaged media.</summary>
-static class AppFolders
+public static class AppFolders
 {
     /// <summary>Names the app's data folder.</summary>
     public const string ProductId = "vorna";
