@@ -10,7 +10,7 @@ sealed class AppOptions
         "  --headless              run without a window (fixed time step, no drawing)\n" +
         "  --data DIR              folder for settings, progress and the log\n" +
         "  --showcase              show the engine showcase scene (the default for now)\n" +
-        "  --run-seconds N         stop after N seconds of game time\n" +
+        "  --run-seconds N         stop after N seconds of game time (a headless run defaults to 10)\n" +
         "  --screenshot FILE       save one screenshot as a PNG, then exit (needs the window)\n" +
         "  --screenshot-after S    game seconds before the screenshot (default 1)";
 
