@@ -91,7 +91,14 @@ public sealed class EventSystem
         {
             var gone = selected;
             selected = null;
-            if (!gone.IsDestroyed) Execute<IDeselectHandler>(gone, h => h.OnDeselect(data));
+            // a hidden widget still drops its selection (a text field ends its edit)
+            if (!gone.IsDestroyed)
+                foreach (var c in gone.Components.ToArray())
+                {
+                    if (c is not IDeselectHandler h || c.IsDestroyed) continue;
+                    try { h.OnDeselect(data); }
+                    catch (Exception e) { Log.Exception(e); }
+                }
         }
 
         data.Delta = input.PointerPosition - data.Position;
@@ -123,7 +130,11 @@ public sealed class EventSystem
         {
             if (dragHandler is not null && data.Delta != System.Numerics.Vector2.Zero && IsLive(dragHandler) && !input.GetMouseButtonDown(0))
                 Execute<IDragHandler>(dragHandler, h => h.OnDrag(data));
-            if (pressHandler is not null && IsLive(pressHandler)) Execute<IPointerUpHandler>(pressHandler, h => h.OnPointerUp(data));
+            if (pressHandler is not null)
+            {
+                if (IsLive(pressHandler)) Execute<IPointerUpHandler>(pressHandler, h => h.OnPointerUp(data));
+                else ForgetPointer(pressHandler);
+            }
             if (clickHandler is not null && IsLive(clickHandler) && ReferenceEquals(HandlerOf<IPointerClickHandler>(hit), clickHandler))
                 Execute<IPointerClickHandler>(clickHandler, h => h.OnPointerClick(data));
             pressHandler = clickHandler = dragHandler = null;
@@ -142,7 +153,9 @@ public sealed class EventSystem
         for (int i = 0; i < hoverChain.Count; i++)
         {
             var o = hoverChain[i];
-            if (!newChain.Contains(o) && IsLive(o)) Execute<IPointerExitHandler>(o, h => h.OnPointerExit(data), ownOnly: true);
+            if (newChain.Contains(o)) continue;
+            if (IsLive(o)) Execute<IPointerExitHandler>(o, h => h.OnPointerExit(data), ownOnly: true);
+            else ForgetPointer(o);
         }
         for (int i = newChain.Count - 1; i >= 0; i--)
         {
@@ -151,6 +164,13 @@ public sealed class EventSystem
         }
         hoverChain.Clear();
         hoverChain.AddRange(newChain);
+    }
+
+    static void ForgetPointer(SceneObject o)
+    {
+        if (o.IsDestroyed) return;
+        foreach (var c in o.Components)
+            if (c is Selectable s) s.ForgetPointer();
     }
 
     static bool IsLive(SceneObject o) => !o.IsDestroyed && o.ActiveInHierarchy;

@@ -89,6 +89,14 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
         RefreshLook();
     }
 
+    /// <summary>Drops hover and press when the pointer left while the widget was hidden (it hears no exit then).</summary>
+    internal void ForgetPointer()
+    {
+        hovered = false;
+        pressed = false;
+        RefreshLook();
+    }
+
     /// <summary>Makes this the selected object of the UI.</summary>
     public void Select()
     {

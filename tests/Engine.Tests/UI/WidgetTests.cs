@@ -38,6 +38,27 @@ public class WidgetTests
     }
 
     [Fact]
+    public void A_button_hidden_while_hovered_and_pressed_looks_plain_when_shown_again()
+    {
+        using var f = new UiFixture();
+        Button? b = null;
+        int clicks = 0;
+        f.Host.BuildFixture(_ => b = UiFixture.Widget<Button>(UiFixture.NewCanvas().SceneObject, "close", Area));
+        b!.OnClick.AddListener(() => clicks++);
+        f.Press(new Vector2(600, 450));
+        b.SceneObject.SetActive(false);
+        f.Release(new Vector2(600, 450));
+        Assert.Null(EventSystem.Of(f.Host.Game).CurrentSelected);
+        b.SceneObject.SetActive(true);
+        f.Host.MovePointerToScreen(new Vector2(100, 100));
+        f.Host.StepFrames(1);
+        Assert.False(b.IsPressed);
+        Assert.False(b.IsHovered);
+        Assert.Equal(ColorBlock.Default.Normal, b.GetComponent<Image>()!.StateTint);
+        Assert.Equal(0, clicks);
+    }
+
+    [Fact]
     public void A_tap_inside_one_frame_clicks()
     {
         using var f = new UiFixture();
