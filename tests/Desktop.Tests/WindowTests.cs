@@ -68,4 +68,25 @@ public class WindowTests
         Assert.Equal(1f, RenderWorld.Of(game).ParticleDensity);
         host.RunFrame(1f / 60f);
     });
+
+    [DisplayFact]
+    public void A_resolution_change_resizes_the_window_and_the_screen_size_follows() => fixture.Run(window =>
+    {
+        using var game = new Game();
+        game.Logger.ToConsole = false;
+        var host = new DesktopHost(window, game);
+        try
+        {
+            game.App.SetResolution(960, 540, false);
+            for (int i = 0; i < 10 && game.App.ScreenWidth != 960; i++) host.RunFrame(1f / 60f);
+            Assert.Equal((960, 540), (game.App.ScreenWidth, game.App.ScreenHeight));
+            Assert.False(game.App.FullScreen);
+        }
+        finally
+        {
+            game.App.SetResolution(WindowFixture.Width, WindowFixture.Height, false);
+            for (int i = 0; i < 10 && game.App.ScreenWidth != WindowFixture.Width; i++) host.RunFrame(1f / 60f);
+        }
+        Assert.Equal(WindowFixture.Width, game.App.ScreenWidth);
+    });
 }
