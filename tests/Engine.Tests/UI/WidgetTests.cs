@@ -58,6 +58,27 @@ public class WidgetTests
         Assert.Equal(0, clicks);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_host_clicks_a_ui_button_by_name(bool withCamera)
+    {
+        using var f = new UiFixture();
+        int clicks = 0;
+        f.Host.BuildFixture(_ =>
+        {
+            if (withCamera)
+            {
+                var cam = new SceneObject("cam") { Tag = Engine.Rendering.Camera.MainCameraTag }.AddComponent<Engine.Rendering.Camera>();
+                cam.Transform.Position = new Vector3(3, 1, 0);
+                cam.Viewport = new Rect(0.1f, 0.1f, 0.8f, 0.8f);
+            }
+            UiFixture.Widget<Button>(UiFixture.NewCanvas().SceneObject, "applyButton", new Rect(1500, 100, 200, 100)).OnClick.AddListener(() => clicks++);
+        });
+        f.Host.ClickObject("applyButton");
+        Assert.Equal(1, clicks);
+    }
+
     [Fact]
     public void A_tap_inside_one_frame_clicks()
     {
