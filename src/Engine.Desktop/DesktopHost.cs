@@ -30,6 +30,8 @@ public sealed class DesktopHost
         game.App.Platform = PlatformKind.Desktop;
         game.App.ResolutionHandler = window.SetResolution;
         game.App.QualityHandler = level => QualitySettings.Apply(game, window, level);
+        game.App.OpenUrlHandler = DesktopShell.OpenUrl;
+        game.App.StartProcessHandler = DesktopShell.Start;
         QualitySettings.Apply(game, window, game.App.QualityLevel);
         SyncScreen();
     }
