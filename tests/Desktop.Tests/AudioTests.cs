@@ -27,7 +27,7 @@ public class AudioTests
     }
 
     [Fact]
-    public void Without_a_sound_device_clips_open_as_no_voice_and_that_is_logged_once()
+    public void Clips_play_on_a_sound_device_and_open_as_no_voice_logged_once_without_one()
     {
         using var game = new Game();
         game.Logger.ToConsole = false;
