@@ -8,6 +8,7 @@ public static class DesktopDisplay
         "No display found (DISPLAY and WAYLAND_DISPLAY are unset), so no window can be opened. " +
         "Run with --headless, or start under a virtual display: xvfb-run -a -s \"-screen 0 1280x720x24\" ...";
 
+    /// <summary>True when DISPLAY or WAYLAND_DISPLAY is set.</summary>
     public static bool IsAvailable =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));

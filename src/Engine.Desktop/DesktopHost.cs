@@ -19,6 +19,7 @@ public sealed class DesktopHost
     double lastFrame;
     bool first = true;
 
+    /// <summary>Connects the engine to the window: input, drawing, resolution, quality, addresses.</summary>
     public DesktopHost(DesktopWindow window, Game game)
     {
         Window = window;
@@ -36,12 +37,16 @@ public sealed class DesktopHost
         SyncScreen();
     }
 
+    /// <summary>The window drawn into.</summary>
     public DesktopWindow Window { get; }
 
+    /// <summary>The engine run.</summary>
     public Game Game { get; }
 
+    /// <summary>The window's input, as the engine's input source.</summary>
     public RaylibInput Input { get; }
 
+    /// <summary>Draws each frame; takes screenshot requests.</summary>
     public RaylibRenderer Renderer { get; }
 
     /// <summary>The sound device, once <see cref="OpenAudio"/> ran.</summary>

@@ -3,12 +3,16 @@ namespace Engine.Desktop;
 /// <summary>How the desktop window opens.</summary>
 public sealed class DesktopOptions
 {
+    /// <summary>The window's title.</summary>
     public string Title { get; set; } = "Vorna";
 
+    /// <summary>Width of the window in pixels.</summary>
     public int Width { get; set; } = 1280;
 
+    /// <summary>Height of the window in pixels.</summary>
     public int Height { get; set; } = 720;
 
+    /// <summary>The user can resize the window.</summary>
     public bool Resizable { get; set; } = true;
 
     /// <summary>Opens the window hidden (off-screen rendering, benchmarks).</summary>

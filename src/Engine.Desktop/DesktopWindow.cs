@@ -61,21 +61,28 @@ public sealed class DesktopWindow : IDisposable
         }
     }
 
+    /// <summary>How the window was opened.</summary>
     public DesktopOptions Options { get; }
 
+    /// <summary>GPU copies of textures.</summary>
     public TextureCache Textures { get; }
 
+    /// <summary>Loaded fonts.</summary>
     public FontCache Fonts { get; }
 
+    /// <summary>Width of the drawing area in pixels.</summary>
     public int Width => Raylib.GetScreenWidth();
 
+    /// <summary>Height of the drawing area in pixels.</summary>
     public int Height => Raylib.GetScreenHeight();
 
+    /// <summary>Covers the monitor.</summary>
     public bool IsFullscreen => Raylib.IsWindowFullscreen();
 
     /// <summary>Closed by the user (window button).</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();
 
+    /// <summary>Changes the window's title.</summary>
     public void SetTitle(string title) => Raylib.SetWindowTitle(title);
 
     /// <summary>Switches between a window and the whole monitor.</summary>
@@ -135,6 +142,7 @@ public sealed class DesktopWindow : IDisposable
         return false;
     }
 
+    /// <summary>Frees the textures and fonts and closes the window.</summary>
     public void Dispose()
     {
         if (!ReferenceEquals(open, this)) return;

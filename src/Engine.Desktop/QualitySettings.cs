@@ -6,6 +6,7 @@ namespace Engine.Desktop;
 /// <summary>What each quality level ("Low", "Medium", "High") changes: texture sampling and particle density.</summary>
 public static class QualitySettings
 {
+    /// <summary>Texture sampling of a level: point, bilinear, trilinear.</summary>
     public static FilterMode FilterFor(int level) => level switch
     {
         0 => FilterMode.Point,
@@ -13,6 +14,7 @@ public static class QualitySettings
         _ => FilterMode.Trilinear,
     };
 
+    /// <summary>Share of particles a level emits.</summary>
     public static float ParticleDensityFor(int level) => level switch
     {
         0 => 0.4f,
@@ -20,6 +22,7 @@ public static class QualitySettings
         _ => 1f,
     };
 
+    /// <summary>Applies a level to the window's textures and the engine's particles.</summary>
     public static void Apply(Game game, DesktopWindow window, int level)
     {
         window.Textures.DefaultFilter = FilterFor(level);

@@ -8,6 +8,7 @@ namespace Engine.Desktop.Audio;
 /// </summary>
 static unsafe class AlsaMessages
 {
+    /// <summary>Runs the probe with ALSA's error printing switched off (when ALSA is there at all).</summary>
     public static void Quiet(Action probe)
     {
         delegate* unmanaged<delegate* unmanaged<nint, int, nint, int, nint, void>, int> setHandler = null;

@@ -15,6 +15,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     readonly List<RaylibVoice> voices = new();
     bool disposed;
 
+    /// <summary>Opens the audio device; logs once when it cannot.</summary>
     public RaylibAudioBackend()
     {
         AlsaMessages.Quiet(Raylib.InitAudioDevice);
@@ -25,8 +26,10 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>The device is open and sounds are heard.</summary>
     public bool IsReady { get; }
 
+    /// <summary>Voices open now.</summary>
     public int VoiceCount => voices.Count;
 
+    /// <summary>A streaming voice for the clip's file; null when silent, missing or undecodable.</summary>
     public IAudioVoice? Open(AudioClip clip)
     {
         if (!IsReady || disposed || string.IsNullOrEmpty(clip.Path)) return null;
@@ -48,6 +51,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         return voice;
     }
 
+    /// <summary>Refills the streams of playing voices; call once per frame.</summary>
     public void Update()
     {
         foreach (var v in voices.ToArray()) v.Refill();
@@ -55,6 +59,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     internal void Forget(RaylibVoice voice) => voices.Remove(voice);
 
+    /// <summary>Frees every voice and closes the device.</summary>
     public void Dispose()
     {
         if (disposed) return;

@@ -19,8 +19,10 @@ public sealed class RaylibInput : IInputSource
     readonly StringBuilder typed = new();
     readonly HashSet<int> queuedPresses = new();
 
+    /// <summary>Pointer in window pixels, origin bottom left.</summary>
     public Vector2 PointerPosition { get; private set; }
 
+    /// <summary>The pointer is over the window.</summary>
     public bool PointerInWindow { get; private set; }
 
     void IInputSource.Sample(InputFrame frame)

@@ -13,6 +13,7 @@ public sealed class FontCache : IDisposable
 
     readonly Dictionary<Engine.Assets.Font, Raylib_cs.Font> fonts = new(ReferenceEqualityComparer.Instance);
 
+    /// <summary>The raylib font, loaded on first use; raylib's built-in font when the file fails.</summary>
     public Raylib_cs.Font Get(Engine.Assets.Font font)
     {
         if (fonts.TryGetValue(font, out var f)) return f;
@@ -36,6 +37,7 @@ public sealed class FontCache : IDisposable
         return f;
     }
 
+    /// <summary>Unloads every font.</summary>
     public void Dispose()
     {
         var builtIn = Raylib.GetFontDefault().Texture.Id;

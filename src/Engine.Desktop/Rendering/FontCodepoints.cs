@@ -7,6 +7,7 @@ namespace Engine.Desktop.Rendering;
 /// </summary>
 public static class FontCodepoints
 {
+    /// <summary>Every codepoint, in ascending order.</summary>
     public static int[] All { get; } = Build();
 
     static int[] Build()

@@ -15,6 +15,7 @@ public sealed class RaylibRenderer : IRenderer
     readonly UIDrawer ui;
     string? screenshotPath;
 
+    /// <summary>A renderer drawing into the window.</summary>
     public RaylibRenderer(DesktopWindow window)
     {
         this.window = window;
@@ -33,6 +34,7 @@ public sealed class RaylibRenderer : IRenderer
     /// <summary>Set after a requested screenshot was attempted: whether the file was written.</summary>
     public bool? LastScreenshotSaved { get; private set; }
 
+    /// <summary>Draws one frame and presents it.</summary>
     public void Render(Game game)
     {
         window.Textures.FreeReleased(AssetLibrary.Of(game));

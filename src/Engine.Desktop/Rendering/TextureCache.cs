@@ -33,6 +33,7 @@ public sealed class TextureCache : IDisposable
         }
     }
 
+    /// <summary>Textures with a GPU copy (or a failed load).</summary>
     public int Count => entries.Count;
 
     /// <summary>The GPU texture, loading or uploading it first; false when it cannot be drawn.</summary>
@@ -120,6 +121,7 @@ public sealed class TextureCache : IDisposable
         }
     }
 
+    /// <summary>Frees every GPU copy.</summary>
     public void Dispose()
     {
         foreach (var e in entries.Values)

@@ -21,6 +21,7 @@ public readonly struct WorldView
         Background = background;
     }
 
+    /// <summary>The main camera's view this frame.</summary>
     public static WorldView Of(Game game)
     {
         var cam = Camera.Main;
@@ -39,6 +40,7 @@ public readonly struct WorldView
     /// <summary>Window pixels per world unit.</summary>
     public float PixelsPerUnit => world.Height <= 0 ? 0 : pixels.Height / world.Height;
 
+    /// <summary>A world point in window pixels (origin top left).</summary>
     public Vector2 ToScreen(Vector3 p)
     {
         float nx = (p.X - world.X) / world.Width;

@@ -33,6 +33,7 @@ public sealed class AssetLibrary
     /// <summary>The asset library of an engine.</summary>
     public static AssetLibrary Of(Game game) => libraries.GetValue(game, static g => new AssetLibrary(g));
 
+    /// <summary>The packaged media folder relative paths start from.</summary>
     public string MediaPath => game.App.MediaPath;
 
     /// <summary>
@@ -69,6 +70,7 @@ public sealed class AssetLibrary
     /// <summary>A sprite of a whole PNG, pivot at the centre, 100 pixels per unit; null when missing.</summary>
     public Sprite? LoadSprite(string path) => LoadSprite(path, new Vector2(0.5f, 0.5f), Sprite.DefaultPixelsPerUnit);
 
+    /// <summary>A sprite of a whole PNG with a pivot and pixels per unit; null when missing.</summary>
     public Sprite? LoadSprite(string path, Vector2 pivot, float pixelsPerUnit)
     {
         var texture = LoadTexture(path);

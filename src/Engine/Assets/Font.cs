@@ -5,12 +5,14 @@ public sealed class Font
 {
     FontMetrics? metrics;
 
+    /// <summary>A font asset for a file (null for the fallback metrics).</summary>
     public Font(string name, string? path)
     {
         Name = name;
         Path = path;
     }
 
+    /// <summary>The font's name (its file name without extension).</summary>
     public string Name { get; }
 
     /// <summary>Absolute path of the font file; null for the built-in fallback.</summary>

@@ -30,6 +30,7 @@ public sealed class FontMetrics
     /// <summary>Depth below the baseline (negative).</summary>
     public float Descent { get; }
 
+    /// <summary>Extra space between lines.</summary>
     public float LineGap { get; }
 
     /// <summary>Distance between baselines of consecutive lines.</summary>
@@ -38,6 +39,7 @@ public sealed class FontMetrics
     /// <summary>Advance of one character at size 1; characters the font lacks use its missing-glyph advance.</summary>
     public float Advance(int codepoint) => advances.TryGetValue(codepoint, out var a) ? a : defaultAdvance;
 
+    /// <summary>Whether the font draws this character itself.</summary>
     public bool HasGlyph(int codepoint) => advances.ContainsKey(codepoint);
 
     /// <summary>Width of a single line at size 1.</summary>
@@ -57,6 +59,7 @@ public sealed class FontMetrics
     /// <summary>Reads a TrueType or OpenType (glyf or CFF) font file.</summary>
     public static FontMetrics Read(string path) => Parse(File.ReadAllBytes(path));
 
+    /// <summary>Reads the metrics from a font file's bytes.</summary>
     public static FontMetrics Parse(ReadOnlySpan<byte> data)
     {
         var tables = ReadTableDirectory(data);

@@ -5,6 +5,7 @@ namespace Engine.Assets;
 /// <summary>Reads a sound file's length in seconds from its headers (WAV, Ogg Vorbis, Ogg Opus) without decoding it.</summary>
 public static class SoundFileInfo
 {
+    /// <summary>The length of a WAV or Ogg file; false when it is neither or cannot be read.</summary>
     public static bool TryReadLength(string path, out float seconds)
     {
         seconds = 0;

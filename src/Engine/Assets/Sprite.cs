@@ -34,8 +34,10 @@ public sealed class Sprite
     public static Sprite Create(Texture texture, float pixelsPerUnit = DefaultPixelsPerUnit) =>
         Create(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), pixelsPerUnit);
 
+    /// <summary>The sprite's name (its texture's by default).</summary>
     public string Name { get; set; }
 
+    /// <summary>The texture the region lies in.</summary>
     public Texture Texture { get; }
 
     /// <summary>The region in texture pixels, origin bottom left.</summary>
@@ -44,6 +46,7 @@ public sealed class Sprite
     /// <summary>The pivot as a fraction of the region (0.5, 0.5 is the centre).</summary>
     public Vector2 Pivot { get; }
 
+    /// <summary>Texture pixels per world unit.</summary>
     public float PixelsPerUnit { get; }
 
     /// <summary>Size in world units.</summary>

@@ -39,18 +39,22 @@ public sealed class Texture
         return new Texture(System.IO.Path.GetFileNameWithoutExtension(path), System.IO.Path.GetFullPath(path), w, h);
     }
 
+    /// <summary>The texture's name (its file name without extension).</summary>
     public string Name { get; set; }
 
     /// <summary>Absolute path of the PNG file; null for run-time textures.</summary>
     public string? Path { get; }
 
+    /// <summary>Width in pixels.</summary>
     public int Width { get; }
 
+    /// <summary>Height in pixels.</summary>
     public int Height { get; }
 
     /// <summary>Sampling; null follows the quality level.</summary>
     public FilterMode? Filter { get; set; }
 
+    /// <summary>Clamped or repeated outside 0..1.</summary>
     public WrapMode Wrap { get; set; } = WrapMode.Clamp;
 
     /// <summary>Counts <see cref="Apply"/> calls, so a backend knows when to upload again.</summary>
@@ -59,8 +63,10 @@ public sealed class Texture
     /// <summary>Set once the texture was released; a backend frees its copy.</summary>
     public bool IsReleased { get; private set; }
 
+    /// <summary>Made in code, with readable pixels.</summary>
     public bool IsRuntime => pixels is not null;
 
+    /// <summary>Sets one pixel (outside the texture: ignored); call Apply to show it.</summary>
     public void SetPixel(int x, int y, Color color)
     {
         var px = RequirePixels();
@@ -68,6 +74,7 @@ public sealed class Texture
         px[y * Width + x] = color;
     }
 
+    /// <summary>One pixel, clamped to the texture.</summary>
     public Color GetPixel(int x, int y)
     {
         var px = RequirePixels();

@@ -10,10 +10,13 @@ public sealed class LineRenderer : Renderer
 {
     Vector3[] positions = Array.Empty<Vector3>();
 
+    /// <summary>Width at the first point, in world units.</summary>
     public float StartWidth = 0.1f;
 
+    /// <summary>Width at the last point, in world units.</summary>
     public float EndWidth = 0.1f;
 
+    /// <summary>Points are world positions; off, they follow the object.</summary>
     public bool UseWorldSpace = true;
 
     /// <summary>Sets both widths.</summary>
@@ -34,6 +37,7 @@ public sealed class LineRenderer : Renderer
         }
     }
 
+    /// <summary>Sets point i.</summary>
     public void SetPosition(int index, Vector3 position)
     {
         if ((uint)index >= (uint)positions.Length)
@@ -41,6 +45,7 @@ public sealed class LineRenderer : Renderer
         positions[index] = position;
     }
 
+    /// <summary>Point i as set.</summary>
     public Vector3 GetPosition(int index)
     {
         if ((uint)index >= (uint)positions.Length)

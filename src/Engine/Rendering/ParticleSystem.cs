@@ -24,6 +24,7 @@ public class ParticleSystem : Renderer
     /// <summary>How long one emission cycle lasts, in seconds.</summary>
     public float Duration = 1f;
 
+    /// <summary>Starts a new cycle after each one instead of ending emission.</summary>
     public bool Looping;
 
     /// <summary>Particles emitted per second while playing.</summary>
@@ -62,6 +63,7 @@ public class ParticleSystem : Renderer
     /// <summary>Size factors spread evenly over a particle's life; empty keeps the start size.</summary>
     public float[] SizeOverLifetime = Array.Empty<float>();
 
+    /// <summary>Most particles alive at once.</summary>
     public int MaxParticles = 1000;
 
     /// <summary>Seed of the effect's random numbers; 0 takes the next seed of the engine.</summary>
@@ -82,8 +84,10 @@ public class ParticleSystem : Renderer
 
     public bool IsPlaying => playing && !paused;
 
+    /// <summary>Paused: nothing moves or is emitted.</summary>
     public bool IsPaused => paused;
 
+    /// <summary>Neither playing nor paused.</summary>
     public bool IsStopped => !playing && !paused;
 
     /// <summary>Living particles of this effect.</summary>
@@ -117,11 +121,13 @@ public class ParticleSystem : Renderer
         burstDone = new bool[Bursts.Length];
     }
 
+    /// <summary>Freezes the effect until Play.</summary>
     public virtual void Pause()
     {
         if (playing) paused = true;
     }
 
+    /// <summary>Ends emission and clears the particles; the effect is dead at once.</summary>
     public virtual void Stop()
     {
         playing = false;

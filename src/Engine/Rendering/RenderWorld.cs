@@ -20,6 +20,7 @@ public sealed class RenderWorld
 
     RenderWorld() { }
 
+    /// <summary>The render world of an engine.</summary>
     public static RenderWorld Of(Game game) => worlds.GetValue(game, static _ => new RenderWorld());
 
     /// <summary>Share of particles emitted (the quality level lowers it); 1 emits all.</summary>

@@ -22,6 +22,7 @@ public abstract class Renderer : Component, IColored, IHasBounds
 
     protected Renderer() { CreationIndex = Interlocked.Increment(ref nextCreation); }
 
+    /// <summary>Tint with alpha.</summary>
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Creation order, the last sort key.</summary>

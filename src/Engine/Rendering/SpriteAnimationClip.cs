@@ -6,13 +6,16 @@ namespace Engine.Rendering;
 [Serializable]
 public sealed class SpriteAnimationClip
 {
+    /// <summary>The name Play uses.</summary>
     public string Name = "";
 
+    /// <summary>The sprites in order.</summary>
     public Sprite[] Frames = Array.Empty<Sprite>();
 
     /// <summary>Frames per second.</summary>
     public float FrameRate = 12f;
 
+    /// <summary>Starts over at the end.</summary>
     public bool Loop;
 
     /// <summary>Clip played when this one ends (not looping); empty holds the last frame.</summary>

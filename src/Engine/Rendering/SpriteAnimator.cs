@@ -7,6 +7,7 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class SpriteAnimator : Component
 {
+    /// <summary>The clips by name.</summary>
     public List<SpriteAnimationClip> Clips = new();
 
     /// <summary>Clip played on creation; empty plays nothing until asked.</summary>
@@ -25,6 +26,7 @@ public sealed class SpriteAnimator : Component
     /// <summary>The clip shown, or null.</summary>
     public string? CurrentClip => current?.Name;
 
+    /// <summary>A clip is running (not held at its end).</summary>
     public bool IsPlaying => playing;
 
     /// <summary>The frame shown, 0-based.</summary>
@@ -35,6 +37,7 @@ public sealed class SpriteAnimator : Component
         if (DefaultClip.Length > 0) Play(DefaultClip);
     }
 
+    /// <summary>The clip with the name, or null.</summary>
     public SpriteAnimationClip? FindClip(string name)
     {
         foreach (var c in Clips)

@@ -9,10 +9,13 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class SpriteRenderer : Renderer
 {
+    /// <summary>The sprite drawn; null draws nothing.</summary>
     public Sprite? Sprite { get; set; }
 
+    /// <summary>Mirrors left and right about the pivot.</summary>
     public bool FlipX { get; set; }
 
+    /// <summary>Mirrors up and down about the pivot.</summary>
     public bool FlipY { get; set; }
 
     /// <summary>Shifts the texture inside the quad, in texture widths and heights (scrolling backgrounds; use a repeating texture).</summary>

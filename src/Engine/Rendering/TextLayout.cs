@@ -23,6 +23,7 @@ public sealed class TextLayout
         Height = lines.Count == 0 ? 0 : (lines.Count - 1) * lineHeight + size;
     }
 
+    /// <summary>The lines, top first.</summary>
     public IReadOnlyList<TextLine> Lines { get; }
 
     /// <summary>The font size: ascender to descender of one line.</summary>
@@ -31,13 +32,16 @@ public sealed class TextLayout
     /// <summary>Distance from one line's top to the next one's.</summary>
     public float LineHeight { get; }
 
+    /// <summary>The metrics it was laid out with.</summary>
     public FontMetrics Metrics { get; }
 
+    /// <summary>Width of the widest line.</summary>
     public float Width { get; }
 
     /// <summary>From the first line's top to the last line's bottom.</summary>
     public float Height { get; }
 
+    /// <summary>Lays out text at a size, wrapping at a width when one is given.</summary>
     public static TextLayout Build(string? text, FontMetrics metrics, float size, float maxWidth = float.PositiveInfinity, float lineSpacing = 1f)
     {
         var lines = new List<TextLine>();

@@ -12,6 +12,7 @@ public enum TextAlignment { Left, Center, Right }
 /// </summary>
 public sealed class TextRenderer : Renderer
 {
+    /// <summary>The text; "\n" and "\r\n" break lines.</summary>
     public string Text = "";
 
     /// <summary>The font; null draws with the app's default font.</summary>
@@ -20,10 +21,13 @@ public sealed class TextRenderer : Renderer
     /// <summary>Height of one line (ascender to descender) in world units.</summary>
     public float FontSize = 1f;
 
+    /// <summary>Multiplies the distance between lines.</summary>
     public float LineSpacing = 1f;
 
+    /// <summary>Which point of the block sits at the object's position.</summary>
     public TextAnchor Anchor = TextAnchor.MiddleCenter;
 
+    /// <summary>How lines align inside the block.</summary>
     public TextAlignment Alignment = TextAlignment.Left;
 
     /// <summary>The font actually used.</summary>

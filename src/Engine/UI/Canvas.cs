@@ -15,8 +15,10 @@ public sealed class Canvas : Component
 {
     static long nextCreation;
 
+    /// <summary>The layout's size in canvas units.</summary>
     public Vector2 ReferenceResolution = new(1920, 1080);
 
+    /// <summary>Higher draws on top and takes the pointer first.</summary>
     public int SortingOrder;
 
     /// <summary>Fit the camera's viewport rather than the whole window.</summary>
@@ -27,6 +29,7 @@ public sealed class Canvas : Component
 
     public Canvas() { CreationIndex = Interlocked.Increment(ref nextCreation); }
 
+    /// <summary>Creation order, the last sort key.</summary>
     public long CreationIndex { get; }
 
     /// <summary>Not inside another canvas.</summary>
@@ -86,12 +89,14 @@ public sealed class Canvas : Component
         }
     }
 
+    /// <summary>Screen pixels (origin bottom left) to canvas units.</summary>
     public Vector2 ScreenToCanvas(Vector2 screen)
     {
         var r = RootCanvas.ScreenRect;
         return (screen - r.Min) / ScaleFactor;
     }
 
+    /// <summary>Canvas units to screen pixels (origin bottom left).</summary>
     public Vector2 CanvasToScreen(Vector2 canvasPoint)
     {
         var r = RootCanvas.ScreenRect;

@@ -29,6 +29,7 @@ public sealed class EventSystem
         game.UIEventPhase = ProcessFrame;
     }
 
+    /// <summary>The event system of an engine (made on first use; it hooks into the frame).</summary>
     public static EventSystem Of(Game game) => systems.GetValue(game, static g => new EventSystem(g));
 
     /// <summary>The event system of the running engine.</summary>

@@ -10,10 +10,13 @@ public sealed class EventTrigger : Component, IPointerEnterHandler, IPointerExit
     [Serializable]
     public sealed class Entry
     {
+        /// <summary>The event relayed.</summary>
         public EventTriggerType EventId;
+        /// <summary>Its calls.</summary>
         public UIEvent<PointerEventData> Callback = new();
     }
 
+    /// <summary>The relayed events.</summary>
     public List<Entry> Triggers = new();
 
     /// <summary>The entry for an event type, made when missing.</summary>
@@ -26,6 +29,7 @@ public sealed class EventTrigger : Component, IPointerEnterHandler, IPointerExit
         return made;
     }
 
+    /// <summary>Adds a listener in code for one event type.</summary>
     public void AddListener(EventTriggerType type, Action<PointerEventData> listener) => For(type).Callback.AddListener(listener);
 
     void Raise(EventTriggerType type, PointerEventData data)

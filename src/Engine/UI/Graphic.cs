@@ -11,6 +11,7 @@ namespace Engine.UI;
 /// </summary>
 public abstract class Graphic : Component, IColored, IHasBounds
 {
+    /// <summary>Tint with alpha; colour tweens aim here.</summary>
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Takes part in pointer hit tests.</summary>
@@ -22,6 +23,7 @@ public abstract class Graphic : Component, IColored, IHasBounds
     /// <summary>The colour drawn: <see cref="Color"/> times <see cref="StateTint"/>.</summary>
     public Color DrawColor => Color * StateTint;
 
+    /// <summary>Where the graphic is drawn.</summary>
     public RectTransform RectTransform => RectTransform.Of(SceneObject);
 
     /// <summary>The nearest canvas above (or on) this object.</summary>

@@ -26,8 +26,10 @@ public sealed class InputField : Selectable, IUpdateSelectedHandler
     /// <summary>Seconds of one caret blink.</summary>
     public float CaretBlinkRate = 1f;
 
+    /// <summary>Raised with the text whenever it changes.</summary>
     public UIEvent<string> OnValueChanged = new();
 
+    /// <summary>Raised with the text when an edit ends (Return or deselection).</summary>
     public UIEvent<string> OnEndEdit = new();
 
     [Transient] bool focused;
@@ -101,6 +103,7 @@ public sealed class InputField : Selectable, IUpdateSelectedHandler
         OnEndEdit.Invoke(text);
     }
 
+    /// <summary>Takes this frame's typing while the field is edited.</summary>
     public void OnUpdateSelected(PointerEventData eventData)
     {
         var game = SceneObject.Game;

@@ -10,21 +10,28 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Label : Graphic
 {
+    /// <summary>The text; "\n" and "\r\n" break lines.</summary>
     public string Text = "";
 
     /// <summary>The font; null uses the app's default font.</summary>
     public Font? Font;
 
+    /// <summary>Size when not best-fitting, in canvas units.</summary>
     public int FontSize = 40;
 
+    /// <summary>Where the text sits in the rectangle.</summary>
     public TextAnchor Alignment = TextAnchor.UpperLeft;
 
+    /// <summary>Shrinks or grows the size to fit the rectangle.</summary>
     public bool BestFit;
 
+    /// <summary>Smallest best-fit size.</summary>
     public int MinSize = 10;
 
+    /// <summary>Largest best-fit size.</summary>
     public int MaxSize = 60;
 
+    /// <summary>Multiplies the distance between lines.</summary>
     public float LineSpacing = 1f;
 
     /// <summary>Breaks lines between words at the rectangle's width.</summary>
@@ -37,6 +44,7 @@ public sealed class Label : Graphic
 
     public Label() { RaycastTarget = false; }
 
+    /// <summary>The font actually used.</summary>
     public Font EffectiveFont => Font ?? (SceneObject.Game is { } g ? AssetLibrary.Of(g).DefaultFont : Assets.Assets.DefaultFont);
 
     /// <summary>The size the text is drawn at (the best fit when that is on).</summary>

@@ -9,8 +9,10 @@ namespace Engine.UI;
 [Serializable]
 public sealed class PersistentCall
 {
+    /// <summary>The component whose method is called.</summary>
     public Component? Target;
 
+    /// <summary>The method's name (public or not).</summary>
     public string MethodName = "";
 
     /// <summary>Passed to a method that takes a string (and the event passes none).</summary>
@@ -19,8 +21,10 @@ public sealed class PersistentCall
     /// <summary>Passed to a method that takes a scene object.</summary>
     public SceneObject? ObjectArgument;
 
+    /// <summary>An empty binding (for stored content).</summary>
     public PersistentCall() { }
 
+    /// <summary>Binds a method of a component.</summary>
     public PersistentCall(Component target, string methodName)
     {
         Target = target;

@@ -8,6 +8,7 @@ public sealed class PointerEventData
     /// <summary>Screen pixels, origin bottom left.</summary>
     public Vector2 Position { get; internal set; }
 
+    /// <summary>Movement since the previous frame.</summary>
     public Vector2 Delta { get; internal set; }
 
     /// <summary>Where the button went down.</summary>

@@ -10,10 +10,13 @@ namespace Engine.UI;
 /// </summary>
 public sealed class RectTransform : Component
 {
+    /// <summary>Lower-left anchor as a fraction of the parent.</summary>
     public Vector2 AnchorMin = new(0.5f, 0.5f);
 
+    /// <summary>Upper-right anchor as a fraction of the parent.</summary>
     public Vector2 AnchorMax = new(0.5f, 0.5f);
 
+    /// <summary>The point placed and scaled about, as a fraction of the element.</summary>
     public Vector2 Pivot = new(0.5f, 0.5f);
 
     /// <summary>The pivot's offset from the point the anchors give.</summary>
@@ -109,6 +112,7 @@ public sealed class RectTransform : Component
         }
     }
 
+    /// <summary>Whether a canvas point lies in the drawn rectangle.</summary>
     public bool Contains(Vector2 canvasPoint) => CanvasRect.Contains(canvasPoint);
 
     /// <summary>The rectangle of a UI object (its rect transform, added when missing).</summary>

@@ -11,6 +11,7 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
     /// <summary>The graphic tinted by state; null uses the first graphic on the object.</summary>
     public Graphic? TargetGraphic;
 
+    /// <summary>Tints by state.</summary>
     public ColorBlock Colors = ColorBlock.Default;
 
     [Transient] bool hovered;
@@ -28,12 +29,16 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
         }
     }
 
+    /// <summary>Interactable, enabled and shown.</summary>
     public bool IsInteractable => interactable && IsActiveAndEnabled;
 
+    /// <summary>The pointer is over it.</summary>
     public bool IsHovered => hovered;
 
+    /// <summary>Pressed and not yet released.</summary>
     public bool IsPressed => pressed;
 
+    /// <summary>The selected object of the UI.</summary>
     public bool IsSelected => selected;
 
     protected override void OnCreate() => RefreshLook();

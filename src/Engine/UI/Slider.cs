@@ -14,6 +14,7 @@ public sealed class Slider : Selectable, IDragHandler
     float value;
     bool wholeNumbers;
 
+    /// <summary>Which way the value grows.</summary>
     public SliderDirection Direction = SliderDirection.LeftToRight;
 
     /// <summary>Stretched from the start to the value (its anchors are set).</summary>
@@ -22,8 +23,10 @@ public sealed class Slider : Selectable, IDragHandler
     /// <summary>Moved to the value (its anchors are set).</summary>
     public RectTransform? HandleRect;
 
+    /// <summary>Raised with the new value at every change.</summary>
     public UIEvent<float> OnValueChanged = new();
 
+    /// <summary>The lowest value; the value is clamped to it.</summary>
     public float MinValue
     {
         get => minValue;
@@ -35,6 +38,7 @@ public sealed class Slider : Selectable, IDragHandler
         }
     }
 
+    /// <summary>The highest value; the value is clamped to it.</summary>
     public float MaxValue
     {
         get => maxValue;
@@ -57,6 +61,7 @@ public sealed class Slider : Selectable, IDragHandler
         }
     }
 
+    /// <summary>The value; a change raises OnValueChanged.</summary>
     public float Value
     {
         get => value;
@@ -70,6 +75,7 @@ public sealed class Slider : Selectable, IDragHandler
         set => Value = minValue + (maxValue - minValue) * Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>Sets the value without raising OnValueChanged.</summary>
     public void SetValueWithoutNotify(float v) => Set(v, false);
 
     void Set(float v, bool notify)
@@ -128,6 +134,7 @@ public sealed class Slider : Selectable, IDragHandler
         if (IsInteractable) SetFromPointer(eventData);
     }
 
+    /// <summary>Follows the pointer while dragged.</summary>
     public void OnDrag(PointerEventData eventData)
     {
         if (IsInteractable) SetFromPointer(eventData);

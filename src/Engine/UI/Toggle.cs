@@ -8,6 +8,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     /// <summary>Shown while on.</summary>
     public Graphic? Checkmark;
 
+    /// <summary>Raised with the new state at every change.</summary>
     public UIEvent<bool> OnValueChanged = new();
 
     /// <summary>The state; a change raises <see cref="OnValueChanged"/>.</summary>
@@ -23,6 +24,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         }
     }
 
+    /// <summary>Sets the state without raising OnValueChanged.</summary>
     public void SetIsOnWithoutNotify(bool value)
     {
         isOn = value;
@@ -40,6 +42,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         if (Checkmark is not null && !Checkmark.IsDestroyed) Checkmark.Enabled = isOn;
     }
 
+    /// <summary>Flips the state when interactable.</summary>
     public void OnPointerClick(PointerEventData eventData)
     {
         if (IsInteractable) IsOn = !IsOn;

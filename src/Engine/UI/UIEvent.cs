@@ -8,10 +8,12 @@ namespace Engine.UI;
 [Serializable]
 public class UIEvent
 {
+    /// <summary>Calls bound by the content.</summary>
     public List<PersistentCall> PersistentCalls = new();
 
     [Transient] List<Action> listeners = new();
 
+    /// <summary>Adds a listener; adding it twice calls it twice.</summary>
     public void AddListener(Action listener) => listeners.Add(listener);
 
     /// <summary>Removes one registration of the listener.</summary>
@@ -20,8 +22,10 @@ public class UIEvent
     /// <summary>Removes every listener added in code; bound calls stay.</summary>
     public void RemoveAllListeners() => listeners.Clear();
 
+    /// <summary>Listeners added in code.</summary>
     public int ListenerCount => listeners.Count;
 
+    /// <summary>Runs the bound calls, then the listeners.</summary>
     public void Invoke()
     {
         foreach (var call in PersistentCalls.ToArray()) call.Invoke(null);
@@ -37,19 +41,24 @@ public class UIEvent
 [Serializable]
 public class UIEvent<T>
 {
+    /// <summary>Calls bound by the content.</summary>
     public List<PersistentCall> PersistentCalls = new();
 
     [Transient] List<Action<T>> listeners = new();
 
+    /// <summary>Adds a listener; adding it twice calls it twice.</summary>
     public void AddListener(Action<T> listener) => listeners.Add(listener);
 
+    /// <summary>Removes one registration of the listener.</summary>
     public void RemoveListener(Action<T> listener) => listeners.Remove(listener);
 
     /// <summary>Removes every listener added in code; bound calls stay.</summary>
     public void RemoveAllListeners() => listeners.Clear();
 
+    /// <summary>Listeners added in code.</summary>
     public int ListenerCount => listeners.Count;
 
+    /// <summary>Runs the bound calls, then the listeners, with the value.</summary>
     public void Invoke(T value)
     {
         foreach (var call in PersistentCalls.ToArray()) call.Invoke(value);
