@@ -108,4 +108,29 @@ public class InputTests
         host.RunFrame(1f / 60f);
         Assert.Equal("car", ended);
     });
+
+    [DisplayFact]
+    public void F11_and_alt_enter_toggle_fullscreen() => fixture.Run(window =>
+    {
+        using var game = new Game();
+        game.Logger.ToConsole = false;
+        var host = new DesktopHost(window, game);
+        using var x = new XTest();
+        host.RunFrame(1f / 60f);
+        Assert.False(game.App.FullScreen);
+
+        x.Key(XTest.F11, press: true);
+        host.RunFrame(1f / 60f);
+        x.Key(XTest.F11, press: false);
+        Assert.True(RunUntil(host, () => game.App.FullScreen), "F11 did not go fullscreen");
+
+        x.Key(XTest.AltLeft, press: true);
+        host.RunFrame(1f / 60f);
+        x.Key(XTest.Return, press: true);
+        host.RunFrame(1f / 60f);
+        x.Key(XTest.Return, press: false);
+        x.Key(XTest.AltLeft, press: false);
+        Assert.True(RunUntil(host, () => !game.App.FullScreen), "Alt+Enter did not leave fullscreen");
+        Assert.True(RunUntil(host, () => game.App.ScreenWidth == WindowFixture.Width && game.App.ScreenHeight == WindowFixture.Height), "the window size did not come back");
+    });
 }

@@ -19,6 +19,8 @@ sealed class XTest : IDisposable
 
     public const uint BackSpace = 0xFF08;
     public const uint Return = 0xFF0D;
+    public const uint F11 = 0xFFC8;
+    public const uint AltLeft = 0xFFE9;
 
     readonly IntPtr display;
 
