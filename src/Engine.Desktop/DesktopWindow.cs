@@ -39,11 +39,7 @@ public sealed class DesktopWindow : IDisposable
     {
         window = null;
         error = "";
-        if (!DesktopDisplay.IsAvailable)
-        {
-            error = DesktopDisplay.NoDisplayMessage;
-            return false;
-        }
+        if (!DesktopDisplay.Check(out error)) return false;
         if (open is not null)
         {
             error = "A window is already open in this process.";

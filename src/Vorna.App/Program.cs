@@ -15,9 +15,9 @@ if (options.Help)
     Console.WriteLine(AppOptions.Usage);
     return 0;
 }
-if (!options.Headless && !DesktopDisplay.IsAvailable)
+if (!options.Headless && !DesktopDisplay.Check(out var displayProblem))
 {
-    Console.Error.WriteLine(DesktopDisplay.NoDisplayMessage);
+    Console.Error.WriteLine(displayProblem);
     return 3;
 }
 

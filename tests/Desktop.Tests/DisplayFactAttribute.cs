@@ -7,7 +7,7 @@ public sealed class DisplayFactAttribute : FactAttribute
 {
     public DisplayFactAttribute()
     {
-        if (!DesktopDisplay.IsAvailable)
-            Skip = "No display (DISPLAY and WAYLAND_DISPLAY are unset): desktop tests need one; run them under xvfb-run -a -s \"-screen 0 1280x720x24\".";
+        if (!DesktopDisplay.Check(out var problem))
+            Skip = "Desktop tests need a display: " + problem;
     }
 }
