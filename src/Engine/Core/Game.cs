@@ -55,11 +55,8 @@ public sealed class Game : IDisposable
     /// <summary>Draws the sorted render list; the headless host leaves the null renderer.</summary>
     public Rendering.IRenderer Renderer { get; set; } = Rendering.NullRenderer.Instance;
 
-    /// <summary>
-    /// UI event processing (clicks, drags, selection), run after physics and before the updates, so a
-    /// press that selects a slider is visible to the updates of the same frame.
-    /// </summary>
-    public IFrameStage? UserInterface { get; set; }
+    /// <summary>UI pointer events and selection; runs after physics and before the per-frame updates. Set by the UI.</summary>
+    internal Action<Game>? UIEventPhase { get; set; }
 
     /// <summary>Where input comes from each frame (the window, or scripted input).</summary>
     public Engine.Input.IInputSource? InputSource { get; set; }
@@ -101,8 +98,9 @@ public sealed class Game : IDisposable
             // 5. physics: fixed steps through the accumulator, each followed by its contact callbacks
             Physics.PhysicsWorld.StepActive(this, deltaTime, physicsStepList);
 
-            // UI events of this frame's input, before anything reads the selection
-            UserInterface?.Run(this);
+            // 5b. UI events (hover, press, drag, click, selection), so the updates of this frame
+            // already see what a press selected
+            UIEventPhase?.Invoke(this);
 
             // 6. every-frame updates, in creation order
             RunList(updateList, static c => c.InvokeUpdate());

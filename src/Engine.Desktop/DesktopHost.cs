@@ -1,0 +1,83 @@
+using System.Diagnostics;
+using Engine.Desktop.Audio;
+using Engine.Desktop.Input;
+using Engine.Desktop.Rendering;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// Runs an engine in the window: real frame time (capped at <see cref="MaxDeltaTime"/>, so a stall
+/// does not leap the game ahead), the window's input, drawing, the fullscreen shortcuts, resolution
+/// and quality changes. The loop aims at the window's target frame rate.
+/// </summary>
+public sealed class DesktopHost
+{
+    /// <summary>Longest frame step in seconds.</summary>
+    public const float MaxDeltaTime = 0.1f;
+
+    readonly Stopwatch clock = Stopwatch.StartNew();
+    double lastFrame;
+    bool first = true;
+
+    /// <summary>Connects the engine to the window: input, drawing, resolution, quality, addresses.</summary>
+    public DesktopHost(DesktopWindow window, Game game)
+    {
+        Window = window;
+        Game = game;
+        Input = new RaylibInput();
+        Renderer = new RaylibRenderer(window);
+        game.InputSource = Input;
+        game.Renderer = Renderer;
+        game.App.Platform = PlatformKind.Desktop;
+        game.App.ResolutionHandler = window.SetResolution;
+        game.App.QualityHandler = level => QualitySettings.Apply(game, window, level);
+        game.App.OpenUrlHandler = DesktopShell.OpenUrl;
+        game.App.StartProcessHandler = DesktopShell.Start;
+        QualitySettings.Apply(game, window, game.App.QualityLevel);
+        SyncScreen();
+    }
+
+    /// <summary>The window drawn into.</summary>
+    public DesktopWindow Window { get; }
+
+    /// <summary>The engine run.</summary>
+    public Game Game { get; }
+
+    /// <summary>The window's input, as the engine's input source.</summary>
+    public RaylibInput Input { get; }
+
+    /// <summary>Draws each frame; takes screenshot requests.</summary>
+    public RaylibRenderer Renderer { get; }
+
+    /// <summary>The sound device, once <see cref="OpenAudio"/> ran.</summary>
+    public RaylibAudioBackend? Audio { get; private set; }
+
+    /// <summary>Opens the sound device (silent when there is none).</summary>
+    public RaylibAudioBackend OpenAudio() => Audio ??= new RaylibAudioBackend();
+
+    /// <summary>Runs one frame; with no step given, the real time since the last frame (capped).</summary>
+    public void RunFrame(float? step = null)
+    {
+        double now = clock.Elapsed.TotalSeconds;
+        float dt = step ?? (first ? 1f / 60f : (float)Math.Min(now - lastFrame, MaxDeltaTime));
+        first = false;
+        lastFrame = now;
+        Window.HandleFullscreenKeys();
+        SyncScreen();
+        Game.RunFrame(dt);
+    }
+
+    /// <summary>Runs frames until the window closes, the app quits, or <paramref name="stop"/> says so.</summary>
+    public void Run(Func<bool>? stop = null)
+    {
+        while (!Window.CloseRequested && !Game.App.QuitRequested && !(stop?.Invoke() ?? false))
+            RunFrame();
+    }
+
+    void SyncScreen()
+    {
+        Game.App.ScreenWidth = Window.Width;
+        Game.App.ScreenHeight = Window.Height;
+        Game.App.FullScreen = Window.IsFullscreen;
+    }
+}

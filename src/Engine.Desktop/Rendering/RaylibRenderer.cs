@@ -1,0 +1,167 @@
+using System.Numerics;
+using Engine.Assets;
+using Engine.Rendering;
+using Raylib_cs;
+
+namespace Engine.Desktop.Rendering;
+
+/// <summary>
+/// Draws a frame into the window: the bands outside the camera's viewport black, the viewport in
+/// the camera's colour, then the world's render list, then the video surfaces, then the UI canvases.
+/// </summary>
+public sealed class RaylibRenderer : IRenderer
+{
+    readonly DesktopWindow window;
+    readonly UIDrawer ui;
+    string? screenshotPath;
+
+    /// <summary>A renderer drawing into the window.</summary>
+    public RaylibRenderer(DesktopWindow window)
+    {
+        this.window = window;
+        ui = new UIDrawer(window);
+    }
+
+    /// <summary>Drawn after the world and before the UI; set by the video backend.</summary>
+    public IVideoSurfaceDrawer? VideoSurfaces { get; set; }
+
+    /// <summary>Renderers drawn in the last frame.</summary>
+    public int LastDrawCount { get; private set; }
+
+    /// <summary>Saves the next drawn frame as a PNG at this path (made absolute).</summary>
+    public void RequestScreenshot(string path) => screenshotPath = Path.GetFullPath(path);
+
+    /// <summary>Set after a requested screenshot was attempted: whether the file was written.</summary>
+    public bool? LastScreenshotSaved { get; private set; }
+
+    /// <summary>Draws one frame and presents it.</summary>
+    public void Render(Game game)
+    {
+        window.Textures.FreeReleased(AssetLibrary.Of(game));
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Rlgl.DisableBackfaceCulling();
+        var view = WorldView.Of(game);
+        DrawWorld(game, view);
+        DrawVideoSurfaces(game, view);
+        ui.Draw(game);
+        if (screenshotPath is not null)
+        {
+            LastScreenshotSaved = Screenshot.Save(screenshotPath);
+            screenshotPath = null;
+        }
+        Raylib.EndDrawing();
+    }
+
+    void DrawWorld(Game game, WorldView view)
+    {
+        var vp = view.Viewport;
+        var clip = new Rectangle(vp.X, vp.Y, vp.Width, vp.Height);
+        Raylib.DrawRectangleRec(clip, view.Background.ToRaylib());
+        Raylib.BeginScissorMode((int)MathF.Round(vp.X), (int)MathF.Round(vp.Y), (int)MathF.Round(vp.Width), (int)MathF.Round(vp.Height));
+        var list = RenderWorld.Of(game).BuildRenderList();
+        foreach (var r in list)
+        {
+            try
+            {
+                switch (r)
+                {
+                    case SpriteRenderer s: DrawSprite(s, view); break;
+                    case TextRenderer t: DrawText(t, view); break;
+                    case LineRenderer l: DrawLine(l, view); break;
+                    case ParticleSystem p: DrawParticles(p, view); break;
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
+        LastDrawCount = list.Count;
+        Raylib.EndScissorMode();
+    }
+
+    // reserved place in the draw order: the world is done, the UI comes next
+    void DrawVideoSurfaces(Game game, WorldView view) => VideoSurfaces?.DrawVideoSurfaces(game, view);
+
+    void DrawSprite(SpriteRenderer s, WorldView view)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        Span<Vector2> uv = stackalloc Vector2[4];
+        if (!s.GetWorldQuad(corners, uv)) return;
+        if (!window.Textures.TryGet(s.Sprite!.Texture, out var tex)) return;
+        Span<Vector2> screen = stackalloc Vector2[4];
+        for (int i = 0; i < 4; i++) screen[i] = view.ToScreen(corners[i]);
+        Quads.Draw(tex, screen, uv, s.Color.ToRaylib());
+    }
+
+    void DrawText(TextRenderer t, WorldView view)
+    {
+        if (string.IsNullOrEmpty(t.Text)) return;
+        var layout = t.Layout();
+        var font = window.Fonts.Get(t.EffectiveFont);
+        var world = t.Transform.World;
+        var origin = TextRenderer.BlockOrigin(layout, t.Anchor);
+        var o = view.ToScreen(Vector3.Transform(Vector3.Zero, world));
+        var up = view.ToScreen(Vector3.Transform(Vector3.UnitY, world)) - o;
+        var right = view.ToScreen(Vector3.Transform(Vector3.UnitX, world)) - o;
+        float sizePx = layout.Size * up.Length();
+        if (sizePx < 1f) return;
+        float rotation = MathF.Atan2(right.Y, right.X) * Mathx.Rad2Deg;
+        var tint = t.Color.ToRaylib();
+        for (int i = 0; i < layout.Lines.Count; i++)
+        {
+            var line = layout.Lines[i];
+            var local = new Vector3(t.LineX(layout, line, origin.X), origin.Y - i * layout.LineHeight, 0);
+            var at = view.ToScreen(Vector3.Transform(local, world));
+            Raylib.DrawTextPro(font, line.Text, at, Vector2.Zero, rotation, sizePx, 0f, tint);
+        }
+    }
+
+    static void DrawLine(LineRenderer l, WorldView view)
+    {
+        int n = l.PositionCount;
+        if (n == 0) return;
+        var tint = l.Color.ToRaylib();
+        float ppu = view.PixelsPerUnit;
+        var prev = view.ToScreen(l.GetWorldPosition(0));
+        float prevWidth = MathF.Max(1f, l.WidthAt(0) * ppu);
+        Raylib.DrawCircleV(prev, prevWidth / 2f, tint);
+        for (int i = 1; i < n; i++)
+        {
+            var p = view.ToScreen(l.GetWorldPosition(i));
+            float w = MathF.Max(1f, l.WidthAt(i / (float)(n - 1)) * ppu);
+            Raylib.DrawLineEx(prev, p, (w + prevWidth) / 2f, tint);
+            // round joints, so strokes drawn point by point look smooth
+            Raylib.DrawCircleV(p, w / 2f, tint);
+            prev = p;
+            prevWidth = w;
+        }
+    }
+
+    void DrawParticles(ParticleSystem ps, WorldView view)
+    {
+        var particles = ps.Particles;
+        if (particles.Length == 0) return;
+        float ppu = view.PixelsPerUnit;
+        var sprite = ps.ParticleSprite;
+        Texture2D tex = default;
+        bool textured = sprite is not null && window.Textures.TryGet(sprite.Texture, out tex);
+        Vector2 uvMin = default, uvMax = default;
+        if (textured)
+        {
+            var r = sprite!.Rect;
+            uvMin = new Vector2(r.X / sprite.Texture.Width, r.Y / sprite.Texture.Height);
+            uvMax = new Vector2(r.XMax / sprite.Texture.Width, r.YMax / sprite.Texture.Height);
+        }
+        foreach (ref readonly var p in particles)
+        {
+            float size = ps.SizeOf(p) * ppu;
+            if (size < 0.5f) continue;
+            var c = view.ToScreen(p.Position);
+            var tint = ps.ColorOf(p).ToRaylib();
+            if (textured) Quads.Draw(tex, new Rectangle(c.X - size / 2f, c.Y - size / 2f, size, size), uvMin, uvMax, tint);
+            else Raylib.DrawCircleV(c, size / 2f, tint);
+        }
+    }
+}

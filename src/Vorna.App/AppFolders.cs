@@ -1,0 +1,30 @@
+namespace Vorna.App;
+
+/// <summary>Where the app keeps its data and finds its packaged media.</summary>
+public static class AppFolders
+{
+    /// <summary>Names the app's data folder.</summary>
+    public const string ProductId = "vorna";
+
+    /// <summary>$XDG_DATA_HOME/vorna, or ~/.local/share/vorna.</summary>
+    public static string DefaultDataFolder()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, ProductId);
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.Combine(home, ".local", "share", ProductId);
+    }
+
+    /// <summary>The assets folder next to the executable, or the repository's when running from a build tree without it.</summary>
+    public static string MediaFolder()
+    {
+        var beside = Path.Combine(AppContext.BaseDirectory, "assets");
+        if (Directory.Exists(Path.Combine(beside, "fonts"))) return beside;
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "assets");
+            if (Directory.Exists(Path.Combine(candidate, "fonts"))) return candidate;
+        }
+        return beside;
+    }
+}

@@ -1,0 +1,54 @@
+using Engine;
+using Engine.Desktop;
+
+namespace Vorna.App;
+
+/// <summary>Runs the loaded engine headless (fixed step) or in the window.</summary>
+static class AppRunner
+{
+    /// <summary>Game seconds a headless run lasts when no length is given.</summary>
+    public const float DefaultHeadlessSeconds = 10f;
+
+    const float HeadlessStep = 1f / 60f;
+
+    public static int RunHeadless(Game game, AppOptions options)
+    {
+        float seconds = options.RunSeconds ?? DefaultHeadlessSeconds;
+        Log.Info("Running headless for " + seconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + " s of game time");
+        while (game.Clock < seconds - 1e-6 && !game.App.QuitRequested) game.RunFrame(HeadlessStep);
+        return 0;
+    }
+
+    public static int RunDesktop(Game game, AppOptions options)
+    {
+        if (!DesktopWindow.TryOpen(new DesktopOptions { Title = "Vorna" }, out var window, out var error))
+        {
+            Console.Error.WriteLine(error);
+            return 3;
+        }
+        using (window)
+        {
+            var host = new DesktopHost(window!, game);
+            using var audio = host.OpenAudio();
+            bool requested = false;
+            host.Run(() =>
+            {
+                if (options.RunSeconds is { } limit && game.Clock >= limit) return true;
+                if (options.ScreenshotPath is null) return false;
+                if (host.Renderer.LastScreenshotSaved.HasValue) return true;
+                if (!requested && game.Clock >= options.ScreenshotAfter)
+                {
+                    host.Renderer.RequestScreenshot(options.ScreenshotPath);
+                    requested = true;
+                }
+                return false;
+            });
+            if (options.ScreenshotPath is not null && host.Renderer.LastScreenshotSaved != true)
+            {
+                Console.Error.WriteLine("No screenshot was saved to " + options.ScreenshotPath + ".");
+                return 1;
+            }
+            return 0;
+        }
+    }
+}

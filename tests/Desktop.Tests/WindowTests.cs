@@ -1,0 +1,92 @@
+using System.Numerics;
+using Engine;
+using Engine.Assets;
+using Engine.Desktop;
+using Engine.Rendering;
+using Raylib_cs;
+
+namespace Desktop.Tests;
+
+[Collection(WindowCollection.Name)]
+public class WindowTests
+{
+    readonly WindowFixture fixture;
+
+    public WindowTests(WindowFixture fixture) { this.fixture = fixture; }
+
+    [DisplayFact]
+    public void A_png_loads_on_first_draw_and_the_bands_outside_the_viewport_are_black() => fixture.Run(window =>
+    {
+        var media = Path.Combine(Path.GetTempPath(), "vorna-media-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(media, "pictures"));
+        var image = Raylib.GenImageColor(64, 32, new Raylib_cs.Color(200, 30, 40, 255));
+        Assert.True(Raylib.ExportImage(image, Path.Combine(media, "pictures", "red.png")));
+        Raylib.UnloadImage(image);
+
+        using var game = new Game();
+        game.Logger.ToConsole = false;
+        game.App.MediaPath = media;
+        SpriteRenderer? sprite = null;
+        game.Scenes.Registry.Register("png", _ =>
+        {
+            var cam = new SceneObject("cam") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+            cam.BackgroundColor = Engine.Color.White;
+            cam.Viewport = new Rect(0, 0.125f, 1, 0.75f);
+            sprite = new SceneObject("red").AddComponent<SpriteRenderer>();
+            sprite.Sprite = Assets.LoadSprite("pictures/red");
+        });
+        game.Scenes.LoadScene("png");
+        var host = new DesktopHost(window, game);
+        host.RunFrame(1f / 60f);
+
+        // the header alone gave the size before anything was decoded
+        Assert.Equal(64, sprite!.Sprite!.Texture.Width);
+        Assert.Equal(32, sprite.Sprite.Texture.Height);
+        var frame = Frame.Capture(host);
+        var centre = frame[WindowFixture.Width / 2, WindowFixture.Height / 2];
+        Assert.Equal((200, 30, 40), (centre.R, centre.G, centre.B));
+        var viewport = frame[50, WindowFixture.Height / 2];
+        Assert.Equal((255, 255, 255), (viewport.R, viewport.G, viewport.B));
+        foreach (var y in new[] { 5, WindowFixture.Height - 5 })
+        {
+            var band = frame[50, y];
+            Assert.Equal((0, 0, 0), (band.R, band.G, band.B));
+        }
+    });
+
+    [DisplayFact]
+    public void Quality_levels_change_texture_sampling_and_particle_density() => fixture.Run(window =>
+    {
+        using var game = new Game();
+        game.Logger.ToConsole = false;
+        var host = new DesktopHost(window, game);
+        game.App.SetQualityLevel(0);
+        Assert.Equal(FilterMode.Point, window.Textures.DefaultFilter);
+        Assert.True(RenderWorld.Of(game).ParticleDensity < 0.5f);
+        game.App.SetQualityLevel(2);
+        Assert.Equal(FilterMode.Trilinear, window.Textures.DefaultFilter);
+        Assert.Equal(1f, RenderWorld.Of(game).ParticleDensity);
+        host.RunFrame(1f / 60f);
+    });
+
+    [DisplayFact]
+    public void A_resolution_change_resizes_the_window_and_the_screen_size_follows() => fixture.Run(window =>
+    {
+        using var game = new Game();
+        game.Logger.ToConsole = false;
+        var host = new DesktopHost(window, game);
+        try
+        {
+            game.App.SetResolution(960, 540, false);
+            for (int i = 0; i < 10 && game.App.ScreenWidth != 960; i++) host.RunFrame(1f / 60f);
+            Assert.Equal((960, 540), (game.App.ScreenWidth, game.App.ScreenHeight));
+            Assert.False(game.App.FullScreen);
+        }
+        finally
+        {
+            game.App.SetResolution(WindowFixture.Width, WindowFixture.Height, false);
+            for (int i = 0; i < 10 && game.App.ScreenWidth != WindowFixture.Width; i++) host.RunFrame(1f / 60f);
+        }
+        Assert.Equal(WindowFixture.Width, game.App.ScreenWidth);
+    });
+}
