@@ -61,20 +61,18 @@ public sealed class ProductConfigTests
     }
 
     [Fact]
-    public void Creation_hands_the_chapters_to_whoever_subscribed()
+    public void Creation_registers_each_configured_chapter_with_the_chapter_list()
     {
-        var seen = new List<int>();
-        Action<ProductConfig> take = c => seen.Add(c.chapters.Count);
-        ProductConfig.ChaptersConfigured += take;
-        try
+        using var t = new VornaTestHost(configure: c =>
         {
-            using var t = new VornaTestHost(configure: c => c.chapters.Add(new CapitolList(3)));
-            Assert.Equal(new[] { 2 }, seen);
-        }
-        finally
-        {
-            ProductConfig.ChaptersConfigured -= take;
-        }
+            var second = new CapitolList(2);
+            second[0] = new InterfaceAction(ActionType.MOVIE, "cap2part1", ActionSubType.PART);
+            second[1] = new InterfaceAction(ActionType.GAME, "cap2game1", ActionSubType.NONE);
+            c.chapters.Add(second);
+        });
+        Assert.Equal(2, ActionList.chapters.Count);
+        Assert.Equal("cap2game1", ActionList.chapters[1].actions[1].target);
+        Assert.NotSame(t.Config!.chapters[1].elements, ActionList.chapters[1].actions);
     }
 
     [Theory]

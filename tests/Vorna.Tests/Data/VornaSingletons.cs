@@ -1,6 +1,9 @@
 using VornaUtils.Data;
 using VornaUtils.Interface;
 using VornaUtils.Interface.Data;
+using VornaUtils.Interface.InterfacePlayList;
+using VornaUtils.Interface.Events;
+using VornaUtils.Interface.Navigation;
 using VornaUtils.Sound;
 
 namespace Vorna.Tests.Data;
@@ -11,6 +14,10 @@ static class VornaSingletons
     public static void Reset()
     {
         ProductConfig.instance = null;
+        ActionList.clear();
+        Navigator.resetForTests();
+        NavigationEventSystem.instance = null;
+        MovieConfig.lastInstance = null;
         SaveDataManager.instance = null;
         ActionListSave.instance = null;
         SettingsFactory.reset();

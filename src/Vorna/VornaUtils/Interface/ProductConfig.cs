@@ -1,6 +1,7 @@
 using System.Reflection;
 using Engine;
 using VornaUtils.Data;
+using VornaUtils.Interface.InterfacePlayList;
 
 namespace VornaUtils.Interface;
 
@@ -8,19 +9,11 @@ namespace VornaUtils.Interface;
 /// The product's configuration and chapter definitions, set by the content authors on an object of
 /// the start-up scene. One live instance per run; its object survives scene loads.
 /// </summary>
-/// <remarks>
-/// Chapter registration: on creation the configuration raises <see cref="ChaptersConfigured"/>. The
-/// chapter list subscribes to it (from a module initializer, so it is in place before any scene
-/// loads) and takes <see cref="chapters"/>; a chapter list made later reads <see cref="instance"/>.
-/// </remarks>
 public class ProductConfig : Component
 {
     const string Undefined = "UNDEFINED";
 
     public static ProductConfig? instance;
-
-    /// <summary>Raised when a configuration is created, after its completeness check.</summary>
-    public static event Action<ProductConfig>? ChaptersConfigured;
 
     public string PRODUCT_NAME = Undefined;
     public string PRODUCT_ID = Undefined;
@@ -58,7 +51,7 @@ public class ProductConfig : Component
         var undefined = UndefinedNames();
         if (undefined.Count > 0 && SceneObject.Name != "CONFIG_DEBUG")
             Log.Warning("The following are/is UNDEFINED: " + string.Join(",", undefined));
-        ChaptersConfigured?.Invoke(this);
+        ActionList.registerChapters(chapters);
     }
 
     List<string> UndefinedNames()

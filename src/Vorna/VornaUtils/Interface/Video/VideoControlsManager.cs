@@ -1,0 +1,40 @@
+using System.Numerics;
+using Engine;
+using VornaUtils.Common;
+
+namespace VornaUtils.Interface.Video;
+
+/// <summary>Slides the control panels out after a while without input, and back on a touch or pointer move.</summary>
+public class VideoControlsManager : Component
+{
+    public VideoControlElement[] elements = Array.Empty<VideoControlElement>();
+    public float moveSpeed = 0.5f;
+    public float inputDelay = 4.0f;
+    public float lastInput;
+    public Vector3 lastMousePosition;
+
+    static Vector3 Pointer => VORNACam.Instance != null ? VORNACam.Instance.mousePosition : new Vector3(Engine.Input.Input.mousePosition, 0);
+
+    protected override void OnCreate()
+    {
+        lastInput = Time.time;
+        lastMousePosition = Pointer;
+    }
+
+    protected override void OnUpdate()
+    {
+        var pointer = Pointer;
+        if (pointer != lastMousePosition || Engine.Input.Input.GetMouseButton(0) || Engine.Input.Input.GetMouseButton(1) || Engine.Input.Input.GetMouseButton(2))
+        {
+            lastInput = Time.time;
+            lastMousePosition = pointer;
+        }
+        bool idle = Time.time > lastInput + inputDelay;
+        foreach (var e in elements)
+        {
+            if (e == null) continue;
+            if (idle && e.showing) e.Hide(moveSpeed);
+            else if (!idle && !e.showing) e.Show(moveSpeed);
+        }
+    }
+}
