@@ -53,7 +53,13 @@ public sealed class DesktopHost
     public RaylibAudioBackend? Audio { get; private set; }
 
     /// <summary>Opens the sound device (silent when there is none).</summary>
-    public RaylibAudioBackend OpenAudio() => Audio ??= new RaylibAudioBackend();
+    public RaylibAudioBackend OpenAudio()
+    {
+        if (Audio != null) return Audio;
+        Audio = new RaylibAudioBackend();
+        Engine.Audio.AudioBackends.Set(Game, Audio);
+        return Audio;
+    }
 
     /// <summary>Runs one frame; with no step given, the real time since the last frame (capped).</summary>
     public void RunFrame(float? step = null)
@@ -65,6 +71,7 @@ public sealed class DesktopHost
         Window.HandleFullscreenKeys();
         SyncScreen();
         Game.RunFrame(dt);
+        Audio?.Update();
     }
 
     /// <summary>Runs frames until the window closes, the app quits, or <paramref name="stop"/> says so.</summary>

@@ -32,6 +32,7 @@ public sealed class DesktopWindow : IDisposable
         windowedHeight = options.Height;
         Textures = new TextureCache();
         Fonts = new FontCache();
+        Videos = new Video.VideoTextureCache();
     }
 
     /// <summary>Opens the window; false with a message when there is no display (raylib would crash).</summary>
@@ -62,6 +63,9 @@ public sealed class DesktopWindow : IDisposable
 
     /// <summary>GPU copies of textures.</summary>
     public TextureCache Textures { get; }
+
+    /// <summary>The textures video pictures are uploaded to.</summary>
+    public Video.VideoTextureCache Videos { get; }
 
     /// <summary>Loaded fonts.</summary>
     public FontCache Fonts { get; }
@@ -138,12 +142,13 @@ public sealed class DesktopWindow : IDisposable
         return false;
     }
 
-    /// <summary>Frees the textures and fonts and closes the window.</summary>
+    /// <summary>Frees the textures, fonts and video pictures and closes the window.</summary>
     public void Dispose()
     {
         if (!ReferenceEquals(open, this)) return;
         Textures.Dispose();
         Fonts.Dispose();
+        Videos.Dispose();
         Raylib.CloseWindow();
         open = null;
     }

@@ -27,4 +27,20 @@ public static class AppFolders
         }
         return beside;
     }
+
+    /// <summary>The folder the content server serves (the repository's assets/server), or null when it is missing.</summary>
+    public static string? ServerFolder()
+    {
+        foreach (var start in new[] { Path.Combine(AppContext.BaseDirectory, "assets"), MediaFolder() })
+        {
+            var candidate = Path.Combine(start, "server");
+            if (File.Exists(Path.Combine(candidate, "list.json"))) return candidate;
+        }
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "assets", "server");
+            if (File.Exists(Path.Combine(candidate, "list.json"))) return candidate;
+        }
+        return null;
+    }
 }

@@ -6,17 +6,23 @@ namespace Vorna.App;
 sealed class AppOptions
 {
     public const string Usage =
-        "Usage: Vorna.App [--headless] [--data DIR] [--showcase] [--run-seconds N] [--screenshot FILE [--screenshot-after SECONDS]]\n" +
+        "Usage: Vorna.App [--headless] [--data DIR] [--showcase | --utilities-showcase] [--run-seconds N] [--expect-scene NAME]\n" +
+        "                [--screenshot FILE [--screenshot-after SECONDS]] | --serve-content DIR [--port N]\n" +
         "  --headless              run without a window (fixed time step, no drawing)\n" +
         "  --data DIR              folder for settings, progress and the log\n" +
-        "  --showcase              show the engine showcase scene (the default for now)\n" +
+        "  --showcase              show the engine showcase scene instead of the app\n" +
+        "  --utilities-showcase    show the game utilities showcase scene instead of the app\n" +
+        "  --expect-scene NAME     print each scene that becomes active; exit 0 only if NAME did\n" +
+        "  --serve-content DIR     only serve DIR over HTTP on 127.0.0.1 (with --port N)\n" +
         "  --run-seconds N         stop after N seconds of game time (a headless run defaults to 10)\n" +
         "  --screenshot FILE       save one screenshot as a PNG, then exit (needs the window)\n" +
         "  --screenshot-after S    game seconds before the screenshot (default 1)";
 
     public bool Headless { get; private set; }
     public string? DataFolder { get; private set; }
-    public bool Showcase { get; private set; } = true;
+    public bool Showcase { get; private set; }
+    public bool UtilitiesShowcase { get; private set; }
+    public string? ExpectScene { get; private set; }
     public float? RunSeconds { get; private set; }
     public string? ScreenshotPath { get; private set; }
     public float ScreenshotAfter { get; private set; } = 1f;
@@ -34,6 +40,11 @@ sealed class AppOptions
             {
                 case "--headless": o.Headless = true; break;
                 case "--showcase": o.Showcase = true; break;
+                case "--utilities-showcase": o.UtilitiesShowcase = true; break;
+                case "--expect-scene":
+                    if (!Next(args, ref i, a, out var scene, out error)) return o;
+                    o.ExpectScene = scene;
+                    break;
                 case "--help" or "-h": o.Help = true; break;
                 case "--data":
                     if (!Next(args, ref i, a, out var dir, out error)) return o;

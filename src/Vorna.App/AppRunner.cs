@@ -11,11 +11,12 @@ static class AppRunner
 
     const float HeadlessStep = 1f / 60f;
 
-    public static int RunHeadless(Game game, AppOptions options)
+    /// <summary>Runs at the fixed step until the time is up, the app quits, or <paramref name="done"/> says so.</summary>
+    public static int RunHeadless(Game game, AppOptions options, Func<bool> done)
     {
         float seconds = options.RunSeconds ?? DefaultHeadlessSeconds;
         Log.Info("Running headless for " + seconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + " s of game time");
-        while (game.Clock < seconds - 1e-6 && !game.App.QuitRequested) game.RunFrame(HeadlessStep);
+        while (game.Clock < seconds - 1e-6 && !game.App.QuitRequested && !done()) game.RunFrame(HeadlessStep);
         return 0;
     }
 

@@ -1,7 +1,13 @@
+using ContentServer;
 using Engine;
 using Engine.Desktop;
+using Engine.Desktop.Video;
+using Engine.Video;
 using Vorna.App;
 using Vorna.App.Showcase;
+using Vorna.Content;
+
+if (ContentServerCommand.IsRequested(args)) return ContentServerCommand.Run(args);
 
 var options = AppOptions.Parse(args, out var error);
 if (error is not null)
@@ -38,8 +44,35 @@ game.Logger.OpenFile(Path.Combine(data, "vorna.log"));
 Log.Info("Data folder: " + data);
 Log.Info("Media folder: " + game.App.MediaPath);
 
-// until the app's own screens exist, the showcase is what starts
-game.Scenes.Registry.Register(ShowcaseScene.Name, ShowcaseScene.Build);
-game.Scenes.LoadScene(ShowcaseScene.Name);
+// the app serves its own episode videos on a free loopback port
+var serverFolder = AppFolders.ServerFolder();
+using var server = serverFolder is null ? null : ContentServerHost.Start(serverFolder, 0, text => Console.Error.WriteLine("[content server] " + text));
+if (server is null) Log.Warning("No content server folder found; episode videos cannot be streamed.");
+else Log.Info("Content server: " + server.BaseAddress);
+ContentScenes.RegisterAll(game.Scenes.Registry, new ContentOptions(server?.BaseAddress.ToString() ?? "http://127.0.0.1:1/"));
 
-return options.Headless ? AppRunner.RunHeadless(game, options) : AppRunner.RunDesktop(game, options);
+using var vlc = !options.Headless && VlcLibrary.TryInitialize(out var vlcProblem) ? new VlcVideoBackend() : null;
+if (vlc is not null) VideoBackends.Current = vlc;
+else if (!options.Headless) Log.Warning("Videos play without picture or sound: libvlc is not available.");
+
+bool expectedSeen = false;
+game.Scenes.SceneActivated += scene =>
+{
+    if (options.ExpectScene is null) return;
+    Console.WriteLine("scene: " + scene.Name);
+    if (scene.Name == options.ExpectScene) expectedSeen = true;
+};
+
+string start = options.Showcase ? ShowcaseScene.Name : options.UtilitiesShowcase ? ContentScenes.UtilitiesShowcaseScene : ContentScenes.StartScene;
+if (options.Showcase) game.Scenes.Registry.Register(ShowcaseScene.Name, ShowcaseScene.Build);
+game.Scenes.LoadScene(start);
+
+int code = options.Headless
+    ? AppRunner.RunHeadless(game, options, () => options.ExpectScene is not null && expectedSeen)
+    : AppRunner.RunDesktop(game, options);
+if (options.ExpectScene is not null && code == 0 && !expectedSeen)
+{
+    Console.Error.WriteLine("Scene " + options.ExpectScene + " did not become active.");
+    return 1;
+}
+return code;

@@ -1,4 +1,5 @@
 using Engine;
+using Vorna.Content.Scenes;
 
 namespace Vorna.Content;
 
@@ -6,16 +7,15 @@ namespace Vorna.Content;
 public static class ContentScenes
 {
     /// <summary>The scene the app starts in.</summary>
-    public const string StartScene = "Start";
+    public const string StartScene = Scenes.StartScene.Name;
 
-    static readonly (string Name, SceneBuilder Build)[] scenes =
-    {
-    };
+    /// <summary>The scene that shows the game utilities.</summary>
+    public const string UtilitiesShowcaseScene = "UtilitiesShowcase";
 
-    public static void RegisterAll(SceneRegistry registry)
+    public static void RegisterAll(SceneRegistry registry, ContentOptions options)
     {
-        foreach (var (name, build) in scenes) registry.Register(name, build);
+        registry.Register(Scenes.StartScene.Name, Scenes.StartScene.For(options));
+        registry.Register(VideoPlayerScene.Name, VideoPlayerScene.Build);
+        registry.Register(DifficultySelectorScene.Name, DifficultySelectorScene.Build);
     }
-
-    public static IEnumerable<string> Names => scenes.Select(s => s.Name);
 }

@@ -22,9 +22,6 @@ public sealed class RaylibRenderer : IRenderer
         ui = new UIDrawer(window);
     }
 
-    /// <summary>Drawn after the world and before the UI; set by the video backend.</summary>
-    public IVideoSurfaceDrawer? VideoSurfaces { get; set; }
-
     /// <summary>Renderers drawn in the last frame.</summary>
     public int LastDrawCount { get; private set; }
 
@@ -43,7 +40,6 @@ public sealed class RaylibRenderer : IRenderer
         Rlgl.DisableBackfaceCulling();
         var view = WorldView.Of(game);
         DrawWorld(game, view);
-        DrawVideoSurfaces(game, view);
         ui.Draw(game);
         if (screenshotPath is not null)
         {
@@ -70,6 +66,7 @@ public sealed class RaylibRenderer : IRenderer
                     case TextRenderer t: DrawText(t, view); break;
                     case LineRenderer l: DrawLine(l, view); break;
                     case ParticleSystem p: DrawParticles(p, view); break;
+                    case Engine.Video.VideoSurface v: DrawVideo(v, view); break;
                 }
             }
             catch (Exception e)
@@ -81,8 +78,14 @@ public sealed class RaylibRenderer : IRenderer
         Raylib.EndScissorMode();
     }
 
-    // reserved place in the draw order: the world is done, the UI comes next
-    void DrawVideoSurfaces(Game game, WorldView view) => VideoSurfaces?.DrawVideoSurfaces(game, view);
+    // a video sorts with the world like any renderer, so buttons drawn above it stay visible
+    void DrawVideo(Engine.Video.VideoSurface v, WorldView view)
+    {
+        if (!v.TryGetBounds(out var bounds)) return;
+        var a = view.ToScreen(new Vector3(bounds.X, bounds.YMax, 0));
+        var b = view.ToScreen(new Vector3(bounds.XMax, bounds.Y, 0));
+        window.Videos.DrawVideoSurface(v, new Rectangle(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y)));
+    }
 
     void DrawSprite(SpriteRenderer s, WorldView view)
     {

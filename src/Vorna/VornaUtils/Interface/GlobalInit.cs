@@ -1,0 +1,64 @@
+using System.Collections;
+using Engine;
+using VornaUtils.Data;
+using VornaUtils.Interface.Data;
+using VornaUtils.Interface.Navigation;
+using VornaUtils.Interface.Standalone;
+using VornaUtils.Interface.Video;
+using VornaUtils.Sound;
+
+namespace VornaUtils.Interface
+{
+    /// <summary>The one-time start-up: settings, loading screen, quality and volumes, then the logo.</summary>
+    public class GlobalInit : Component
+    {
+        public SceneObject? loadingScreenTemplate;
+
+        protected override void OnCreate()
+        {
+            FullscreenPlayer.isDebug = false;
+            Game.Current!.App.SleepTimeout = -1;
+            StartRoutine(init());
+        }
+
+        IEnumerator init()
+        {
+            yield return Wait.EndOfFrame;
+            var store = SaveDataManager.getInstance();
+            // a debug scene may have bound it already
+            if (SettingsFactory.Settings == null) SettingsFactory.setSettingsReference(store);
+            if (loadingScreenTemplate != null) Navigator.getInstance().setLoadingScreenTemplate<LoadingScreen>(loadingScreenTemplate);
+            var app = Game.Current!.App;
+            var settings = SettingsFactory.Settings!;
+            if (app.QualityLevel != settings.QualityLevel) app.SetQualityLevel(settings.QualityLevel);
+            var sounds = SoundManager.getInstance();
+            SetLayer(sounds, "BACKGROUND", settings.backgroundVolume);
+            SetLayer(sounds, "SFX", settings.sfxVolume);
+            SetLayer(sounds, "VOICE", settings.voiceVolume);
+            versionCheckDone(VersionCheckState.OK);
+        }
+
+        static void SetLayer(SoundManager sounds, string name, float volume)
+        {
+            var layer = sounds.getLayerByName(name);
+            if (layer != null) layer.Volume = volume;
+        }
+
+        public void versionCheckDone(VersionCheckState state)
+        {
+            Log.Info(state switch
+            {
+                VersionCheckState.OK => "Client has right version.",
+                VersionCheckState.NEWER_ON_SERVER => "Server has newer version!",
+                _ => "Version check failed, move on!",
+            });
+            openLogo();
+        }
+
+        public void openLogo()
+        {
+            MovieConfig.Create("logo.mp4", "VideoDownloader", "VideoDownloader", false, false, false, false, true, MovieConfig.MovieType.STREAMING_ASSETS);
+            Navigator.getInstance().LoadLevel("VideoPlayer");
+        }
+    }
+}

@@ -1,0 +1,58 @@
+using Engine;
+using VornaUtils.Interface.Events;
+using VornaUtils.Interface.InterfacePlayList;
+using VornaUtils.Sound;
+
+namespace VornaUtils.Interface
+{
+    /// <summary>
+    /// Base of every mini-game's main component. A game ends only through <see cref="die"/>: 1 for a
+    /// good end, 0 for a bad one; the frame plays the matching outro and moves the chapter on.
+    /// </summary>
+    public class MainGameScript : Component
+    {
+        public bool gameIsDead;
+
+        public virtual void die(int state)
+        {
+            if (gameIsDead)
+            {
+                Log.Warning("Cannot call die more than 1 time!!!");
+                return;
+            }
+            gameIsDead = true;
+
+            string sceneName = Game.Current!.Scenes.ActiveSceneName;
+            int? gameNumber = GameNumberOf(sceneName);
+            SoundManager.getInstance().StopAll();
+            Game.Current.App.AnalyticsEvent("gameOver", new Dictionary<string, object?> { ["game"] = sceneName, ["state"] = state });
+
+            var chapter = ActionList.currentChapter;
+            if (gameNumber == null)
+            {
+                // no game number, so no outro to name: step over the placeholder instead of waiting on it
+                Log.Error("The game scene " + sceneName + " has no game number; no outro is played.");
+                if (chapter == null) return;
+                chapter.currentIndex++;
+                chapter.ProccessAction(chapter.getActionAt(chapter.currentIndex)?.type == ActionType.NONE);
+                return;
+            }
+
+            int chapterNumber = ActionList.currentChapterIndex + 1;
+            GameControl.lastOutroCapIndex = chapterNumber;
+            GameControl.lastOutroGameIndex = gameNumber.Value;
+            MovieConfig.Create("c" + chapterNumber + "o" + gameNumber.Value + (state == 1 ? "g" : "b") + ".mp4", "Interface_Capitol", "",
+                true, true, false, true, false, MovieConfig.MovieType.NORMAL);
+            NavigationEventSystem.getInstance().dispatchNavivigationStartEvent(
+                new NavigationEventParams(NavigationEventParams.EventType.START, NavigationEventParams.NavigationTargetType.MOVIE, ""));
+            chapter?.ProccessAction(true);
+        }
+
+        /// <summary>The game number of a "capNgameM" scene name, or null when the name has none.</summary>
+        internal static int? GameNumberOf(string sceneName)
+        {
+            var parts = sceneName.Replace("cap", "").Split("game");
+            return parts.Length >= 2 && int.TryParse(parts[1], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int n) ? n : null;
+        }
+    }
+}
