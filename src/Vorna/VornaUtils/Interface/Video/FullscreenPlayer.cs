@@ -122,7 +122,15 @@ public class FullscreenPlayer : Component
         }
         loadStartedAt = Time.time;
         waitingForReady = true;
-        video.Open(location, autoPlay: true);
+        try
+        {
+            video.Open(location, autoPlay: true);
+        }
+        catch (ArgumentException e)
+        {
+            Log.Warning(e.Message);
+            Failed(VideoErrorCode.LoadFailed.ToString());
+        }
     }
 
     public void UnloadCurrentVideo()
