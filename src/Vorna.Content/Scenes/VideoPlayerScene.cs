@@ -39,7 +39,7 @@ public static class VideoPlayerScene
         player.pauseButton = PictureButton(frame.SceneObject, "pause", new Rect(36, 20, 110, 110), "pictures/ui/button_pause");
         player.stopButton = PictureButton(frame.SceneObject, "stop", new Rect(166, 20, 110, 110), "pictures/ui/button_stop");
         player.seekBar = SceneKit.Slider(frame.SceneObject, "seekBar", new Rect(320, 60, 900, 30), 0);
-        SceneKit.Text(frame.SceneObject, "volume icon", new Rect(1250, 40, 80, 70), "♪", 60, Engine.Rendering.TextAnchor.MiddleCenter, Color.White);
+        SceneKit.Text(frame.SceneObject, "volume caption", new Rect(1230, 40, 110, 70), "Sunet", 40, Engine.Rendering.TextAnchor.MiddleCenter, Color.White);
         player.volumeSlider = SceneKit.Slider(frame.SceneObject, "volume", new Rect(1340, 60, 220, 30), 1);
 
         var slide = frame.SceneObject.AddComponent<VideoControlElement>();
