@@ -60,12 +60,12 @@ public static class InterfaceCapitolScene
         var map = new SceneObject("capitol" + (index + 1));
         var landscape = Background("pictures/backgrounds/" + Landscapes[index % Landscapes.Length]);
         landscape.SceneObject.SetParent(map);
-        Sprite("chapterBadge", "pictures/ui/chapter_" + (index % 4 + 1), new Vector3(-5.9f, 4.0f, 0), "foreground1", 0, 0.55f, map);
+        Sprite("chapterBadge", "pictures/ui/chapter_" + (index % 4 + 1), new Vector3(0, 4.1f, 0), "foreground1", 0, 0.5f, map);
 
         var places = Elements(chapter);
         var positions = Path(places.Count);
         for (int i = 1; i < positions.Length; i++) Stones(map, positions[i - 1], positions[i]);
-        for (int i = 0; i < places.Count; i++) Plate(map, places[i].element, places[i].action, positions[i]);
+        for (int i = 0; i < places.Count; i++) Plate(map, index, places[i].element, places[i].action, positions[i]);
         map.SetActive(false);
         return map;
     }
@@ -96,7 +96,7 @@ public static class InterfaceCapitolScene
             float step = 13f / (MathF.Max(row, 4) - 1);
             float x = (k - (row - 1) / 2f) * step;
             if (!upper) x = -x;
-            float y = (count <= 5 ? -0.4f : upper ? 1.4f : -2.1f) + (k % 2 == 0 ? 0.25f : -0.25f);
+            float y = (count <= 5 ? -0.6f : upper ? 1.0f : -2.4f) + (k % 2 == 0 ? 0.25f : -0.25f);
             points[i] = new Vector3(x, y, 0);
         }
         return points;
@@ -113,7 +113,7 @@ public static class InterfaceCapitolScene
         }
     }
 
-    static void Plate(SceneObject map, IElement place, InterfaceAction action, Vector3 at)
+    static void Plate(SceneObject map, int chapterIndex, IElement place, InterfaceAction action, Vector3 at)
     {
         bool game = place.getElementType() == CapElementType.GAME;
         string name = (game ? "game" : "lesson") + place.getElementID();
@@ -124,7 +124,9 @@ public static class InterfaceCapitolScene
         element.type = place.getElementType();
         element.ElementID = place.getElementID();
 
-        string picture = game ? GamePictures.GetValueOrDefault(action.target, "objects/star") : "objects/book";
+        // a game's element first appears as its intro: look the picture up by the game it stands for
+        string picture = !game ? "objects/book"
+            : GamePictures.GetValueOrDefault(action.target) ?? GamePictures.GetValueOrDefault("cap" + (chapterIndex + 1) + "game" + place.getElementID(), "objects/star");
         var art = Sprite("picture", "pictures/" + picture, at, "foreground3", 0, 1f, plate.SceneObject);
         if (art.Sprite != null)
         {
