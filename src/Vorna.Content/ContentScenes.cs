@@ -17,5 +17,7 @@ public static class ContentScenes
         registry.Register(Scenes.StartScene.Name, Scenes.StartScene.For(options));
         registry.Register(VideoPlayerScene.Name, VideoPlayerScene.Build);
         registry.Register(DifficultySelectorScene.Name, DifficultySelectorScene.Build);
+        registry.Register(VideoDownloaderScene.Name, VideoDownloaderScene.Build);
+        registry.Register(InterfaceCapitolScene.Name, InterfaceCapitolScene.Build);
     }
 }
