@@ -45,6 +45,8 @@ public static class UtilitiesShowcase
             Digits("tens", new Vector3(6.6f, 4f, 0), counter.SceneObject),
             Digits("units", new Vector3(7.6f, 4f, 0), counter.SceneObject),
         };
+        // a display that starts at 0 keeps its authored look: author it as a single 0
+        counter.numbers[0].SceneObject.SetActive(false);
 
         var hud = new SceneObject("hearts").AddComponent<LifeHUD>();
         hud.hearts = Enumerable.Range(0, 3).Select(i =>
