@@ -1,0 +1,6 @@
+using Engine.Physics;
+
+namespace VornaUtils.Characters;
+
+/// <summary>Handler of <see cref="RocketChar.RocketCharTriggered"/>.</summary>
+public delegate void RocketCharTriggerDelegate(RocketChar character, Collider2D other);

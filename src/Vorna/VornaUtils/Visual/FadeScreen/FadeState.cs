@@ -1,0 +1,8 @@
+namespace VornaUtils.Visual.FadeScreen;
+
+public enum FadeState
+{
+    VISIBLE = 0,
+    INVISIBLE = 1,
+    IN_TRANSITION = 2,
+}
