@@ -10,7 +10,7 @@ public static class ContentScenes
     public const string StartScene = Scenes.StartScene.Name;
 
     /// <summary>The scene that shows the game utilities.</summary>
-    public const string UtilitiesShowcaseScene = "UtilitiesShowcase";
+    public const string UtilitiesShowcaseScene = Showcase.UtilitiesShowcase.SceneName;
 
     public static void RegisterAll(SceneRegistry registry, ContentOptions options)
     {
@@ -19,5 +19,6 @@ public static class ContentScenes
         registry.Register(DifficultySelectorScene.Name, DifficultySelectorScene.Build);
         registry.Register(VideoDownloaderScene.Name, VideoDownloaderScene.Build);
         registry.Register(InterfaceCapitolScene.Name, InterfaceCapitolScene.Build);
+        registry.Register(Showcase.UtilitiesShowcase.SceneName, Showcase.UtilitiesShowcase.Build);
     }
 }
