@@ -14,7 +14,7 @@ namespace VornaUtils.Interface
 
         protected override void OnStart()
         {
-            var mouse = GetComponent<MouseEventSystem>() ?? AddComponent<MouseEventSystem>();
+            var mouse = SceneObject.GetOrAddComponent<MouseEventSystem>();
             mouse.MouseEvent += handleCloseGame;
         }
 

@@ -17,11 +17,9 @@ namespace VornaUtils.Interface
 
         protected override void OnCreate()
         {
-            if (continueButton != null) Mouse(continueButton).MouseEvent += doContinueClick;
-            if (restartButton != null) Mouse(restartButton).MouseEvent += doRestartClick;
+            if (continueButton != null) continueButton.GetOrAddComponent<MouseEventSystem>().MouseEvent += doContinueClick;
+            if (restartButton != null) restartButton.GetOrAddComponent<MouseEventSystem>().MouseEvent += doRestartClick;
         }
-
-        static MouseEventSystem Mouse(SceneObject o) => o.GetComponent<MouseEventSystem>() ?? o.AddComponent<MouseEventSystem>();
 
         public void doContinueClick(SceneObject target, MouseEventType type)
         {
