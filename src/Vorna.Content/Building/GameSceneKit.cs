@@ -1,0 +1,54 @@
+using System.Numerics;
+using System.Text.Json;
+using Engine;
+using Engine.Assets;
+using Engine.Audio;
+using Engine.Physics;
+using VornaUtils.Interface;
+using VornaUtils.Sound;
+
+namespace Vorna.Content.Building;
+
+/// <summary>
+/// What every game scene has: the camera, its background, the close button in the top right
+/// corner, and the game's spoken instruction from the chapter plan (Data/games.json).
+/// </summary>
+public static class GameSceneKit
+{
+    static readonly Lazy<JsonDocument> games = new(() => JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Data", "games.json"))));
+
+    /// <summary>The camera, background, close button and instruction of the game scene with this name.</summary>
+    public static void Frame(string sceneName, string background)
+    {
+        SceneKit.MainCamera();
+        SceneKit.Background(background);
+        var close = SceneKit.Sprite("close", "pictures/ui/button_close", new Vector3(8.2f, 4.2f, 0), "foreground9", 10, 0.6f);
+        close.SceneObject.AddComponent<BoxCollider2D>();
+        close.SceneObject.AddComponent<GameCloseButton>();
+        var voice = InstructionVoice(sceneName);
+        if (voice != null) new SceneObject("instruction").AddComponent<SpokenInstruction>().instruction = voice;
+    }
+
+    /// <summary>The entry of a game in Data/games.json.</summary>
+    public static JsonElement GameEntry(string sceneName)
+    {
+        foreach (var g in games.Value.RootElement.GetProperty("games").EnumerateArray())
+            if (g.GetProperty("scene").GetString() == sceneName) return g;
+        throw new KeyNotFoundException("No game " + sceneName + " in the chapter plan.");
+    }
+
+    /// <summary>The instruction's voice clip, or null when the content has none.</summary>
+    public static AudioClip? InstructionVoice(string sceneName)
+    {
+        var entry = GameEntry(sceneName);
+        if (!entry.TryGetProperty("instruction", out var instruction) || !instruction.TryGetProperty("voice", out var voice)) return null;
+        return Clip(voice.GetString()!);
+    }
+
+    /// <summary>A sound from assets by its path (with or without the extension); null when missing.</summary>
+    public static AudioClip? Clip(string path) => AssetLibrary.Of(Game.Current!).LoadClip(path);
+
+    /// <summary>A word data file of Data/words.</summary>
+    public static JsonDocument WordData(string file) =>
+        JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Data", file.StartsWith("words/", StringComparison.Ordinal) ? file : "words/" + file)));
+}
