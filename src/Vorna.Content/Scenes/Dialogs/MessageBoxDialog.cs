@@ -1,0 +1,26 @@
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using VornaUtils.Interface.UI;
+
+namespace Vorna.Content.Scenes.Dialogs;
+
+/// <summary>The message box: a friendly owl beside the message, big yes/no or OK buttons under it.</summary>
+public static class MessageBoxDialog
+{
+    public static MessageBox Build(int order = 30)
+    {
+        var canvas = DialogKit.Canvas("MessageBox", order);
+        var root = canvas.SceneObject;
+        var panel = DialogKit.Panel(root, 1240, 640).SceneObject;
+        DialogKit.Picture(panel, "owl", new Rect(40, 230, 300, 300), "pictures/characters/owl");
+        var text = DialogKit.Caption(panel, "text", new Rect(360, 210, 820, 380), "", 56, TextAnchor.MiddleCenter);
+        var box = root.AddComponent<MessageBox>();
+        box.textField = text;
+        box.yesButton = DialogKit.PictureButton(panel, "yes", new Rect(250, 50, 300, 130), "pictures/ui/button_text_da");
+        box.noButton = DialogKit.PictureButton(panel, "no", new Rect(690, 50, 300, 130), "pictures/ui/button_text_nu");
+        box.okButton = DialogKit.PictureButton(panel, "ok", new Rect(470, 50, 300, 130), "pictures/ui/button_text_ok");
+        root.SetActive(false);
+        return box;
+    }
+}

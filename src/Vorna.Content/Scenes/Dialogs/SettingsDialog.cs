@@ -1,0 +1,75 @@
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using Vorna.Content.Building;
+using VornaUtils.Interface;
+using VornaUtils.Interface.UI;
+
+namespace Vorna.Content.Scenes.Dialogs;
+
+/// <summary>The settings dialog: two volume sliders, picture quality, offline videos, a fresh start and, on the desktop, the screen resolution.</summary>
+public static class SettingsDialog
+{
+    /// <summary>The resolutions the desktop build offers.</summary>
+    public static readonly string[] Resolutions = { "1280x720", "1600x900", "1920x1080" };
+
+    public static SettingsCanvas Build(MainInterface menu, bool desktop, int order = 20)
+    {
+        var canvas = DialogKit.Canvas("SettingsCanvas", order);
+        var root = canvas.SceneObject;
+        float height = desktop ? 960 : 840;
+        var panel = DialogKit.Panel(root, 1400, height).SceneObject;
+        float top = height - 40;
+        DialogKit.Title(panel, new Rect(0, top - 110, 1400, 110), "Setări");
+
+        var dialog = root.AddComponent<SettingsCanvas>();
+        dialog.closeButton = DialogKit.PictureButton(panel, "close", new Rect(1240, height - 150, 120, 120), "pictures/ui/button_close");
+
+        float y = top - 210;
+        DialogKit.Caption(panel, "sfxCaption", new Rect(90, y, 520, 90), "Efecte sonore");
+        dialog.sfxVolumeSlider = SceneKit.Slider(panel, "sfxVolume", new Rect(640, y + 25, 640, 40), 0.7f);
+
+        y -= 120;
+        DialogKit.Caption(panel, "voiceCaption", new Rect(90, y, 520, 90), "Vocea povestitorului");
+        dialog.voiceVolumeSlider = SceneKit.Slider(panel, "voiceVolume", new Rect(640, y + 25, 640, 40), 1f);
+
+        y -= 130;
+        DialogKit.Caption(panel, "qualityCaption", new Rect(90, y, 520, 100), "Calitatea imaginii");
+        var lower = DialogKit.PictureButton(panel, "qualityDown", new Rect(640, y, 100, 100), "pictures/ui/arrow_left");
+        dialog.qualityText = DialogKit.Caption(panel, "quality", new Rect(750, y, 420, 100), "", 52, TextAnchor.MiddleCenter);
+        var higher = DialogKit.PictureButton(panel, "qualityUp", new Rect(1180, y, 100, 100), "pictures/ui/arrow_right");
+        dialog.qualityButtons = new[] { lower, higher };
+
+        y -= 120;
+        DialogKit.Caption(panel, "offlineCaption", new Rect(90, y, 900, 100), "Păstrează animațiile pe calculator");
+        dialog.offlineVidToggle = toggle(panel, new Rect(1120, y + 5, 160, 90));
+
+        if (desktop)
+        {
+            y -= 120;
+            DialogKit.Caption(panel, "resolutionCaption", new Rect(90, y, 420, 100), "Rezoluția");
+            for (int i = 0; i < Resolutions.Length; i++)
+            {
+                string resolution = Resolutions[i];
+                var button = DialogKit.TextButton(panel, "resolution" + resolution, new Rect(470 + i * 275, y + 5, 255, 90), resolution.Replace("x", " × "), SceneKit.Accent, 40);
+                button.OnClick.AddListener(() => menu.resolutionChangeRequested(resolution));
+            }
+        }
+
+        dialog.resetProgressButton = DialogKit.TextButton(panel, "resetProgress", new Rect(150, 50, 560, 120), "Începe de la capăt", SceneKit.Warm, 56);
+        dialog.applyButton = DialogKit.TextButton(panel, "apply", new Rect(830, 50, 420, 120), "Gata", DialogKit.Green, 64);
+        root.SetActive(false);
+        return dialog;
+    }
+
+    static Toggle toggle(SceneObject parent, Rect rect)
+    {
+        var background = DialogKit.Picture(parent, "offlineVideo", rect, "pictures/ui/toggle_off");
+        var on = DialogKit.Picture(background.SceneObject, "on", new Rect(0, 0, rect.Width, rect.Height), "pictures/ui/toggle_on");
+        on.RaycastTarget = false;
+        var toggle = background.SceneObject.AddComponent<Toggle>();
+        toggle.TargetGraphic = background;
+        toggle.Checkmark = on;
+        return toggle;
+    }
+}

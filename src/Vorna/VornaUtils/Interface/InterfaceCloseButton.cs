@@ -1,0 +1,30 @@
+using Engine;
+using Engine.Input;
+using VornaUtils.Events;
+
+namespace VornaUtils.Interface;
+
+/// <summary>Quits the app on a click, and on Escape from any scene that holds one.</summary>
+public class InterfaceCloseButton : InterfaceButton
+{
+    public MouseEventSystem? mouseEventSystem;
+
+    protected override void OnStart()
+    {
+        mouseEventSystem = GetComponent<MouseEventSystem>() ?? AddComponent<MouseEventSystem>();
+        MouseEventProccessor.Instance.captureMouseMouveEvents = true;
+        mouseEventSystem.MouseEvent += handleClose;
+    }
+
+    void handleClose(SceneObject target, MouseEventType type)
+    {
+        if (type == MouseEventType.CLICK) CloseApp();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Engine.Input.Input.GetKeyDown(KeyCode.Escape)) CloseApp();
+    }
+
+    public static void CloseApp() => Application.Quit();
+}

@@ -1,0 +1,239 @@
+using System.Collections;
+using System.Globalization;
+using Engine;
+using VornaUtils.Common;
+using VornaUtils.Data;
+using VornaUtils.Events;
+using VornaUtils.Interface.Data;
+using VornaUtils.Interface.Events;
+using VornaUtils.Interface.InterfacePlayList;
+using VornaUtils.Interface.Navigation;
+using VornaUtils.Interface.UI;
+using VornaUtils.Sound;
+
+namespace VornaUtils.Interface;
+
+/// <summary>
+/// The main menu's controller: the saved-chapter marker and position, auto-play, the intro on the
+/// first visit, the settings and contents dialogs, the downloader's outcome and the resolution prompt.
+/// </summary>
+public class MainInterface : Component
+{
+    /// <summary>Asked on the desktop when the screen resolution changes.</summary>
+    public const string RESOLUTION_QUESTION = "Dorești să păstrezi această rezoluție?\r\nÎn %T% secunde vei reveni la rezoluția anterioară.";
+
+    /// <summary>Seconds the resolution prompt waits before going back.</summary>
+    public const int RESOLUTION_TIMEOUT = 15;
+
+    /// <summary>
+    /// The video downloader's outcome in this run, by the name of its state ("CEHCK_NOT_RUN" until a
+    /// check has run); the downloader hands it over.
+    /// </summary>
+    public static Func<string> downloaderState = () => "CEHCK_NOT_RUN";
+
+    public bool hasIntro = true;
+    public bool introIsOffline;
+    public SceneObject? cuprinsButton;
+    public SceneObject? settingsButton;
+    public SettingsCanvas? settingsCanvas;
+    public MessageBox? messageBox;
+    public CuprinsCanvas? cuprinsCanvas;
+    public SceneObject? versionIndicator;
+    public ISettings? settings;
+    public SceneObject[] currentChapterIndicators = Array.Empty<SceneObject>();
+    public SceneObject? autoPlayButton;
+    public InterfaceCanvasElement? activeCanvas;
+    public Resolution oldResolution;
+
+    static AppServices App => Game.Current!.App;
+
+    protected override void OnCreate()
+    {
+        settings = SettingsFactory.Settings ?? throw new InvalidOperationException("The main menu needs the settings store; start-up binds it.");
+        ActionList.currentChapterIndex = -1;
+        settings.SettingsChanged += settingsChange;
+    }
+
+    // the store outlives the scene: a handler left behind would keep a destroyed menu listening
+    protected override void OnDestroy()
+    {
+        if (settings != null) settings.SettingsChanged -= settingsChange;
+    }
+
+    public void settingsChange(SettingsType type)
+    {
+        string? layer = type switch
+        {
+            SettingsType.BACKGROUND_VOLUME => SoundManager.BACKGROUND,
+            SettingsType.SFX_VOLUME => SoundManager.SFX,
+            SettingsType.VOICE_VOLUME => SoundManager.VOICE,
+            _ => null,
+        };
+        if (layer == null) return;
+        float volume = type switch
+        {
+            SettingsType.BACKGROUND_VOLUME => settings!.backgroundVolume,
+            SettingsType.SFX_VOLUME => settings!.sfxVolume,
+            _ => settings!.voiceVolume,
+        };
+        var l = SoundManager.getInstance().getLayerByName(layer);
+        if (l != null) l.Volume = volume;
+    }
+
+    protected override void OnStart()
+    {
+        Navigator.getInstance();
+        versionIndicator?.SetActive(false);
+
+        if (settings!.OfflineVideoStorage && downloaderMessageLabel(downloaderState()) is { } label)
+            showMessage(label);
+
+        if (!settings.playedIntro && hasIntro)
+        {
+            openIntro();
+            return;
+        }
+
+        if (settingsButton != null && settingsCanvas != null)
+        {
+            mouseOf(settingsButton).MouseEvent += settingsButtonClick;
+            settingsCanvas.ElementClosed += uiElementClosed;
+        }
+        if (cuprinsCanvas != null) cuprinsCanvas.ElementClosed += uiElementClosed;
+        if (cuprinsButton != null) mouseOf(cuprinsButton).MouseEvent += cuprinsClicked;
+
+        restoreSavedPosition();
+
+        if (autoPlayButton != null) mouseOf(autoPlayButton).MouseEvent += doAutoPlay;
+    }
+
+    /// <summary>The language label of the message for a downloader outcome, or null when there is nothing to say.</summary>
+    public static string? downloaderMessageLabel(string state) => state switch
+    {
+        "NO_SPACE" => "NO_SPACE",
+        "ERROR" => "VIDEO_ERROR",
+        "COULD_NOT_VERIFY" => "VIDEO_COULD_NOT_VERIFY",
+        "CEHCK_NOT_RUN" => "VIDEO_CEHCK_NOT_RUN",
+        _ => null,
+    };
+
+    /// <summary>The intro's video request: from the packaged media folder on a phone when it lives there.</summary>
+    public static MovieConfig createIntroConfig(bool offline) =>
+        MovieConfig.Create("intro.mp4", "Interface", "Interface", true, true, false, false, true,
+            Application.isMobilePlatform && offline ? MovieConfig.MovieType.STREAMING_ASSETS : MovieConfig.MovieType.NORMAL);
+
+    public void openIntro()
+    {
+        if (Navigator.getInstance().isLoading)
+        {
+            StartRoutine(openIntroWhenLoaded());
+            return;
+        }
+        createIntroConfig(introIsOffline);
+        settings!.playedIntro = true;
+        NavigationEventSystem.getInstance().dispatchNavivigationStartEvent(
+            new NavigationEventParams(NavigationEventParams.EventType.START, NavigationEventParams.NavigationTargetType.MOVIE, "intro"));
+    }
+
+    IEnumerator openIntroWhenLoaded()
+    {
+        do yield return Wait.EndOfFrame;
+        while (Navigator.getInstance().isLoading);
+        openIntro();
+    }
+
+    public void doAutoPlay(SceneObject target, MouseEventType type)
+    {
+        if (type != MouseEventType.CLICK || Navigator.getInstance().isLoading) return;
+        ActionList.currentChapter?.ProccessAction(false);
+    }
+
+    public void cuprinsClicked(SceneObject target, MouseEventType type)
+    {
+        if (type == MouseEventType.CLICK && cuprinsCanvas != null) open(cuprinsCanvas);
+    }
+
+    public void settingsButtonClick(SceneObject target, MouseEventType type)
+    {
+        if (type == MouseEventType.CLICK && settingsCanvas != null) open(settingsCanvas);
+    }
+
+    void open(InterfaceCanvasElement dialog)
+    {
+        if (activeCanvas != null) activeCanvas.SceneObject.SetActive(false);
+        activeCanvas = dialog;
+        dialog.Activate();
+    }
+
+    public void uiElementClosed(InterfaceCanvasElement element) => StartRoutine(afterClose(element));
+
+    IEnumerator afterClose(InterfaceCanvasElement element)
+    {
+        yield return Wait.EndOfFrame;
+        yield return null;
+        yield return Wait.EndOfFrame;
+        // the dialog may have handed over to another one (the resolution prompt): that one keeps the input
+        bool another = activeCanvas != null && activeCanvas != element && activeCanvas.SceneObject.ActiveSelf;
+        if (!another)
+        {
+            MouseEventProccessor.Instance.captureEvents = true;
+            activeCanvas = null;
+        }
+        restoreSavedPosition();
+        if (!another && settings!.OfflineVideoStorage && downloaderState() == "CEHCK_NOT_RUN")
+            showMessage("VIDEO_CEHCK_NOT_RUN");
+    }
+
+    /// <summary>The marker on the saved chapter, and the saved chapter and action made current.</summary>
+    void restoreSavedPosition()
+    {
+        var save = ActionList.checkSavedPosition();
+        int chapter = save.currentChapterIndex;
+        for (int i = 0; i < currentChapterIndicators.Length; i++)
+            currentChapterIndicators[i]?.SetActive(i == chapter);
+        ActionList.currentChapterIndex = chapter;
+        if (ActionList.currentChapter is { } current) current.currentIndex = save.currentActionIndex;
+    }
+
+    void showMessage(string label)
+    {
+        if (messageBox == null) return;
+        messageBox.Activate(MessageBox.MessageBoxType.OK, LanguageProvider.currentLanguage.getText(label), 0);
+        activeCanvas = messageBox;
+    }
+
+    public void resolutionChangeRequested(string newRes)
+    {
+        settingsCanvas?.closeMe();
+        var parts = (newRes ?? "").Split('x');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int width)
+            || !int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int height)
+            || width <= 0 || height <= 0)
+        {
+            Log.Error("Input string was in wrong format, accaptable format is for ex. 1024x768");
+            return;
+        }
+        oldResolution = App.CurrentResolution;
+        setScreen(width, height);
+        if (messageBox == null) return;
+        messageBox.Activate(MessageBox.MessageBoxType.YES_NO_TIMEOUT, RESOLUTION_QUESTION, RESOLUTION_TIMEOUT);
+        activeCanvas = messageBox;
+        messageBox.MessageBoxButtonPressed += resolutionAnswer;
+    }
+
+    public void resolutionAnswer(MessageBox.MessageBoxButton pressed)
+    {
+        activeCanvas = null;
+        if (pressed == MessageBox.MessageBoxButton.YES) settings!.resolution = App.CurrentResolution;
+        else setScreen(oldResolution.Width, oldResolution.Height);
+    }
+
+    void setScreen(int width, int height)
+    {
+        App.SetResolution(width, height, settings!.isFullScreen);
+        VORNACam.Instance?.updateAspect(width, height);
+    }
+
+    static MouseEventSystem mouseOf(SceneObject o) => o.GetComponent<MouseEventSystem>() ?? o.AddComponent<MouseEventSystem>();
+}

@@ -1,0 +1,29 @@
+using Engine;
+using Engine.Events;
+using Engine.UI;
+
+namespace VornaUtils.Interface.UI;
+
+/// <summary>A dialog over the main menu: a canvas that is shown by <see cref="Activate"/> and tells its owner when it closes.</summary>
+public abstract class InterfaceCanvasElement : Component
+{
+    public delegate void ElementClosedDelegate(InterfaceCanvasElement element);
+
+    [Transient] AtomicEvent<ElementClosedDelegate> elementClosed;
+
+    public event ElementClosedDelegate ElementClosed
+    {
+        add => elementClosed.Add(value);
+        remove => elementClosed.Remove(value);
+    }
+
+    public Canvas? canvas;
+
+    protected override void OnCreate() => canvas = GetComponent<Canvas>();
+
+    public virtual void dispatchClosed() => elementClosed.Snapshot?.Invoke(this);
+
+    public abstract void Activate();
+
+    public abstract void closeMe();
+}

@@ -1,0 +1,112 @@
+using System.Collections;
+using System.Globalization;
+using Engine;
+using Engine.Events;
+using Engine.UI;
+using VornaUtils.Events;
+
+namespace VornaUtils.Interface.UI;
+
+/// <summary>
+/// A question or a notice over the menu: yes/no, yes/no that answers no by itself when its countdown
+/// runs out, or OK. It closes only by an answer, which its listeners hear once, a frame after the press.
+/// </summary>
+public class MessageBox : InterfaceCanvasElement
+{
+    public enum MessageBoxType { YES_NO_TIMEOUT = 0, YES_NO = 1, OK = 2 }
+
+    public enum MessageBoxButton { YES = 0, NO = 1, OK = 2 }
+
+    public const string TIMER_MARKER = "%T%";
+
+    [Transient] AtomicEvent<MessageBoxButtonDeleage> messageBoxButtonPressed;
+
+    public event MessageBoxButtonDeleage MessageBoxButtonPressed
+    {
+        add => messageBoxButtonPressed.Add(value);
+        remove => messageBoxButtonPressed.Remove(value);
+    }
+
+    public Button? yesButton;
+    public Button? noButton;
+    public Button? okButton;
+    public Label? textField;
+    public MessageBoxType currentType;
+    public string currentMessage = "";
+    public int currentTime;
+    public bool initDone;
+
+    // which showing an answer belongs to: a second press, or a handler that shows the box again, must not close it twice
+    int showing;
+    int answered = -1;
+
+    public void Activate(MessageBoxType type, string message, int seconds)
+    {
+        MouseEventProccessor.Instance.captureEvents = false;
+        currentType = type;
+        currentMessage = message ?? "";
+        currentTime = seconds;
+        Activate();
+    }
+
+    public override void Activate()
+    {
+        Init();
+        messageBoxButtonPressed.Clear();
+        CancelInvoke(nameof(decreaseTime));
+        showing++;
+        SceneObject.SetActive(true);
+        bool yesNo = currentType != MessageBoxType.OK;
+        yesButton?.SceneObject.SetActive(yesNo);
+        noButton?.SceneObject.SetActive(yesNo);
+        okButton?.SceneObject.SetActive(!yesNo);
+        setText(currentMessage);
+        if (currentType == MessageBoxType.YES_NO_TIMEOUT)
+        {
+            setText(timedMessage());
+            InvokeRepeating(nameof(decreaseTime), 1f, 1f);
+        }
+    }
+
+    public void Init()
+    {
+        if (initDone) return;
+        yesButton?.OnClick.AddListener(() => dispatchPressed(MessageBoxButton.YES));
+        noButton?.OnClick.AddListener(() => dispatchPressed(MessageBoxButton.NO));
+        okButton?.OnClick.AddListener(() => dispatchPressed(MessageBoxButton.OK));
+        initDone = true;
+    }
+
+    public void decreaseTime()
+    {
+        currentTime--;
+        setText(timedMessage());
+        if (currentTime <= 0) dispatchPressed(MessageBoxButton.NO);
+    }
+
+    public void dispatchPressed(MessageBoxButton button)
+    {
+        CancelInvoke(nameof(decreaseTime));
+        if (answered == showing) return;
+        answered = showing;
+        StartRoutine(answer(button, showing));
+    }
+
+    IEnumerator answer(MessageBoxButton button, int answeredShowing)
+    {
+        yield return null;
+        messageBoxButtonPressed.Snapshot?.Invoke(button);
+        if (answeredShowing != showing) yield break;
+        MouseEventProccessor.Instance.captureEvents = true;
+        SceneObject.SetActive(false);
+    }
+
+    public override void closeMe() => Log.Warning("Messagebox cannot be force closed!");
+
+    string timedMessage() => currentMessage.Replace(TIMER_MARKER, currentTime.ToString(CultureInfo.InvariantCulture));
+
+    void setText(string text)
+    {
+        if (textField != null) textField.Text = text;
+    }
+}

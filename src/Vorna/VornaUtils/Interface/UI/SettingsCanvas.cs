@@ -1,0 +1,103 @@
+using Engine;
+using Engine.UI;
+using VornaUtils.Data;
+using VornaUtils.Events;
+using VornaUtils.Interface.Data;
+
+namespace VornaUtils.Interface.UI;
+
+/// <summary>
+/// The settings dialog: effects and voice volumes (stored at every slider move), picture quality and
+/// offline video storage (stored on apply), and a progress reset.
+/// </summary>
+public class SettingsCanvas : InterfaceCanvasElement
+{
+    public Label? qualityText;
+    public Button[] qualityButtons = new Button[2];
+    public Button? applyButton;
+    public Button? closeButton;
+    public Slider? sfxVolumeSlider;
+    public Slider? voiceVolumeSlider;
+    public Button? resetProgressButton;
+    public Toggle? offlineVidToggle;
+    public ISettings? settings;
+    public bool initDone;
+    public int currentQualityIndex;
+
+    static AppServices App => Game.Current!.App;
+
+    public void Init()
+    {
+        settings = SettingsFactory.Settings ?? throw new InvalidOperationException("The settings dialog needs the settings store; start-up binds it.");
+        canvas = GetComponent<Canvas>();
+        if (qualityButtons.Length > 0) qualityButtons[0]?.OnClick.AddListener(() => changeQuality(-1));
+        if (qualityButtons.Length > 1) qualityButtons[1]?.OnClick.AddListener(() => changeQuality(1));
+        applyButton?.OnClick.AddListener(applyVisuals);
+        closeButton?.OnClick.AddListener(closeMe);
+        resetProgressButton?.OnClick.AddListener(doResetProgress);
+        offlineVidToggle?.SceneObject.SetActive(true);
+        initDone = true;
+    }
+
+    public override void Activate()
+    {
+        if (!initDone) Init();
+        MouseEventProccessor.Instance.captureEvents = false;
+        offlineVidToggle?.SetIsOnWithoutNotify(settings!.OfflineVideoStorage);
+        if (qualityText != null) qualityText.Text = settings!.QualityLevelName;
+        currentQualityIndex = App.QualityLevel;
+        // listeners come after the values, so that showing the dialog writes nothing
+        if (sfxVolumeSlider != null)
+        {
+            sfxVolumeSlider.OnValueChanged.RemoveAllListeners();
+            sfxVolumeSlider.Value = settings!.sfxVolume;
+            sfxVolumeSlider.OnValueChanged.AddListener(sfxVolumeChange);
+        }
+        if (voiceVolumeSlider != null)
+        {
+            voiceVolumeSlider.OnValueChanged.RemoveAllListeners();
+            voiceVolumeSlider.Value = settings!.voiceVolume;
+            voiceVolumeSlider.OnValueChanged.AddListener(voiceVolumeChange);
+        }
+        SceneObject.SetActive(true);
+    }
+
+    public void changeQuality(int direction)
+    {
+        int next = currentQualityIndex + direction;
+        if (next < 0 || next >= App.QualityNames.Length) return;
+        currentQualityIndex = next;
+        if (qualityText != null) qualityText.Text = App.QualityNames[next];
+    }
+
+    public void sfxVolumeChange(float newVolume) => settings!.sfxVolume = newVolume;
+
+    public void voiceVolumeChange(float newVolume) => settings!.voiceVolume = newVolume;
+
+    public void applyVisuals()
+    {
+        if (offlineVidToggle != null) settings!.OfflineVideoStorage = offlineVidToggle.IsOn;
+        Invoke(closeMe, 0.1f);
+        if (currentQualityIndex != settings!.QualityLevel)
+        {
+            settings.QualityLevel = currentQualityIndex;
+            App.SetQualityLevel(currentQualityIndex);
+        }
+    }
+
+    public void doResetProgress()
+    {
+        var save = ActionListSave.getInstance();
+        save.currentChapterIndex = 0;
+        save.currentActionIndex = 0;
+        save.applySettingsChange();
+    }
+
+    public override void closeMe()
+    {
+        // a second close (apply pressed twice) would tell the menu twice
+        if (!SceneObject.ActiveSelf) return;
+        SceneObject.SetActive(false);
+        dispatchClosed();
+    }
+}
