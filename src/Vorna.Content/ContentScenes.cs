@@ -15,6 +15,7 @@ public static class ContentScenes
     public static void RegisterAll(SceneRegistry registry, ContentOptions options)
     {
         registry.Register(Scenes.StartScene.Name, Scenes.StartScene.For(options));
+        registry.Register(InterfaceScene.Name, InterfaceScene.Build);
         registry.Register(VideoPlayerScene.Name, VideoPlayerScene.Build);
         registry.Register(DifficultySelectorScene.Name, DifficultySelectorScene.Build);
         registry.Register(VideoDownloaderScene.Name, VideoDownloaderScene.Build);

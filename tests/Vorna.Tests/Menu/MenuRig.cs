@@ -10,6 +10,7 @@ using VornaUtils.Interface;
 using VornaUtils.Interface.Data;
 using VornaUtils.Interface.InterfacePlayList;
 using VornaUtils.Interface.UI;
+using VornaUtils.Interface.Android;
 
 namespace Vorna.Tests.Menu;
 
@@ -38,7 +39,7 @@ sealed class MenuRig : IDisposable
         });
         Files = new FaultyFileSystem();
         RedundantFileWriter.FileSystem = Files;
-        MainInterface.downloaderState = () => downloaderState;
+        VideoDownloader.VideoState = Enum.Parse<VideoDownloader.State>(downloaderState);
         SettingsFactory.setSettingsReference(SaveDataManager.getInstance());
         Settings.playedIntro = playedIntro;
         Settings.OfflineVideoStorage = offlineVideos;
@@ -173,7 +174,7 @@ sealed class MenuRig : IDisposable
 
     public void Dispose()
     {
-        MainInterface.downloaderState = () => "CEHCK_NOT_RUN";
+        VideoDownloader.VideoState = VideoDownloader.State.CEHCK_NOT_RUN;
         T.Dispose();
     }
 }

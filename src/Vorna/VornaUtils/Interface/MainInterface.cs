@@ -10,6 +10,7 @@ using VornaUtils.Interface.InterfacePlayList;
 using VornaUtils.Interface.Navigation;
 using VornaUtils.Interface.UI;
 using VornaUtils.Sound;
+using VornaUtils.Interface.Android;
 
 namespace VornaUtils.Interface;
 
@@ -24,12 +25,6 @@ public class MainInterface : Component
 
     /// <summary>Seconds the resolution prompt waits before going back.</summary>
     public const int RESOLUTION_TIMEOUT = 15;
-
-    /// <summary>
-    /// The video downloader's outcome in this run, by the name of its state ("CEHCK_NOT_RUN" until a
-    /// check has run); the downloader hands it over.
-    /// </summary>
-    public static Func<string> downloaderState = () => "CEHCK_NOT_RUN";
 
     public bool hasIntro = true;
     public bool introIsOffline;
@@ -85,7 +80,7 @@ public class MainInterface : Component
         Navigator.getInstance();
         versionIndicator?.SetActive(false);
 
-        if (settings!.OfflineVideoStorage && downloaderMessageLabel(downloaderState()) is { } label)
+        if (settings!.OfflineVideoStorage && downloaderMessageLabel(VideoDownloader.VideoState.ToString()) is { } label)
             showMessage(label);
 
         if (!settings.playedIntro && hasIntro)
@@ -180,7 +175,7 @@ public class MainInterface : Component
             activeCanvas = null;
         }
         restoreSavedPosition();
-        if (!another && settings!.OfflineVideoStorage && downloaderState() == "CEHCK_NOT_RUN")
+        if (!another && settings!.OfflineVideoStorage && VideoDownloader.VideoState.ToString() == "CEHCK_NOT_RUN")
             showMessage("VIDEO_CEHCK_NOT_RUN");
     }
 
