@@ -108,6 +108,8 @@ public static class Videos
         ff.WaitForExit();
         if (ff.ExitCode != 0) throw new InvalidOperationException($"ffmpeg failed for {shot.File}: {err.Result}");
         Directory.Delete(work, true);
+        // a phone plays the intro from the package; the desktop streams it from the content server
+        if (shot.File == "intro.mp4") File.Copy(output, Path.Combine(Repo.Server, shot.File), overwrite: true);
         Console.WriteLine($"  {shot.File} {duration:F1} s {new FileInfo(output).Length / 1024} KB");
     }
 

@@ -187,6 +187,17 @@ public class ShellRoadTests
         }
     }
 
+    [Fact]
+    public void A_video_that_fails_while_the_loading_screen_is_still_up_leaves_once_it_is_gone()
+    {
+        using var t = new ShellTestHost(new[] { new[] { A(ActionType.MOVIE, "no_such_part", ActionSubType.PART) } });
+        ActionList.currentChapterIndex = 0;
+        ActionList.currentChapter!.ProccessAction(false);
+        t.WaitFor("Interface");
+        Assert.Contains(t.Host.LogLines(LogLevel.Error), l => l == "Error playing video:LoadFailed");
+        Assert.DoesNotContain(t.Warnings, w => w.StartsWith("Could not load level Interface"));
+    }
+
     /// <summary>A stream that never becomes ready.</summary>
     sealed class SilentBackend : IVideoBackend, IVideoSession
     {

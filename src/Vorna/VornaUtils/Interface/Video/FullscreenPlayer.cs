@@ -42,6 +42,7 @@ public class FullscreenPlayer : Component
     [Transient] public bool sceneLoadFinished;
     [Transient] float loadStartedAt;
     [Transient] bool waitingForReady;
+    [Transient] string? leaveAfterLoad;
 
     protected override void OnStart()
     {
@@ -182,8 +183,10 @@ public class FullscreenPlayer : Component
     {
         waitingForReady = false;
         // a video outside the chapter still leads on to where it was going (the logo to the downloader)
-        if (config != null && config.isNonChapterVideo && !string.IsNullOrEmpty(config.targetScene)) navigator?.loadScene(config.targetScene);
-        else navigator?.loadScene("Interface");
+        string scene = config != null && config.isNonChapterVideo && !string.IsNullOrEmpty(config.targetScene) ? config.targetScene : "Interface";
+        // a video can fail before the loading screen that brought us here is gone: leave once it is
+        if (Navigator.getInstance().isLoading) leaveAfterLoad = scene;
+        else navigator?.loadScene(scene);
         Log.Error("Error playing video:" + reason);
     }
 
@@ -242,6 +245,14 @@ public class FullscreenPlayer : Component
 
     protected override void OnUpdate()
     {
+        if (leaveAfterLoad != null)
+        {
+            if (Navigator.getInstance().isLoading) return;
+            var scene = leaveAfterLoad;
+            leaveAfterLoad = null;
+            navigator?.loadScene(scene);
+            return;
+        }
         if (waitingForReady && Time.time - loadStartedAt > READY_TIMEOUT)
         {
             Failed("not ready within " + READY_TIMEOUT + " s");
