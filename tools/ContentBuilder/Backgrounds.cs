@@ -16,7 +16,7 @@ public static class Backgrounds
         var rnd = new Random(Array.IndexOf(Names, name) * 31 + 5);
         switch (name)
         {
-            case "jungle": case "menu": Jungle(c, rnd, name == "menu"); break;
+            case "jungle": case "menu": Jungle(c, rnd); break;
             case "river": River(c, rnd); break;
             case "lake": Lake(c, rnd); break;
             case "night_forest": Night(c, rnd); break;
@@ -115,7 +115,7 @@ public static class Backgrounds
         }
     }
 
-    static void Jungle(SKCanvas c, Random rnd, bool menu)
+    static void Jungle(SKCanvas c, Random rnd)
     {
         Gradient(c, new SKColor(0x9B, 0xE7, 0xFF), new SKColor(0xE0, 0xF8, 0xD8), 0, 460);
         Sun(c, 1080, 120, 60);
@@ -145,11 +145,6 @@ public static class Backgrounds
         {
             c.DrawCircle(x, 8 + (x / 70 % 2) * 14, 58, canopy);
             c.DrawCircle(x + 30, -4, 40, canopyLight);
-        }
-        if (menu)
-        {
-            using var shade = Art.Fill(new SKColor(255, 255, 255, 90));
-            c.DrawRoundRect(new SKRect(340, 170, 940, 560), 50, 50, shade);
         }
     }
 
