@@ -19,7 +19,8 @@ public static class LoadingScreenTemplate
         var screen = root.AddComponent<LoadingScreen>();
         screen.bg = bg;
         screen.characters = new[] { owl, firefly };
-        screen.duration = 0.5f;
+        // short fades keep the road from start-up to the menu under a second beyond the logo
+        screen.duration = 0.25f;
         return root;
     }
 }
