@@ -141,7 +141,8 @@ public sealed class HttpTransferTests : IDisposable
         try
         {
             var r = HttpTransfer.Get("http://127.0.0.1:" + ((IPEndPoint)quiet.LocalEndpoint).Port + "/video.mp4");
-            r.StallTimeout = TimeSpan.FromMilliseconds(300);
+            // long enough that a loaded machine still delivers the first bytes before it
+            r.StallTimeout = TimeSpan.FromMilliseconds(2000);
             r.Send();
             WaitFor(r);
             Assert.True(r.IsNetworkError);
