@@ -3,6 +3,7 @@ using Engine;
 using Engine.Assets;
 using Engine.Rendering;
 using Engine.UI;
+using Vorna.Content.Building;
 
 namespace Vorna.App.Showcase;
 
@@ -15,9 +16,8 @@ public static class ShowcaseScene
 {
     public const string Name = "Showcase";
 
-    static readonly Color Ink = new(0.13f, 0.18f, 0.33f);
-    static readonly Color Accent = new(0.16f, 0.45f, 0.85f);
-    static readonly Color Warm = new(0.98f, 0.55f, 0.16f);
+    static readonly Color Accent = SceneKit.Accent;
+    static readonly Color Warm = SceneKit.Warm;
 
     public static void Build(Scene scene)
     {
@@ -42,7 +42,7 @@ public static class ShowcaseScene
         greeting.Text = "Bună, copii!\năâîșț ĂÂÎȘȚ";
         greeting.FontSize = 0.85f;
         greeting.Alignment = TextAlignment.Center;
-        greeting.Color = Ink;
+        greeting.Color = SceneKit.Ink;
         greeting.SortingLayerName = "foreground5";
 
         var wave = new SceneObject("wave").AddComponent<LineRenderer>();
@@ -148,27 +148,7 @@ public static class ShowcaseScene
         field.CharacterLimit = 14;
     }
 
-    static Engine.UI.Image Image(SceneObject parent, string name, Rect rect, Color color, float radius)
-    {
-        var o = new SceneObject(name);
-        o.SetParent(parent, worldPositionStays: false);
-        RectTransform.Of(o).Place(Vector2.Zero, rect.Min, rect.Size, Vector2.Zero);
-        var image = o.AddComponent<Engine.UI.Image>();
-        image.Color = color;
-        image.CornerRadius = radius;
-        return image;
-    }
+    static Engine.UI.Image Image(SceneObject parent, string name, Rect rect, Color color, float radius) => SceneKit.Panel(parent, name, rect, color, radius);
 
-    static Label Text(SceneObject parent, string name, Rect rect, string text, int size, TextAnchor anchor)
-    {
-        var o = new SceneObject(name);
-        o.SetParent(parent, worldPositionStays: false);
-        RectTransform.Of(o).Place(Vector2.Zero, rect.Min, rect.Size, Vector2.Zero);
-        var label = o.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Alignment = anchor;
-        label.Color = Ink;
-        return label;
-    }
+    static Label Text(SceneObject parent, string name, Rect rect, string text, int size, TextAnchor anchor) => SceneKit.Text(parent, name, rect, text, size, anchor);
 }
