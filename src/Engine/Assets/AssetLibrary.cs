@@ -102,12 +102,15 @@ public sealed class AssetLibrary
         var full = Resolve(path, soundExtensions);
         if (full is null) return null;
         if (clips.TryGetValue(full, out var c)) return c;
-        if (!SoundFileInfo.TryReadLength(full, out float seconds))
+        try
         {
-            Log.Warning("Sound '" + path + "' is not a WAV or Ogg file.");
+            c = AudioClips.Load(full);
+        }
+        catch (InvalidDataException e)
+        {
+            Log.Warning("Sound '" + path + "' cannot be used: " + e.Message);
             return null;
         }
-        c = new AudioClip(Path.GetFileNameWithoutExtension(full), full, seconds);
         clips[full] = c;
         return c;
     }
