@@ -43,7 +43,10 @@ namespace VornaUtils.Interface.Standalone
 
         IEnumerator Poll()
         {
-            while (!poll()) yield return Wait.EndOfFrame;
+            // the first look waits for the end of the frame: a check that finished at once would
+            // otherwise report before the caller could subscribe to the result
+            do yield return Wait.EndOfFrame;
+            while (!poll());
         }
 
         public bool poll()
