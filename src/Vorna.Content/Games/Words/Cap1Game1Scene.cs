@@ -56,8 +56,8 @@ public static class Cap1Game1Scene
         for (int slot = 0; slot < 6; slot++)
         {
             int pair = slot / 2;
-            var at = new Vector3(-4.6f + 4.6f * pair + (slot % 2 == 0 ? -0.8f : 0.8f), 3.05f, 0);
-            if (slot % 2 == 1) SceneKit.Sprite("chain_link" + pair, "pictures/objects/chain", new Vector3(at.X - 0.8f, 3.05f, 0), "foreground1", 0, 0.3f);
+            var at = new Vector3(-4.6f + 4.6f * pair + (slot % 2 == 0 ? -1.0f : 1.0f), 3.05f, 0);
+            if (slot % 2 == 1) SceneKit.Sprite("chain_link" + pair, "pictures/objects/chain", new Vector3(at.X - 1.0f, 3.05f, 0), "foreground3", 0, 0.26f);
             WordSets("slot" + slot, at, sets, 0.44f, "foreground2", (w, e) => "slot" + slot + "_" + e.Slug, speaks: false).SceneObject
                 .SetParent(game.frameCorrectWords, worldPositionStays: true);
         }
