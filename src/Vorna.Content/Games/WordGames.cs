@@ -9,5 +9,6 @@ public static class WordGames
     public static readonly (string Name, SceneBuilder Build)[] Scenes =
     {
         (Cap1Game1Scene.Name, Cap1Game1Scene.Build),
+        (Cap1Game2Scene.Name, Cap1Game2Scene.Build),
     };
 }
