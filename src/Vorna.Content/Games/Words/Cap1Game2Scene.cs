@@ -77,7 +77,7 @@ public static class Cap1Game2Scene
     static SpiderLetterBall BallTemplate(Entry[] letters)
     {
         var root = TemplatePicture("letter_ball", "pictures/objects/letter_ball", 0, null);
-        root.Transform.LocalScale = new Vector3(0.58f, 0.58f, 1);
+        root.Transform.LocalScale = new Vector3(0.52f, 0.52f, 1);
         root.AddComponent<CircleCollider2D>().Radius = 1.2f;
         var ball = root.AddComponent<SpiderLetterBall>();
         var letter = SceneObject.CreateTemplate("letter");
