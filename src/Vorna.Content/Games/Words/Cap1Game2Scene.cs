@@ -76,7 +76,7 @@ public static class Cap1Game2Scene
     /// <summary>The ball every word copies, built as a template asset: its shell picture and collider, and the 20 letters on it.</summary>
     static SpiderLetterBall BallTemplate(Entry[] letters)
     {
-        var root = TemplatePicture("letter_ball", "pictures/objects/letter_ball", 0, null);
+        var root = TemplatePicture("letter_ball", "pictures/objects/letter_ball", "foreground1", 0, null, 1f);
         root.Transform.LocalScale = new Vector3(0.52f, 0.52f, 1);
         root.AddComponent<CircleCollider2D>().Radius = 1.2f;
         var ball = root.AddComponent<SpiderLetterBall>();
@@ -85,24 +85,11 @@ public static class Cap1Game2Scene
         ball.letter = letter.AddComponent<ObjectSequence>();
         ball.letter.children = letters.Select(l =>
         {
-            var o = TemplatePicture("letter_" + l.Slug, l.Picture, 1, letter);
-            o.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1);
-            return o;
+            return TemplatePicture("letter_" + l.Slug, l.Picture, "foreground1", 1, letter, 0.7f);
         }).ToArray();
         ball.spawnPosX = -10f;
         ball.exitPosY = 10f;
         ball.duration = PassSeconds;
         return ball;
-    }
-
-    static SceneObject TemplatePicture(string name, string picture, int order, SceneObject? parent)
-    {
-        var o = SceneObject.CreateTemplate(name);
-        if (parent != null) o.SetParent(parent, worldPositionStays: false);
-        var r = o.AddComponent<SpriteRenderer>();
-        r.Sprite = SceneKit.Picture(picture);
-        r.SortingLayerName = "foreground1";
-        r.SortingOrder = order;
-        return o;
     }
 }

@@ -65,4 +65,17 @@ static class WordSceneKit
         var c = r.Color;
         r.Color = new Color(c.R, c.G, c.B, alpha);
     }
+
+    /// <summary>A picture in a template asset (copied at run time, never run itself).</summary>
+    public static SceneObject TemplatePicture(string name, string picture, string layer, int order, SceneObject? parent, float scale)
+    {
+        var o = SceneObject.CreateTemplate(name);
+        if (parent != null) o.SetParent(parent, worldPositionStays: false);
+        o.Transform.LocalScale = new Vector3(scale, scale, 1);
+        var r = o.AddComponent<SpriteRenderer>();
+        r.Sprite = SceneKit.Picture(picture);
+        r.SortingLayerName = layer;
+        r.SortingOrder = order;
+        return o;
+    }
 }
