@@ -38,9 +38,6 @@ public static class Cap1Game3Scene
         game.badFX = GameSceneKit.Clip("sounds/sfx/bad");
         game.lifeHUD = Hearts(3, new Vector3(-7.9f, 4.45f, 0));
 
-        SceneKit.Sprite("palm_left", "pictures/objects/palm", new Vector3(-7.6f, 2.2f, 0), "background2", 0, 1.6f);
-        SceneKit.Sprite("palm_right", "pictures/objects/palm", new Vector3(7.6f, 2.2f, 0), "background2", 0, 1.6f);
-
         float[] three = { -3.2f, 0f, 3.2f }, four = { -4.8f, -1.6f, 1.6f, 4.8f };
         game.word3SpawnTop = Points("w3_spawn_top", three, TopY, Offscreen);
         game.word3TargetTop = Points("w3_target_top", three, TopY, 0);
@@ -68,7 +65,8 @@ public static class Cap1Game3Scene
         root.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1);
         root.AddComponent<CircleCollider2D>().Radius = 1.15f;
         var nut = root.AddComponent<Coconut>();
-        nut.selected = TemplatePicture("selected", "pictures/objects/circle_green", "foreground2", 0, root, 1.25f);
+        nut.selected = TemplatePicture("selected", "pictures/objects/circle_green", "foreground2", 0, root, 1.1f);
+        SetAlpha(nut.selected.GetComponent<SpriteRenderer>()!, 0.75f);
         nut.selected.SetActive(false);
         var wordsHolder = SceneObject.CreateTemplate("words");
         wordsHolder.SetParent(root, worldPositionStays: false);
