@@ -1,4 +1,5 @@
 using Engine;
+using Vorna.Content.Games.Words;
 
 namespace Vorna.Content.Games;
 
@@ -7,5 +8,8 @@ public static class WordGames
 {
     public static readonly (string Name, SceneBuilder Build)[] Scenes =
     {
+        (Cap1Game1Scene.Name, Cap1Game1Scene.Build),
+        (Cap1Game2Scene.Name, Cap1Game2Scene.Build),
+        (Cap1Game3Scene.Name, Cap1Game3Scene.Build),
     };
 }

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Engine;
+using Engine.Physics;
+using Engine.Rendering;
+using Vorna.Content.Building;
+using Vorna.Content.Plan;
+using VornaUtils.Visual;
+using static Vorna.Content.Games.Words.WordSceneKit;
+
+namespace Vorna.Content.Games.Words;
+
+/// <summary>
+/// Coconut syllables on the beach: the shuffled top row rolls in from the right, the hidden bottom
+/// row from the left and leaves to the right. Every coconut holds every word of words/syllables.json,
+/// each word's syllables named by their text.
+/// </summary>
+public static class Cap1Game3Scene
+{
+    public const string Name = GameScenes.CoconutSyllables;
+
+    public const int ToAsk = 5;
+
+    const float TopY = 1.4f, BottomY = -2.6f, Offscreen = 11f;
+
+    public static void Build(Scene scene)
+    {
+        GameSceneKit.Frame(Name, "pictures/backgrounds/beach");
+        var words = GameSceneKit.WordData("syllables.json").RootElement.GetProperty("words").EnumerateArray()
+            .Select(w => (Word: Entry.Of(w), Syllables: w.GetProperty("syllables").EnumerateArray().Select(Entry.Of).ToArray()))
+            .ToArray();
+        if (words.Length < ToAsk) throw new InvalidOperationException("The coconut game needs " + ToAsk + " words, the content has " + words.Length + ".");
+        if (words.FirstOrDefault(w => w.Syllables.Length < 2 || w.Syllables.Length > 4) is { Word.Text: { } bad })
+            throw new InvalidOperationException("The word " + bad + " has a syllable count the coconut layouts cannot show.");
+
+        var game = new SceneObject("CoconutSylableGame").AddComponent<CoconutSylableGame>();
+        game.toAsk = ToAsk;
+        game.goodFX = GameSceneKit.Clip("sounds/sfx/good");
+        game.badFX = GameSceneKit.Clip("sounds/sfx/bad");
+        game.lifeHUD = Hearts(3, new Vector3(-7.9f, 4.45f, 0));
+
+        float[] three = { -3.2f, 0f, 3.2f }, four = { -4.8f, -1.6f, 1.6f, 4.8f };
+        game.word3SpawnTop = Points("w3_spawn_top", three, TopY, Offscreen);
+        game.word3TargetTop = Points("w3_target_top", three, TopY, 0);
+        game.word3SpawnBottom = Points("w3_spawn_bottom", three, BottomY, -Offscreen);
+        game.word3TargetBottom = Points("w3_target_bottom", three, BottomY, 0);
+        game.word3ExitBottom = Points("w3_exit_bottom", three, BottomY, Offscreen);
+        game.word4SpawnTop = Points("w4_spawn_top", four, TopY, Offscreen);
+        game.word4TargetTop = Points("w4_target_top", four, TopY, 0);
+        game.word4SpawnBottom = Points("w4_spawn_bottom", four, BottomY, -Offscreen);
+        game.word4TargetBottom = Points("w4_target_bottom", four, BottomY, 0);
+        game.word4ExitBottom = Points("w4_exit_bottom", four, BottomY, Offscreen);
+        game.nutTemplate = NutTemplate(words.Select(w => w.Syllables).ToArray());
+    }
+
+    static SceneObject[] Points(string name, float[] xs, float y, float shift) => xs.Select((x, i) =>
+    {
+        var o = new SceneObject(name + i);
+        o.Transform.Position = new Vector3(x + shift, y, 0);
+        return o;
+    }).ToArray();
+
+    static Coconut NutTemplate(Entry[][] words)
+    {
+        var root = TemplatePicture("coconut", "pictures/objects/coconut", "foreground2", 1, null, 1f);
+        root.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1);
+        root.AddComponent<CircleCollider2D>().Radius = 1.15f;
+        var nut = root.AddComponent<Coconut>();
+        nut.selected = TemplatePicture("selected", "pictures/objects/circle_green", "foreground2", 0, root, 1.1f);
+        SetAlpha(nut.selected.GetComponent<SpriteRenderer>()!, 0.75f);
+        nut.selected.SetActive(false);
+        var wordsHolder = SceneObject.CreateTemplate("words");
+        wordsHolder.SetParent(root, worldPositionStays: false);
+        nut.wordSequence = wordsHolder.AddComponent<ObjectSequence>();
+        nut.words = words.Select((syllables, w) =>
+        {
+            var word = SceneObject.CreateTemplate("word" + w);
+            word.SetParent(wordsHolder, worldPositionStays: false);
+            var seq = word.AddComponent<ObjectSequence>();
+            seq.children = syllables.Select(s => TemplatePicture(s.Text, s.Picture, "foreground3", 0, word, 0.75f)).ToArray();
+            return seq;
+        }).ToArray();
+        nut.wordSequence.children = nut.words.Select(w => w.SceneObject).ToArray();
+        return nut;
+    }
+}
