@@ -145,8 +145,9 @@ public class FazanManagerTests
     {
         using var rig = Start();
         var first = Game.stoneWords[0].GetComponent<ObjectSequence>()!.GetCurrentSavedComponent<ObjectSequence>()!.CurrentChild.GetComponent<SpriteRenderer>()!;
-        Assert.Equal(1f, first.Color.A, 3);
         WaitForClicks(rig);
+        // by the time the child may answer, the first question stands fully shown: nothing faded it out
+        Assert.Equal(1f, first.Color.A, 3);
         rig.Click(Answer(true));
         rig.Host.RunSeconds(2.25f);
         Assert.InRange(first.Color.A, 0.2f, 0.8f); // the old question word is fading out
