@@ -1,4 +1,5 @@
 using Engine;
+using Vorna.Content.Games.Action;
 
 namespace Vorna.Content.Games;
 
@@ -7,5 +8,6 @@ public static class ActionGames
 {
     public static readonly (string Name, SceneBuilder Build)[] Scenes =
     {
+        (FlyingCrocodileScene.Name, FlyingCrocodileScene.Build),
     };
 }
