@@ -8,6 +8,7 @@ public static class ActionGames
 {
     public static readonly (string Name, SceneBuilder Build)[] Scenes =
     {
+        (ElephantPoolScene.Name, ElephantPoolScene.Build),
         (FlyingCrocodileScene.Name, FlyingCrocodileScene.Build),
     };
 }
