@@ -45,14 +45,14 @@ public static class RaceScreenTemplates
         var content = new SceneObject(name + "_content");
         content.SetParent(o, worldPositionStays: false);
         SceneKit.Sprite(name + "_podium", "pictures/ui/podium", new Vector3(0, -2.2f, 0), "foreground8", 1, 1.1f, content);
-        var places = new[] { new Vector3(0, 1.3f, 0), new Vector3(-3.3f, 0.5f, 0), new Vector3(3.3f, -0.1f, 0) };
+        var places = new[] { new Vector3(0, 0.1f, 0), new Vector3(-3.2f, -0.8f, 0), new Vector3(3.2f, -1.45f, 0) };
         var medals = new[] { "pictures/objects/medal_gold", "pictures/objects/medal_silver", "pictures/objects/medal_bronze" };
         var screen = o.AddComponent<RaceEndScreen>();
         screen.overlay = overlay;
         screen.content = content;
         screen.ranks = Enumerable.Range(0, Math.Min(places.Length, Math.Max(characters.Length, 1))).Select(i =>
         {
-            SceneKit.Sprite(name + "_medal" + i, medals[i], places[i] + new Vector3(0, 1.6f, 0), "foreground8", 3, 0.4f, content);
+            SceneKit.Sprite(name + "_medal" + i, medals[i], places[i] + new Vector3(0, 1.5f, 0), "foreground8", 3, 0.4f, content);
             return Sequence(name + "_rank" + i, places[i], 0.55f, "foreground8", 2, content, characters);
         }).ToArray();
         o.SetActive(false);
