@@ -1,4 +1,5 @@
 using Engine;
+using Vorna.Content.Games.Action;
 
 namespace Vorna.Content.Games;
 
@@ -7,5 +8,8 @@ public static class ActionGames
 {
     public static readonly (string Name, SceneBuilder Build)[] Scenes =
     {
+        (ElephantPoolScene.Name, ElephantPoolScene.Build),
+        (FlyingCrocodileScene.Name, FlyingCrocodileScene.Build),
+        (RaceScreensShowcase.SceneName, RaceScreensShowcase.Build),
     };
 }

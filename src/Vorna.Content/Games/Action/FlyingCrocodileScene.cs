@@ -1,0 +1,168 @@
+using System.Numerics;
+using Engine;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Tweening;
+using Vorna.Content.Building;
+using Vorna.Content.Plan;
+using VornaUtils.Characters;
+using VornaUtils.GameUtil;
+using VornaUtils.Visual;
+using static Vorna.Content.Games.Action.ActionSceneKit;
+
+namespace Vorna.Content.Games.Action;
+
+/// <summary>
+/// The flying crocodile game (cap1game5): a high sky the birds cross, storm clouds and food falling
+/// through it, a crocodile near the bottom steered by on-screen arrows or the keys, three hearts and a
+/// progress bar on the left that fills in a minute.
+/// </summary>
+public static class FlyingCrocodileScene
+{
+    public const string Name = GameScenes.FlyingCrocodile;
+
+    /// <summary>The birds fly between heights 4 and 15: the view is centred on that band.</summary>
+    static readonly Vector3 ViewCenter = new(0, 9.5f, 0);
+    const float ViewSize = 6.75f;
+
+    public static void Build(Scene scene)
+    {
+        GameSceneKit.Frame(Name, "pictures/backgrounds/sky");
+        Reframe(ViewCenter, ViewSize);
+
+        var skyObjects = new[] { new Vector3(-6, 14, 0), new Vector3(-1, 12.5f, 0), new Vector3(4, 14.5f, 0), new Vector3(8.5f, 12, 0) }
+            .Select((at, i) => Sequence("sky" + i, at, 0.8f, "background", 1, null,
+                "pictures/objects/cloud", "pictures/objects/rainbow", "pictures/objects/sun", "pictures/objects/cloud"))
+            .ToArray();
+        foreach (var deco in skyObjects)
+            foreach (var look in deco.children) look.GetComponent<SpriteRenderer>()!.Color = new Color(1, 1, 1, 0.55f);
+
+        var hud = new SceneObject("hearts").AddComponent<LifeHUD>();
+        hud.hearts = Enumerable.Range(0, 3).Select(i =>
+        {
+            var at = new Vector3(-10.8f + 1.05f * i, 15.4f, 0);
+            SceneKit.Sprite("heart_empty" + i, "pictures/ui/heart_empty", at, "ui", 0, 0.75f);
+            return SceneKit.Sprite("heart" + i, "pictures/ui/heart_full", at, "ui", 1, 0.75f);
+        }).ToArray();
+
+        // the bar's holder sits at height 0, so the indicator's local height is a world height
+        var bar = new SceneObject("bar");
+        bar.Transform.Position = new Vector3(-11.2f, 0, 0);
+        var track = SceneKit.Sprite("bar_track", "pictures/ui/progress_bg", new Vector3(-11.2f, 9, 0), "ui", 0, 1f, bar);
+        track.Transform.LocalScale = new Vector3(1.25f, 0.9f, 1);
+        track.Transform.Rotation = Rotation.AboutZ(90);
+        var indicator = SceneKit.Sprite("bar_indicator", "pictures/objects/star", new Vector3(-11.2f, 4, 0), "ui", 2, 0.4f, bar);
+        var end = new SceneObject("bar_end");
+        end.Transform.Position = new Vector3(-11.2f, 14, 0);
+        SceneKit.Sprite("bar_goal", "pictures/objects/finish_flag", new Vector3(-11.2f, 14.6f, 0), "ui", 1, 0.35f);
+
+        var croco = Crocodile(out var mover);
+        croco.Arrows = new[] { Arrow("left", new Vector3(8.3f, 4.2f, 0)).Transform, Arrow("right", new Vector3(10.7f, 4.2f, 0)).Transform };
+        mover.upArrow = Arrow("up", new Vector3(9.5f, 5.4f, 0));
+        mover.downArrow = Arrow("down", new Vector3(9.5f, 3.3f, 0));
+
+        var sky = new SceneObject("birds");
+        var spawner = new SceneObject("bird_spawner").AddComponent<BirdSpawner>();
+        spawner.Birds = BirdTemplate();
+        spawner.sky = sky.Transform;
+        spawner.spawnRate = 3.5f;
+        spawner.increasedVector = 0.5f;
+
+        Falling("storm_cloud", "cloud", "pictures/objects/storm_cloud", 0.6f, new[] { -7f, 1.5f, 6.5f }, 9f, 4f);
+        Falling("food", "food", "pictures/objects/apple", 0.4f, new[] { -4f, 3.5f, -0.5f, 8f, -8.5f, 5.5f }, 7f, 2.5f);
+
+        var game = new SceneObject("FlappyCrocodileGame").AddComponent<FlappyCrocodileGame>();
+        game.goodFX = GameSceneKit.Clip("sounds/sfx/good");
+        game.badFX = GameSceneKit.Clip("sounds/sfx/bad");
+        game.lifeHUD = hud;
+        game.SkyObjects = skyObjects;
+        game.barIndicator = indicator.Transform;
+        game.point = end.Transform;
+        game.bird = spawner;
+        game.croco = croco;
+        game.indicatorMoveDuration = 60f;
+        game.starsFX = Effect("stars", "pictures/objects/star", new Color(1f, 0.9f, 0.3f), 14, 3f, 0.5f);
+        game.bzzFx = Effect("bzz", "pictures/objects/lightning", new Color(1f, 1f, 0.4f), 10, 2f, 0.6f);
+        game.poofFX = Effect("poof", "pictures/objects/puff", Color.White, 10, 1.5f, 0.8f);
+    }
+
+    static CrocoController Crocodile(out ArrowKeyMover mover)
+    {
+        var o = new SceneObject("croco");
+        o.Transform.Position = new Vector3(0, 5.5f, 0);
+        var body = o.AddComponent<Body2D>();
+        body.BodyType = BodyType2D.Kinematic;
+        body.UseFullKinematicContacts = true;
+        o.AddComponent<BoxCollider2D>().Size = new Vector2(2f, 1.5f);
+
+        var wings = new[] { Wing(o, "wing_back", new Vector3(-0.3f, 0.5f, 0)), Wing(o, "wing_front", new Vector3(0.3f, 0.5f, 0)) };
+        var shape = SceneKit.Sprite("croco_body", "pictures/characters/crocodile_flying", o.Transform.Position, "foreground3", 0, 0.65f, o);
+        var shocked = SceneKit.Sprite("croco_shocked", "pictures/characters/crocodile_flying", o.Transform.Position, "foreground3", 0, 0.65f, o);
+        shocked.Color = new Color(1f, 1f, 0.35f);
+        SceneKit.Sprite("croco_sparks", "pictures/objects/lightning", o.Transform.Position + new Vector3(0.4f, 0.3f, 0), "foreground3", 2, 0.45f, shocked.SceneObject);
+        shocked.SceneObject.SetActive(false);
+        var head = Sequence("croco_head", o.Transform.Position + new Vector3(-0.75f, -0.75f, 0), 0.3f, "foreground3", 3, o,
+            null, null, null, "pictures/objects/lightning", "pictures/objects/sparkle");
+
+        mover = o.AddComponent<ArrowKeyMover>();
+        mover.canMoveLeft = mover.canMoveRight = mover.canMoveUp = mover.canMoveDown = true;
+        mover.horizontalSpeed = 6;
+        mover.verticalSpeed = 4;
+        (mover.minX, mover.maxX, mover.minY, mover.maxY) = (-9.5f, 9.5f, 3.6f, 15f);
+
+        var croco = o.AddComponent<CrocoController>();
+        croco.Mover = mover;
+        croco.CrocoHead = head;
+        croco.Body = new[] { shape.Transform };
+        croco.ElectrocutedBody = shocked.Transform;
+        croco.Wings = wings;
+        croco.wingsAnimDuration = 0.25f;
+        return croco;
+    }
+
+    static Transform Wing(SceneObject croco, string name, Vector3 at)
+    {
+        var pivot = new SceneObject(name);
+        pivot.SetParent(croco, worldPositionStays: false);
+        pivot.Transform.LocalPosition = at;
+        var feather = SceneKit.Sprite(name + "_feather", "pictures/objects/feather", croco.Transform.Position + at + new Vector3(0, 0.45f, 0), "foreground3", -1, 0.4f, pivot);
+        feather.Color = new Color(0.75f, 0.9f, 1f, 0.9f);
+        return pivot.Transform;
+    }
+
+    static BoxCollider2D Arrow(string direction, Vector3 at)
+    {
+        var arrow = SceneKit.Sprite("arrow_" + direction, "pictures/ui/arrow_" + direction, at, "ui", 0, 0.6f);
+        return arrow.SceneObject.AddComponent<BoxCollider2D>();
+    }
+
+    static ObjectSequence BirdTemplate()
+    {
+        var root = SceneObject.CreateTemplate("bird");
+        root.Tag = "bird";
+        var box = root.AddComponent<BoxCollider2D>();
+        box.IsTrigger = true;
+        box.Size = new Vector2(1.1f, 0.8f);
+        var seq = root.AddComponent<ObjectSequence>();
+        var look = SceneKit.Sprite("bird_look", "pictures/characters/bird", Vector3.Zero, "foreground4", 0, 0.4f, root);
+        seq.children = new[] { look.SceneObject };
+        seq.SavedComponents = new Component?[] { look };
+        return seq;
+    }
+
+    /// <summary>Objects that fall through the sky again and again, each column at its own pace.</summary>
+    static void Falling(string name, string tag, string picture, float scale, float[] columns, float duration, float stagger)
+    {
+        for (int i = 0; i < columns.Length; i++)
+        {
+            var item = Tagged(name + i, tag, picture, new Vector3(columns[i], 17.5f, 0), scale);
+            var fall = item.SceneObject.AddComponent<TweenAnimation>();
+            fall.Kind = TweenAnimationKind.Move;
+            fall.To = new Vector3(columns[i], 1.5f, 0);
+            fall.Duration = duration + i % 3;
+            fall.Delay = stagger * i;
+            fall.Ease = Ease.Linear;
+            fall.Loops = -1;
+        }
+    }
+}

@@ -1,0 +1,194 @@
+using System.Numerics;
+using Engine;
+using Engine.Audio;
+using Engine.Tweening;
+using VornaUtils.Events;
+using VornaUtils.GameUtil;
+using VornaUtils.Interface;
+using VornaUtils.Sound;
+using VornaUtils.Visual;
+using VornaUtils.Visual.FadeScreen;
+
+/// <summary>
+/// The elephant pool puzzle, on the elephant itself: the child walks the elephant cell by cell, each
+/// step costing one of its number, circles adding or taking away, until it drinks from the pool.
+/// Running out away from the pool costs a life and restarts the level.
+/// </summary>
+public class ElefantController : MainGameScript
+{
+    public AudioClip? poolFX, circleFX, badFX;
+    public LifeHUD? lifeHUD;
+    /// <summary>The levels, one child each.</summary>
+    public ObjectSequence? Level;
+    /// <summary>The number on the elephant, child k showing k; its parent is the holder that moves.</summary>
+    public ObjectSequence? elefantNumber;
+    int StartNumberIndex;
+    GridPoint startPosition = new(0, 0);
+    /// <summary>Poses: 0 left, 1 right, 2 down, 3 up, 4 failed, 5-8 drinking from a pool below, left, above, right.</summary>
+    public ObjectSequence? elefant;
+    public bool canClick = true;
+    public ElefantGrid? Grid;
+    public int levelIndex;
+    public LevelIndexManager? MyLevel;
+    public FadeScreen? FSCreen;
+    public Vector3 numberPos;
+    public SoundManager? sManager;
+    public SoundClip? poolFXClip, circleFXClip, badFXClip;
+
+    static readonly Vector3 NUMBER_POS = new(0.5f, 0.31f, 0);
+
+    Transform? numberHolder => elefantNumber?.Transform.Parent;
+
+    protected override void OnStart()
+    {
+        SoundManager.reset();
+        sManager = SoundManager.getInstance();
+        var sfx = sManager.getLayerByName(SoundManager.SFX)!;
+        if (poolFX != null) poolFXClip = sManager.addSound(poolFX, sfx);
+        if (circleFX != null) circleFXClip = sManager.addSound(circleFX, sfx);
+        if (badFX != null) badFXClip = sManager.addSound(badFX, sfx);
+        FSCreen = FadeScreen.CreateFadeScreen(FadeState.INVISIBLE, "foreground9");
+        FSCreen.FadeEvent += MakeFadeScreen;
+        if (numberHolder != null)
+        {
+            var p = numberHolder.LocalPosition;
+            numberPos = new Vector3(p.X - 0.7f, p.Y, 0);
+        }
+        ShowLevel();
+    }
+
+    public void ShowLevel()
+    {
+        if (Level == null) return;
+        Level.setCurrentChildIndex(levelIndex);
+        if (numberHolder != null) numberHolder.LocalPosition = NUMBER_POS;
+        var shown = Level.CurrentChild;
+        Grid = shown.GetComponentInChildren<ElefantGrid>();
+        MyLevel = shown.GetComponent<LevelIndexManager>();
+        if (Grid == null || MyLevel == null)
+        {
+            Log.Error("Level " + levelIndex + " needs an ElefantGrid and a LevelIndexManager!");
+            return;
+        }
+        StartNumberIndex = MyLevel.elephantNumberIndex;
+        startPosition = MyLevel.currentPosition;
+        foreach (var cell in Grid)
+            if (cell != null) cell.SceneObject.GetOrAddComponent<MouseEventSystem>().MouseEvent += CellClick;
+
+        var start = Grid.getChild(startPosition);
+        if (start != null) SceneObject.SetParent(start.SceneObject, worldPositionStays: false);
+        Transform.LocalPosition = Vector3.Zero;
+        elefant?.setCurrentChildIndex(0);
+        elefantNumber?.setCurrentChildIndex(StartNumberIndex);
+
+        foreach (var cell in Grid)
+        {
+            if (cell == null) continue;
+            cell.collected = false;
+            if (cell.cellSequnece != null && cell.cellSequnece.children.Length > 0) cell.cellSequnece.CurrentChild.Transform.LocalScale = Vector3.One;
+        }
+        canClick = true;
+    }
+
+    public void CellClick(SceneObject target, MouseEventType type)
+    {
+        if (type != MouseEventType.CLICK || !canClick || Grid == null || MyLevel == null) return;
+        var cell = target.GetComponent<ElefantCell>();
+        if (cell == null || cell.type is ElefantCell.CellType.OBSTACLE_GRASS or ElefantCell.CellType.OBSTACALE_ROCK) return;
+        var position = Grid.getPositionOfDirectChild(cell);
+        if (!Grid.getNeighbors(MyLevel.currentPosition, false).Contains(position)) return;
+
+        if (cell.type == ElefantCell.CellType.POOL)
+        {
+            play(poolFXClip);
+            Log.Info("Good!");
+            canClick = false;
+            drink(cell, position);
+            return;
+        }
+
+        if (cell.type is ElefantCell.CellType.MINUS_CIRCLE or ElefantCell.CellType.PLUS_CIRCLE && !cell.collected)
+        {
+            play(circleFXClip);
+            var circle = cell.cellSequnece!.CurrentChild;
+            int value = (int)(circle.GetComponent<ObjectSequence>()?.CurrentChildIndex ?? 0);
+            if (cell.type == ElefantCell.CellType.PLUS_CIRCLE) MyLevel.elephantNumberIndex = Math.Min(MyLevel.elephantNumberIndex + value, 9);
+            else MyLevel.elephantNumberIndex -= value;
+            cell.collected = true;
+            circle.Transform.LocalScale = Vector3.Zero;
+        }
+
+        canClick = false;
+        SceneObject.SetParent(target, worldPositionStays: true);
+        Transform.TweenLocalMove(Vector3.Zero, 0.5f).SetEase(Ease.Linear).OnComplete(PassedDone);
+
+        var d = MyLevel.currentPosition - position;
+        int pose = d.y == 1 ? 0 : d.y == -1 ? 1 : d.x == 1 ? 3 : 2;
+        elefant?.setCurrentChildIndex(pose);
+        MyLevel.currentPosition = position;
+        if (numberHolder != null) numberHolder.LocalPosition = pose == 1 ? numberPos : NUMBER_POS;
+        MyLevel.elephantNumberIndex--;
+    }
+
+    public void PassedDone()
+    {
+        canClick = true;
+        if (MyLevel!.elephantNumberIndex < 0) MyLevel.elephantNumberIndex = 0;
+        elefantNumber?.setCurrentChildIndex(MyLevel.elephantNumberIndex);
+        if (MyLevel.elephantNumberIndex > 0) return;
+
+        canClick = false;
+        if (lifeHUD == null || lifeHUD.decreaseLifes() <= 0)
+        {
+            Log.Info("END GAME BAD!");
+            die(0);
+            return;
+        }
+        play(badFXClip);
+        Tweens.Kill(Transform);
+        MyLevel.currentPosition = startPosition;
+        MyLevel.elephantNumberIndex = StartNumberIndex;
+        elefant?.setCurrentChildIndex(4);
+        Invoke(ShowLevel, 2f);
+    }
+
+    void drink(ElefantCell pool, GridPoint poolPosition)
+    {
+        var d = MyLevel!.currentPosition - poolPosition;
+        int pose = d.y == 1 ? 6 : d.y == -1 ? 8 : d.x == 1 ? 7 : 5;
+        elefant?.setCurrentChildIndex(pose);
+        var p = pool.Transform.Position;
+        Transform.Position = pose switch
+        {
+            5 => new Vector3(p.X, p.Y + 0.75f, 0),
+            6 => new Vector3(p.X + 0.5f, p.Y + 0.7f, 0),
+            7 => new Vector3(p.X, p.Y - 0.35f, 0),
+            _ => new Vector3(p.X - 0.5f, p.Y + 0.7f, 0),
+        };
+        Invoke(ShowNextLevel, 2f);
+    }
+
+    public void ShowNextLevel()
+    {
+        levelIndex++;
+        SceneObject.SetParent(null, worldPositionStays: true);
+        if (Level != null && levelIndex < Level.children.Length)
+        {
+            FSCreen!.FadeInOut(0.5f, 0.5f);
+            Log.Info("Good...Loading Next Level!");
+            return;
+        }
+        Log.Info("END GAME GOOD!");
+        die(1);
+    }
+
+    public void MakeFadeScreen(FadeScreen target, FadeState state)
+    {
+        if (state == FadeState.VISIBLE) ShowLevel();
+    }
+
+    void play(SoundClip? clip)
+    {
+        if (clip != null) sManager?.Play(clip, sManager.defaultSoundObject, false);
+    }
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Engine;
+using Vorna.Content.Games.Action;
+using VornaUtils.GameUtil;
+using VornaUtils.Visual;
+
+namespace Vorna.Tests.Games.Action;
+
+[Collection("Vorna singletons")]
+public class ElephantPoolTests
+{
+    static ActionGameRig Start() => new(ElephantPoolScene.Name, ElephantPoolScene.Build);
+
+    static ElefantController Game(ActionGameRig rig) => rig.Game<ElefantController>();
+
+    static GridPoint At(ActionGameRig rig) => Game(rig).MyLevel!.currentPosition;
+
+    static int Shown(ActionGameRig rig) => (int)Game(rig).elefantNumber!.CurrentChildIndex;
+
+    /// <summary>Clicks the cell of the current level and lets the walk (if any) finish.</summary>
+    static void Walk(ActionGameRig rig, int row, int col)
+    {
+        rig.Host.ClickObject("cell_" + Game(rig).levelIndex + "_" + row + "_" + col);
+        rig.Host.RunSeconds(0.6f);
+    }
+
+    static void WaitForLevel(ActionGameRig rig, int level) =>
+        Assert.True(rig.Host.RunUntil(() => Game(rig).levelIndex == level && Game(rig).canClick, 5), "level " + level + " not shown");
+
+    [Fact]
+    public void Walking_both_fields_to_their_pools_ends_good()
+    {
+        using var rig = Start();
+        Assert.Equal(3, Shown(rig));
+        foreach (var (r, c) in new[] { (1, 1), (1, 2), (1, 3), (0, 3), (0, 4) }) Walk(rig, r, c);
+        Assert.Equal(1, Shown(rig));
+        Walk(rig, 0, 5);
+        Assert.Equal(8, (int)Game(rig).elefant!.CurrentChildIndex); // drinking from a pool to its right
+        Assert.True(rig.Host.Logged("Good!"));
+        WaitForLevel(rig, 1);
+        Assert.True(rig.Host.Logged("Good...Loading Next Level!"));
+        Assert.Equal(4, Shown(rig));
+        Assert.Equal(new GridPoint(3, 0), At(rig));
+
+        foreach (var (r, c) in new[] { (2, 0), (2, 1), (2, 2), (2, 3), (2, 4), (2, 5), (1, 5) }) Walk(rig, r, c);
+        Assert.Equal(1, Shown(rig));
+        Walk(rig, 0, 5);
+        Assert.Equal(7, (int)Game(rig).elefant!.CurrentChildIndex);
+        Assert.False(Game(rig).gameIsDead);
+        // no fade after the last level: the game ends 2 s after the drink
+        Assert.True(rig.Host.RunUntil(() => Game(rig).gameIsDead, 2.1f));
+        Assert.InRange(rig.Host.LogLines(LogLevel.Info).Count(l => l == "Good...Loading Next Level!"), 1, 1);
+        Assert.True(rig.Host.Logged("END GAME GOOD!"));
+        rig.WaitForOutro("c1o4g.mp4");
+    }
+
+    [Fact]
+    public void Running_out_three_times_ends_bad_and_each_failure_restarts_the_level()
+    {
+        using var rig = Start();
+        var hud = SceneObject.FindObjectOfType<LifeHUD>()!;
+        for (int attempt = 0; attempt < 3; attempt++)
+        {
+            Assert.Equal(new GridPoint(1, 0), At(rig));
+            Walk(rig, 2, 0);
+            Walk(rig, 3, 0);
+            Walk(rig, 3, 1);
+            Assert.Equal(0, Shown(rig));
+            Assert.False(Game(rig).canClick);
+            if (attempt == 2) break;
+            Assert.Equal(4, (int)Game(rig).elefant!.CurrentChildIndex);
+            Assert.Equal(2 - attempt, hud._currentLifes);
+            // the failed pose shows for 2 s, then the level starts again
+            rig.Host.RunSeconds(2f);
+            Assert.True(Game(rig).canClick);
+            Assert.Equal(3, Shown(rig));
+        }
+        Assert.True(rig.Host.Logged("END GAME BAD!"));
+        rig.WaitForOutro("c1o4b.mp4");
+    }
+
+    [Fact]
+    public void A_used_circle_stays_empty_and_costs_a_step_until_a_failure_brings_it_back()
+    {
+        using var rig = Start();
+        var circle = SceneObject.Find("cell_0_1_2")!.GetComponent<ElefantCell>()!;
+        Walk(rig, 1, 1);
+        Walk(rig, 1, 2);
+        Assert.Equal(4, Shown(rig)); // 2 + 3, less the step
+        Assert.True(circle.collected);
+        Assert.Equal(Vector3.Zero, circle.cellSequnece!.CurrentChild.Transform.LocalScale);
+        Walk(rig, 1, 1);
+        Walk(rig, 1, 2);
+        Assert.Equal(2, Shown(rig));
+        Walk(rig, 2, 2);
+        Walk(rig, 2, 3);
+        Assert.Equal(0, Shown(rig));
+        rig.Host.RunSeconds(2f);
+        Assert.False(circle.collected);
+        Assert.Equal(Vector3.One, circle.cellSequnece.CurrentChild.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void Diagonal_own_blocked_and_mid_walk_taps_do_nothing()
+    {
+        using var rig = Start();
+        Walk(rig, 0, 1); // diagonal
+        Walk(rig, 1, 0); // its own cell
+        Walk(rig, 1, 2); // two cells away
+        Assert.Equal(new GridPoint(1, 0), At(rig));
+        Assert.Equal(3, Shown(rig));
+        rig.Host.ClickObject("cell_0_1_1");
+        rig.Host.ClickObject("cell_0_1_2"); // while walking
+        rig.Host.RunSeconds(0.6f);
+        Assert.Equal(new GridPoint(1, 1), At(rig));
+        Assert.Equal(2, Shown(rig));
+        Walk(rig, 0, 1);
+        Walk(rig, 0, 2); // grass
+        Assert.Equal(new GridPoint(0, 1), At(rig));
+        Assert.Equal(1, Shown(rig));
+    }
+}

@@ -1,0 +1,163 @@
+using System.Numerics;
+using Engine;
+using Engine.Input;
+using Engine.Physics;
+using Vorna.Content.Games.Action;
+using VornaUtils.GameUtil;
+using VornaUtils.Visual;
+
+namespace Vorna.Tests.Games.Action;
+
+[Collection("Vorna singletons")]
+public class FlyingCrocodileTests
+{
+    static ActionGameRig Start(int seed = 7) => new(FlyingCrocodileScene.Name, FlyingCrocodileScene.Build, seed);
+
+    static SceneObject Croco => SceneObject.Find("croco")!;
+
+    static IEnumerable<SceneObject> Birds => SceneObject.Find("birds")!.Children.Where(SceneObject.IsAlive);
+
+    static int Lives => SceneObject.FindObjectOfType<LifeHUD>()!._currentLifes;
+
+    /// <summary>Flies by the arrow keys towards the height <paramref name="target"/> picks each frame, until <paramref name="done"/>.</summary>
+    static void Fly(ActionGameRig rig, Func<float> target, Func<bool> done, float maxSeconds)
+    {
+        for (float t = 0; t < maxSeconds && !done(); t += rig.Host.Step)
+        {
+            if (!SceneObject.IsAlive(Croco)) break;
+            float y = Croco.Transform.Position.Y, to = target();
+            rig.Hold(KeyCode.UpArrow, to > y + 0.1f);
+            rig.Hold(KeyCode.DownArrow, to < y - 0.1f);
+            rig.Host.StepFrames(1);
+        }
+        rig.Hold(KeyCode.UpArrow, false);
+        rig.Hold(KeyCode.DownArrow, false);
+    }
+
+    /// <summary>Holds the on-screen arrow with the mouse until the crocodile has passed <paramref name="x"/>.</summary>
+    static void SteerTo(ActionGameRig rig, float x)
+    {
+        var arrow = x < Croco.Transform.Position.X ? "arrow_left" : "arrow_right";
+        var at = rig.Host.PositionOf(arrow);
+        bool left = arrow == "arrow_left";
+        rig.Host.PressAt(at);
+        Assert.True(rig.Host.RunUntil(() => left ? Croco.Transform.Position.X <= x : Croco.Transform.Position.X >= x, 5));
+        rig.Host.ReleaseAt(at);
+        rig.Host.StepFrames(1);
+    }
+
+    /// <summary>Stays at its height unless a bird comes near it, then takes the lane farthest from the near birds.</summary>
+    static float AwayFromBirds()
+    {
+        var croco = Croco.Transform.Position;
+        var near = Birds.Select(b => b.Transform.Position).Where(p => MathF.Abs(p.X - croco.X) < 7).Select(p => p.Y).ToArray();
+        if (!near.Any(y => MathF.Abs(y - croco.Y) < 1.6f)) return croco.Y;
+        float[] lanes = { 3.6f, 5.5f, 7.5f, 9.5f, 11.5f, 13.5f, 15f };
+        return lanes.OrderByDescending(l => MathF.Min(near.Min(y => MathF.Abs(y - l)), 2.5f)).ThenBy(l => MathF.Abs(l - croco.Y)).First();
+    }
+
+    [Fact]
+    public void Dodging_birds_and_clouds_for_a_minute_fills_the_bar_and_plays_the_good_outro()
+    {
+        using var rig = Start();
+        float started = Time.time;
+        // a column no cloud falls through
+        SteerTo(rig, -3f);
+        var hits = new List<string>();
+        SceneObject.FindObjectOfType<CrocoController>()!.hitAction += (c, type) => hits.Add(Time.time + " " + type + " " + c.Position + " " + string.Join(";", Birds.Select(b => b.Transform.Position.ToString())));
+        Fly(rig, AwayFromBirds, () => rig.Game<FlappyCrocodileGame>().gameIsDead, 62);
+        Assert.True(rig.Game<FlappyCrocodileGame>().gameIsDead);
+        Assert.True(Lives > 0, string.Join("\n", hits));
+        Assert.True(rig.Host.Logged("END GAME GOOD!"));
+        Assert.Equal(14f, SceneObject.Find("bar_indicator")!.Transform.Position.Y, 3);
+        // the game started under the loading screen's fade, before the rig handed over
+        Assert.InRange(Time.time - started, 59f, 60f);
+        rig.WaitForOutro("c1o5g.mp4");
+    }
+
+    [Fact]
+    public void Flying_into_the_birds_costs_the_three_hearts_and_plays_the_bad_outro()
+    {
+        using var rig = Start();
+        var game = rig.Game<FlappyCrocodileGame>();
+        // chase the height of the bird that is nearest to the crocodile
+        Fly(rig, () => Birds.OrderBy(b => MathF.Abs(b.Transform.Position.X - Croco.Transform.Position.X)).Select(b => b.Transform.Position.Y).DefaultIfEmpty(9f).First(),
+            () => game.gameIsDead, 58);
+        Assert.True(game.gameIsDead);
+        Assert.Equal(0, Lives);
+        Assert.True(rig.Host.Logged("End Game Bad"));
+        Assert.False(rig.Host.Logged("END GAME GOOD!"));
+        rig.WaitForOutro("c1o5b.mp4");
+    }
+
+    static Collider2D Drop(string tag, Vector3 at)
+    {
+        var o = new SceneObject("dropped_" + tag) { Tag = tag };
+        o.Transform.Position = at;
+        var c = o.AddComponent<CircleCollider2D>();
+        c.IsTrigger = true;
+        c.Radius = 0.4f;
+        return c;
+    }
+
+    [Fact]
+    public void A_cloud_shocks_once_and_food_is_eaten_without_costing_a_life()
+    {
+        using var rig = Start();
+        var cloud = Drop("cloud", Croco.Transform.Position);
+        rig.Host.StepFrames(2);
+        Assert.Equal(2, Lives);
+        Assert.False(cloud.Enabled);
+        var shocked = SceneObject.Find("croco_shocked")!;
+        Assert.NotNull(SceneObject.Find("bzz(Clone)") ?? Croco.Children.FirstOrDefault(c => c.Name.StartsWith("bzz")));
+        // the shock is over after 1.6 s
+        rig.Host.RunSeconds(1.7f);
+        Assert.False(shocked.ActiveSelf);
+        Assert.True(SceneObject.Find("croco_body")!.ActiveSelf);
+        // flying out and back in does not shock again
+        cloud.Transform.Position += new Vector3(5, 0, 0);
+        rig.Host.StepFrames(2);
+        cloud.Transform.Position = Croco.Transform.Position;
+        rig.Host.StepFrames(2);
+        Assert.Equal(2, Lives);
+
+        var food = Drop("food", Croco.Transform.Position);
+        rig.Host.StepFrames(2);
+        Assert.False(SceneObject.IsAlive(food.SceneObject));
+        Assert.Equal(2, Lives);
+        Assert.True(rig.Host.Logged("Good!"));
+
+        // an unlisted tag counts as a bird
+        Drop("Untagged", Croco.Transform.Position);
+        rig.Host.StepFrames(2);
+        Assert.Equal(1, Lives);
+    }
+
+    [Fact]
+    public void Holding_the_left_arrow_moves_a_mover_step_a_frame_until_the_finger_lifts()
+    {
+        using var rig = Start();
+        float x0 = Croco.Transform.Position.X;
+        var at = rig.Host.PositionOf("arrow_left");
+        rig.Host.PressAt(at);
+        rig.Host.StepFrames(1); // the press frame itself reports DOWN, not PRESSED
+        rig.Host.StepFrames(10);
+        float step = 6f * rig.Host.Step;
+        Assert.Equal(x0 - 10 * step, Croco.Transform.Position.X, 3);
+        rig.Host.ReleaseAt(at);
+        rig.Host.StepFrames(5);
+        Assert.Equal(x0 - 10 * step, Croco.Transform.Position.X, 3);
+    }
+
+    [Fact]
+    public void Neighbouring_sky_decorations_differ_and_the_first_is_never_look_zero()
+    {
+        for (int seed = 0; seed < 10; seed++)
+        {
+            using var rig = Start(seed);
+            var looks = rig.Game<FlappyCrocodileGame>().SkyObjects.Select(s => s.CurrentChildIndex).ToArray();
+            Assert.NotEqual(0u, looks[0]);
+            for (int i = 1; i < looks.Length; i++) Assert.NotEqual(looks[i - 1], looks[i]);
+        }
+    }
+}
