@@ -15,7 +15,7 @@ sealed class WordGameRig : IDisposable
 {
     readonly ShellTestHost shell;
 
-    public WordGameRig(string scene, SceneBuilder build, int seed = 7, Action? afterBuild = null)
+    public WordGameRig(string scene, SceneBuilder build, int seed = 7, System.Action? afterBuild = null)
     {
         UtilitySingletonsReset();
         shell = new ShellTestHost(new[]
