@@ -35,7 +35,13 @@ public static unsafe class DesktopDisplay
             problem = "The X11 client library (libX11.so.6) is missing, so no window can be opened.";
             return false;
         }
-        var connection = ((delegate* unmanaged<nint, nint>)open)(0);
+        // a busy X server can refuse a connection for a moment: ask a few times before giving up
+        nint connection = 0;
+        for (int attempt = 0; attempt < 5 && connection == 0; attempt++)
+        {
+            if (attempt > 0) Thread.Sleep(200);
+            connection = ((delegate* unmanaged<nint, nint>)open)(0);
+        }
         if (connection == 0)
         {
             problem = "The display " + display + " does not answer, so no window can be opened. Run with --headless, or under xvfb-run.";

@@ -6,8 +6,9 @@ namespace Engine.Desktop.Video;
 /// <summary>Decodes videos with libvlc into memory; pictures reach the game thread as <see cref="VideoFrame"/>s.</summary>
 public sealed class VlcVideoBackend : IVideoBackend, IDisposable
 {
-    // no window of VLC's own, no on-screen texts, no console chatter
-    static readonly string[] BaseOptions = { "--quiet", "--no-video-title-show", "--no-osd", "--no-snapshot-preview", "--no-stats", "--no-xlib" };
+    // no window of VLC's own, no on-screen texts, no console chatter; software decoding, since probing
+    // hardware decoders opens X connections of its own for every video
+    static readonly string[] BaseOptions = { "--quiet", "--no-video-title-show", "--no-osd", "--no-snapshot-preview", "--no-stats", "--no-xlib", "--avcodec-hw=none" };
 
     readonly LibVLC vlc;
     // VLC calls into the sessions' delegates, which nothing else may keep alive
