@@ -35,6 +35,8 @@ sealed class ShellTestHost : IDisposable
                 c.chapters.Add(list);
             }
         });
+        // the real pictures and voices, so colliders fit real pictures and voices have lengths
+        Host.Game.App.MediaPath = TestSupport.RepositoryPaths.Assets;
         FullscreenPlayer.isDebug = false;
         SettingsFactory.setSettingsReference(SaveDataManager.getInstance());
         Navigator.getInstance().setLoadingScreenTemplate<LoadingScreen>(LoadingScreenTemplate.Create());

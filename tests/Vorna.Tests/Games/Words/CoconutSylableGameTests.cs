@@ -26,6 +26,20 @@ public class CoconutSylableGameTests
     static int Hearts => Game.lifeHUD._currentLifes;
 
     [Fact]
+    public void A_tapped_coconut_says_the_syllable_it_shows()
+    {
+        using var rig = Start();
+        WaitForAsking(rig);
+        var nut = RightTop;
+        var voice = nut.GetComponent<CoconutVoice>()!;
+        var expected = voice.voices[Array.IndexOf(voice.syllables, SyllableOf(nut))]!;
+        rig.Click(nut.SceneObject);
+        var playing = VornaUtils.Sound.SoundManager.getInstance().getAudibleSoundsByLayer(VornaUtils.Sound.SoundManager.VOICE);
+        Assert.Contains(playing, v => v.isPlaying && v.Name == expected.Name);
+        Assert.Contains(Path.Combine("voice", "syllables"), expected.Path);
+    }
+
+    [Fact]
     public void Placing_every_syllable_of_every_word_ends_good_with_the_good_outro()
     {
         using var rig = Start();

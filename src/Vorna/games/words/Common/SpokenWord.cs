@@ -11,8 +11,11 @@ public class SpokenWord : MouseEventSystem
 {
     public AudioClip? voice;
 
-    SoundManager? registeredOn;
-    SoundClip? voiceClip;
+    [Transient] SoundManager? registeredOn;
+    [Transient] Dictionary<AudioClip, SoundClip> registered = new();
+
+    /// <summary>What a tap says now; a subclass picks it from what the object shows.</summary>
+    protected virtual AudioClip? CurrentVoice => voice;
 
     protected override void OnCreate()
     {
@@ -22,14 +25,20 @@ public class SpokenWord : MouseEventSystem
 
     void say(SceneObject target, MouseEventType type)
     {
-        if (type != MouseEventType.CLICK || voice == null) return;
+        var clip = CurrentVoice;
+        if (type != MouseEventType.CLICK || clip == null) return;
         var manager = SoundManager.getInstance();
         // games replace the manager at set-up: register again on the one that plays now
         if (!ReferenceEquals(registeredOn, manager))
         {
-            voiceClip = manager.addSound(voice, SoundManager.VOICE);
+            registered = new Dictionary<AudioClip, SoundClip>();
             registeredOn = manager;
         }
-        manager.Play(voiceClip!);
+        if (!registered.TryGetValue(clip, out var sound))
+        {
+            sound = manager.addSound(clip, SoundManager.VOICE);
+            registered[clip] = sound;
+        }
+        manager.Play(sound);
     }
 }
