@@ -35,6 +35,7 @@ public sealed class RaylibRenderer : IRenderer
     public void Render(Game game)
     {
         window.Textures.FreeReleased(AssetLibrary.Of(game));
+        window.Textures.EndFrame();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         Rlgl.DisableBackfaceCulling();

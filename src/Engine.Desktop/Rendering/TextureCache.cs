@@ -16,7 +16,13 @@ public sealed class TextureCache : IDisposable
         public int Version;
         public bool Failed;
         public TextureFilter Filter;
+        public long LastDrawn;
     }
+
+    /// <summary>A picture file not drawn for this many frames gives its GPU copy back; it loads again when drawn.</summary>
+    public const int IdleFramesBeforeEviction = 300;
+
+    long frame;
 
     readonly Dictionary<Texture, Entry> entries = new(ReferenceEqualityComparer.Instance);
     FilterMode defaultFilter = FilterMode.Bilinear;
@@ -51,6 +57,7 @@ public sealed class TextureCache : IDisposable
             Raylib.UpdateTexture(e.Gpu, Pixels(texture));
             e.Version = texture.Version;
         }
+        e.LastDrawn = frame;
         gpu = e.Gpu;
         return !e.Failed;
     }
@@ -109,6 +116,25 @@ public sealed class TextureCache : IDisposable
             for (int x = 0; x < t.Width; x++) dst[to + x] = src[from + x].ToRaylib();
         }
         return dst;
+    }
+
+    /// <summary>
+    /// Once per frame: frees the GPU copies of picture files that have not been drawn for a while,
+    /// so leaving a screen gives its pictures' memory back (software GL keeps them in main memory).
+    /// </summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % 60 != 0) return;
+        List<Texture>? idle = null;
+        foreach (var (t, e) in entries)
+            if (!t.IsRuntime && !e.Failed && frame - e.LastDrawn > IdleFramesBeforeEviction) (idle ??= new()).Add(t);
+        if (idle is null) return;
+        foreach (var t in idle)
+        {
+            entries.Remove(t, out var e);
+            Raylib.UnloadTexture(e!.Gpu);
+        }
     }
 
     /// <summary>Frees the GPU copies of textures the asset library released.</summary>

@@ -7,8 +7,9 @@ namespace Engine.Desktop.Video;
 public sealed class VlcVideoBackend : IVideoBackend, IDisposable
 {
     // no window of VLC's own, no on-screen texts, no console chatter; software decoding, since probing
-    // hardware decoders opens X connections of its own for every video
-    static readonly string[] BaseOptions = { "--quiet", "--no-video-title-show", "--no-osd", "--no-snapshot-preview", "--no-stats", "--no-xlib", "--avcodec-hw=none" };
+    // hardware decoders opens X connections of its own for every video; two decoder threads keep our
+    // small videos smooth, and every thread more holds frames of its own (about 50 MB less at peak)
+    static readonly string[] BaseOptions = { "--quiet", "--no-video-title-show", "--no-osd", "--no-snapshot-preview", "--no-stats", "--no-xlib", "--avcodec-hw=none", "--avcodec-threads=2" };
 
     readonly LibVLC vlc;
     // VLC calls into the sessions' delegates, which nothing else may keep alive
