@@ -15,6 +15,42 @@ public class WindowTests
     public WindowTests(WindowFixture fixture) { this.fixture = fixture; }
 
     [DisplayFact]
+    public void A_picture_not_drawn_for_a_while_gives_its_texture_back_and_loads_again_when_shown() => fixture.Run(window =>
+    {
+        var media = Path.Combine(Path.GetTempPath(), "vorna-media-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(media, "pictures"));
+        var image = Raylib.GenImageColor(32, 32, new Raylib_cs.Color(20, 200, 40, 255));
+        Assert.True(Raylib.ExportImage(image, Path.Combine(media, "pictures", "green.png")));
+        Raylib.UnloadImage(image);
+
+        using var game = new Game();
+        game.Logger.ToConsole = false;
+        game.App.MediaPath = media;
+        SpriteRenderer? sprite = null;
+        game.Scenes.Registry.Register("idle", _ =>
+        {
+            new SceneObject("cam") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+            sprite = new SceneObject("green").AddComponent<SpriteRenderer>();
+            sprite.Sprite = Assets.LoadSprite("pictures/green");
+            sprite.Transform.LocalScale = new Vector3(50, 50, 1);
+        });
+        game.Scenes.LoadScene("idle");
+        var host = new DesktopHost(window, game);
+        host.RunFrame(1f / 60f);
+        host.RunFrame(1f / 60f);
+        int loaded = window.Textures.Count;
+        sprite!.SceneObject.SetActive(false);
+        for (int i = 0; i < Engine.Desktop.Rendering.TextureCache.IdleFramesBeforeEviction + 61; i++) host.RunFrame(1f / 60f);
+        Assert.Equal(loaded - 1, window.Textures.Count);
+        sprite.SceneObject.SetActive(true);
+        host.RunFrame(1f / 60f);
+        Assert.Equal(loaded, window.Textures.Count);
+        var frame = Frame.Capture(host);
+        var middle = frame[WindowFixture.Width / 2, WindowFixture.Height / 2];
+        Assert.True(middle.G > 150 && middle.R < 80, "the picture was not drawn again: " + middle);
+    });
+
+    [DisplayFact]
     public void A_png_loads_on_first_draw_and_the_bands_outside_the_viewport_are_black() => fixture.Run(window =>
     {
         var media = Path.Combine(Path.GetTempPath(), "vorna-media-" + Guid.NewGuid().ToString("N"));
