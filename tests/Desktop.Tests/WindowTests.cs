@@ -38,13 +38,14 @@ public class WindowTests
         var host = new DesktopHost(window, game);
         host.RunFrame(1f / 60f);
         host.RunFrame(1f / 60f);
-        int loaded = window.Textures.Count;
-        sprite!.SceneObject.SetActive(false);
+        var texture = sprite!.Sprite!.Texture;
+        Assert.True(window.Textures.Holds(texture));
+        sprite.SceneObject.SetActive(false);
         for (int i = 0; i < Engine.Desktop.Rendering.TextureCache.IdleFramesBeforeEviction + 61; i++) host.RunFrame(1f / 60f);
-        Assert.Equal(loaded - 1, window.Textures.Count);
+        Assert.False(window.Textures.Holds(texture));
         sprite.SceneObject.SetActive(true);
         host.RunFrame(1f / 60f);
-        Assert.Equal(loaded, window.Textures.Count);
+        Assert.True(window.Textures.Holds(texture));
         var frame = Frame.Capture(host);
         var middle = frame[WindowFixture.Width / 2, WindowFixture.Height / 2];
         Assert.True(middle.G > 150 && middle.R < 80, "the picture was not drawn again: " + middle);

@@ -39,6 +39,9 @@ public sealed class TextureCache : IDisposable
         }
     }
 
+    /// <summary>Whether the texture has a GPU copy now.</summary>
+    public bool Holds(Texture texture) => entries.ContainsKey(texture);
+
     /// <summary>Textures with a GPU copy (or a failed load).</summary>
     public int Count => entries.Count;
 

@@ -83,6 +83,22 @@ public sealed class HeadlessHost : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Runs frames until the condition holds or the wall-clock time is up: for waits on real I/O
+    /// (sockets, worker threads), which headless frames outrun by far. Tells which.
+    /// </summary>
+    public bool RunUntilReal(Func<bool> condition, TimeSpan timeout)
+    {
+        Game.MakeCurrent();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > timeout) return false;
+            Game.RunFrame(Step);
+        }
+        return true;
+    }
+
     // ---- pointer ----
 
     /// <summary>Screen pixels of a world point, through the main camera (or a default one at the origin).</summary>

@@ -14,8 +14,8 @@ namespace Vorna.Tests.Downloader;
 [Collection("Vorna singletons")]
 public sealed class VideoDownloaderTests : IDisposable
 {
-    /// <summary>Game seconds allowed for loopback transfers: frames cost next to nothing headless, so the bound is large.</summary>
-    const float NetworkBound = 3600f;
+    /// <summary>Real time allowed for loopback transfers (headless frames outrun real sockets by far).</summary>
+    static readonly TimeSpan NetworkBound = TimeSpan.FromMinutes(2);
 
     readonly string served = Path.Combine(Path.GetTempPath(), "vorna-served-" + Guid.NewGuid().ToString("N"));
     ContentServerHost? server;
@@ -78,7 +78,7 @@ public sealed class VideoDownloaderTests : IDisposable
     /// <summary>Steps until the main menu opens; the log tells why when it does not.</summary>
     bool RunToMenu()
     {
-        bool reached = t!.Host.RunUntil(() => t.Host.ActiveSceneName == "Interface", NetworkBound);
+        bool reached = t!.Host.RunUntilReal(() => t.Host.ActiveSceneName == "Interface", NetworkBound);
         Assert.True(reached, "The menu did not open. Log:\n" + string.Join("\n", t.Host.Log.Select(e => e.Level + " " + e.Text)));
         return reached;
     }
@@ -114,7 +114,7 @@ public sealed class VideoDownloaderTests : IDisposable
         Serve("a.mp4", a);
         File.WriteAllText(Path.Combine(served, "list.json"), List(("a.mp4", a.Length)));
         Open();
-        Assert.True(t!.Host.RunUntil(() => downloader!.downloading, NetworkBound));
+        Assert.True(t!.Host.RunUntilReal(() => downloader!.downloading, NetworkBound));
         t.Host.StepFrames(1);
         Assert.Matches(@"^Se descarcă animațiile\.\.\.\r\n(\d|[1-9]\d|100)%$", downloader!.statusText!.Text);
         Assert.True(RunToMenu());

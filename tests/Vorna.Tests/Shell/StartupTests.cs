@@ -44,8 +44,8 @@ public class StartupTests
             var host = new SceneObject("host").AddComponent<GlobalInit>();
             var check = new VersionCheck(new Version(1, 0), "version.txt", host);
             check.VersionCheckComplete += states.Add;
-            // the check runs on a worker thread in real time; headless frames are far faster than that
-            Assert.True(t.Host.RunUntil(() => states.Count > 0, 36000f));
+            // the check runs on a worker thread in real time
+            Assert.True(t.Host.RunUntilReal(() => states.Count > 0, TimeSpan.FromMinutes(1)));
             Assert.Equal(new[] { VersionCheckState.ERROR }, states);
         }
         finally

@@ -43,7 +43,7 @@ public class WholeRoadTests
             Reach(host, "VideoPlayer");
             Reach(host, "VideoDownloader");
             // the download runs on real sockets: give it real time, not just game time
-            Assert.True(host.RunUntil(() => host.ActiveSceneName == "Interface", 3600), "the main menu never opened");
+            Assert.True(host.RunUntilReal(() => host.ActiveSceneName == "Interface", TimeSpan.FromMinutes(3)), "the main menu never opened");
             Assert.Equal(VideoDownloader.State.FILES_VERIFIED, VideoDownloader.VideoState);
             Assert.Equal(shortCopy.Length, new FileInfo(Path.Combine(data, "cap1part1.mp4")).Length);
             Assert.True(File.Exists(Path.Combine(data, "list.json")));
