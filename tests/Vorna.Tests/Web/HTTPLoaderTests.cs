@@ -83,16 +83,8 @@ public sealed class HTTPLoaderTests : IDisposable
     }
 
     /// <summary>Steps frames until the condition holds; only the real network is waited for.</summary>
-    void StepUntil(Func<bool> condition)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition() && clock.Elapsed < TimeSpan.FromSeconds(20))
-        {
-            t.Host.StepFrames(1);
-            Thread.Sleep(1);
-        }
-        Assert.True(condition(), "timed out waiting for the network");
-    }
+    void StepUntil(Func<bool> condition) =>
+        Assert.True(t.Host.RunUntilReal(condition, TimeSpan.FromSeconds(20)), "timed out waiting for the network");
 
     sealed class Report
     {
