@@ -53,6 +53,19 @@ public class ActionListTests
     }
 
     [Fact]
+    public void A_game_whose_scene_the_content_lacks_is_stepped_over_with_its_placeholder()
+    {
+        using var t = TwoChapters(new[] { A(ActionType.MOVIE, "cap1part1"), A(ActionType.GAME, "cap1game9"), A(ActionType.NONE), A(ActionType.MOVIE, "cap1part2") });
+        ActionList.currentChapterIndex = 0;
+        var chapter = ActionList.currentChapter!;
+        chapter.currentIndex = 1;
+        chapter.ProccessAction(false);
+        Assert.Equal(3, chapter.currentIndex);
+        Assert.Equal("cap1part2.mp4", MovieConfig.lastInstance!.targetMovie);
+        Assert.Contains(t.Errors, e => e.Contains("cap1game9"));
+    }
+
+    [Fact]
     public void A_movie_is_requested_and_its_position_saved()
     {
         using var t = TwoChapters(new[] { A(ActionType.MOVIE, "cap1part1", ActionSubType.PART), A(ActionType.MOVIE, "cap1intro1", ActionSubType.GAME_INTRO) });

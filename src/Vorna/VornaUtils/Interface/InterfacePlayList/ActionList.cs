@@ -146,11 +146,27 @@ public class ActionList
         }
     }
 
+    // steps over the missing scene's action and the placeholders after it, then starts what follows
+    void SkipMissing()
+    {
+        currentIndex++;
+        while (currentIndex < actions.Count && actions[currentIndex].type == ActionType.NONE) currentIndex++;
+        ProccessAction(false);
+    }
+
     public void Proccess(InterfaceAction targetAction)
     {
         Log.Info("Processing:" + targetAction.ToString());
         if (targetAction.type == ActionType.GAME || targetAction.type == ActionType.JUMPER)
         {
+            bool withSelector = targetAction.subType == ActionSubType.GAME_DIFICULTY;
+            if (!withSelector && Game.Current?.Scenes.Registry.Contains(targetAction.target) == false)
+            {
+                // content that is not there yet must not leave the child on a dead end: go on past it
+                Log.Error("The scene " + targetAction.target + " does not exist; the chapter goes on without it.");
+                if (getActionAt(currentIndex) == targetAction) SkipMissing();
+                return;
+            }
             var param = new NavigationEventParams(
                 NavigationEventParams.EventType.START,
                 targetAction.subType == ActionSubType.GAME_DIFICULTY ? NavigationEventParams.NavigationTargetType.GAME_DIFICULTY : NavigationEventParams.NavigationTargetType.GAME,
