@@ -18,10 +18,11 @@ public static class GameSceneKit
     static readonly Lazy<JsonDocument> games = new(() => JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Data", "games.json"))));
 
     /// <summary>The camera, background, close button and instruction of the game scene with this name.</summary>
-    public static void Frame(string sceneName, string background)
+    /// <param name="halfHeight">Half the visible height in world units, for games whose pieces reach further.</param>
+    public static void Frame(string sceneName, string background, float halfHeight = 5f)
     {
-        SceneKit.MainCamera();
-        SceneKit.Background(background);
+        SceneKit.MainCamera(halfHeight: halfHeight);
+        SceneKit.Background(background, halfHeight: halfHeight);
         var close = SceneKit.Sprite("close", "pictures/ui/button_close", new Vector3(8.2f, 4.2f, 0), "foreground9", 10, 0.6f);
         close.SceneObject.AddComponent<BoxCollider2D>();
         close.SceneObject.AddComponent<GameCloseButton>();

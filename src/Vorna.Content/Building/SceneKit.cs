@@ -24,12 +24,12 @@ public static class SceneKit
 
     static AssetLibrary Assets => AssetLibrary.Of(Game.Current!);
 
-    /// <summary>The main camera (10 world units high, letterboxed to 16:9) with the system's camera component.</summary>
-    public static Camera MainCamera(Color? background = null)
+    /// <summary>The main camera (10 world units high unless told, letterboxed to 16:9) with the system's camera component.</summary>
+    public static Camera MainCamera(Color? background = null, float halfHeight = 5f)
     {
         var o = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         var cam = o.AddComponent<Camera>();
-        cam.OrthographicSize = 5f;
+        cam.OrthographicSize = halfHeight;
         cam.BackgroundColor = background ?? Color.Black;
         o.AddComponent<VORNACam>();
         return cam;
@@ -53,13 +53,13 @@ public static class SceneKit
     }
 
     /// <summary>A background picture stretched to cover the camera's view.</summary>
-    public static SpriteRenderer Background(string picture, string layer = "background")
+    public static SpriteRenderer Background(string picture, string layer = "background", float halfHeight = 5f)
     {
         var r = Sprite("background", picture, Vector3.Zero, layer, 0);
         if (r.Sprite != null)
         {
             var size = r.Sprite.Size;
-            float s = MathF.Max(160f / 9f / size.X, 10f / size.Y);
+            float s = MathF.Max(halfHeight * 32f / 9f / size.X, 2f * halfHeight / size.Y);
             r.Transform.LocalScale = new Vector3(s, s, 1);
         }
         return r;

@@ -25,7 +25,8 @@ public static class Cap1Game2Scene
 
     public static void Build(Scene scene)
     {
-        GameSceneKit.Frame(Name, "pictures/backgrounds/jungle");
+        // the balls roll and the spider climbs at the game's fixed heights, a little beyond the usual view
+        GameSceneKit.Frame(Name, "pictures/backgrounds/jungle", halfHeight: 5.6f);
         var data = GameSceneKit.WordData("hangman.json").RootElement;
         var letters = data.GetProperty("letterMap").EnumerateArray().Select(Entry.Of).ToArray();
         if (!letters.Select(l => l.Text).SequenceEqual(SpiderHangmanGame.letterMap))
