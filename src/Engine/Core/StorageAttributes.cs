@@ -10,7 +10,3 @@ public sealed class TransientAttribute : Attribute { }
 /// <summary>Marks a private field as configured content (documentation for authors; every field is copied).</summary>
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class StoredAttribute : Attribute { }
-
-/// <summary>Marks a field that authors do not see but that is still stored and copied.</summary>
-[AttributeUsage(AttributeTargets.Field)]
-public sealed class HiddenAttribute : Attribute { }

@@ -81,7 +81,6 @@ static class Templates
     {
         foreach (var f in FieldsOf(from.GetType()))
             f.SetValue(to, Remap(f.GetValue(from), ctx));
-        (to as ICopyHook)?.AfterCopy(from);
     }
 
     /// <summary>Fields that carry configured values: every instance field below the engine base types.</summary>
@@ -177,10 +176,4 @@ static class Templates
             return arr;
         }
     }
-}
-
-/// <summary>Lets an engine component finish its own copy (rebuild run-time state from copied values).</summary>
-interface ICopyHook
-{
-    void AfterCopy(object template);
 }

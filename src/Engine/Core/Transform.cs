@@ -21,9 +21,6 @@ public sealed class Transform
 
     public string Name => SceneObject.Name;
 
-    /// <summary>Counts writes to this transform's own placement.</summary>
-    internal int Version { get; private set; }
-
     public Transform? Parent => SceneObject.Parent?.Transform;
 
     public int ChildCount => SceneObject.ChildList.Count;
@@ -153,11 +150,7 @@ public sealed class Transform
 
     public void Rotate(float x, float y, float z) => LocalRotation = localRotation * Engine.Rotation.Euler(x, y, z);
 
-    internal void Invalidate()
-    {
-        Version++;
-        MarkDirty();
-    }
+    internal void Invalidate() => MarkDirty();
 
     // a clean child implies a clean parent, so an already dirty transform has a dirty subtree
     internal void MarkDirty()
