@@ -33,7 +33,7 @@ public class VideoPlayerSceneTests
         game.Scenes.Registry.Register(VideoPlayerScene.Name, VideoPlayerScene.Build);
         game.App.PersistentDataPath = Directory.CreateTempSubdirectory("vorna-video-").FullName;
         var before = VideoBackends.Current;
-        using var vlc = new VlcVideoBackend();
+        using var vlc = new VlcVideoBackend("--aout=adummy");
         VideoBackends.Current = vlc;
         try
         {

@@ -12,7 +12,8 @@ sealed class VlcRig : IDisposable
     // generous: a loaded machine decodes slowly, and nothing here measures speed
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
-    static readonly Lazy<VlcVideoBackend> SharedBackend = new(() => new VlcVideoBackend());
+    // the tests listen to nothing: VLC's dummy audio output keeps it away from the sound devices
+    static readonly Lazy<VlcVideoBackend> SharedBackend = new(() => new VlcVideoBackend("--aout=adummy"));
 
     public readonly HeadlessHost Host = new();
     public readonly VideoPlayer Player;
