@@ -14,14 +14,21 @@ public class WindowTests
 
     public WindowTests(WindowFixture fixture) { this.fixture = fixture; }
 
-    [DisplayFact]
-    public void A_picture_not_drawn_for_a_while_gives_its_texture_back_and_loads_again_when_shown() => fixture.Run(window =>
+    /// <summary>A fresh media folder holding one plain PNG under pictures/.</summary>
+    static string MediaWithPicture(string name, int width, int height, Raylib_cs.Color color)
     {
         var media = Path.Combine(Path.GetTempPath(), "vorna-media-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(media, "pictures"));
-        var image = Raylib.GenImageColor(32, 32, new Raylib_cs.Color(20, 200, 40, 255));
-        Assert.True(Raylib.ExportImage(image, Path.Combine(media, "pictures", "green.png")));
+        var image = Raylib.GenImageColor(width, height, color);
+        Assert.True(Raylib.ExportImage(image, Path.Combine(media, "pictures", name + ".png")));
         Raylib.UnloadImage(image);
+        return media;
+    }
+
+    [DisplayFact]
+    public void A_picture_not_drawn_for_a_while_gives_its_texture_back_and_loads_again_when_shown() => fixture.Run(window =>
+    {
+        var media = MediaWithPicture("green", 32, 32, new Raylib_cs.Color(20, 200, 40, 255));
 
         using var game = new Game();
         game.Logger.ToConsole = false;
@@ -54,11 +61,7 @@ public class WindowTests
     [DisplayFact]
     public void A_png_loads_on_first_draw_and_the_bands_outside_the_viewport_are_black() => fixture.Run(window =>
     {
-        var media = Path.Combine(Path.GetTempPath(), "vorna-media-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Path.Combine(media, "pictures"));
-        var image = Raylib.GenImageColor(64, 32, new Raylib_cs.Color(200, 30, 40, 255));
-        Assert.True(Raylib.ExportImage(image, Path.Combine(media, "pictures", "red.png")));
-        Raylib.UnloadImage(image);
+        var media = MediaWithPicture("red", 64, 32, new Raylib_cs.Color(200, 30, 40, 255));
 
         using var game = new Game();
         game.Logger.ToConsole = false;

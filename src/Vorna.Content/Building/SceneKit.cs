@@ -117,6 +117,29 @@ public static class SceneKit
         return button;
     }
 
+    /// <summary>A button drawn by its picture alone (aspect kept).</summary>
+    public static Button PictureButton(SceneObject parent, string name, Rect rect, string picture)
+    {
+        var image = Panel(parent, name, rect, Color.White, 0, picture);
+        image.PreserveAspect = true;
+        var button = image.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        return button;
+    }
+
+    /// <summary>A game's hearts: full ones over empty ones, left to right from the first position.</summary>
+    public static VornaUtils.GameUtil.LifeHUD Hearts(int count, Vector3 first, float spacing = 0.75f, float scale = 0.55f)
+    {
+        var hud = new SceneObject("hearts").AddComponent<VornaUtils.GameUtil.LifeHUD>();
+        hud.hearts = Enumerable.Range(0, count).Select(i =>
+        {
+            var at = first + new Vector3(spacing * i, 0, 0);
+            Sprite("heart_empty" + i, "pictures/ui/heart_empty", at, "ui", 0, scale, hud.SceneObject);
+            return Sprite("heart" + i, "pictures/ui/heart_full", at, "ui", 1, scale, hud.SceneObject);
+        }).ToArray();
+        return hud;
+    }
+
     /// <summary>A horizontal slider 0..1 with a fill and a round handle.</summary>
     public static Slider Slider(SceneObject parent, string name, Rect rect, float value)
     {

@@ -35,9 +35,9 @@ public static class VideoPlayerScene
         var canvas = SceneKit.Canvas("controls").SceneObject;
         var frame = SceneKit.Panel(canvas, "buttonFrame", new Rect(160, 24, 1600, 150), new Color(0.08f, 0.1f, 0.2f, 0.78f), 50);
         player.buttonFrame = frame;
-        player.playButton = PictureButton(frame.SceneObject, "play", new Rect(36, 20, 110, 110), "pictures/ui/button_play");
-        player.pauseButton = PictureButton(frame.SceneObject, "pause", new Rect(36, 20, 110, 110), "pictures/ui/button_pause");
-        player.stopButton = PictureButton(frame.SceneObject, "stop", new Rect(166, 20, 110, 110), "pictures/ui/button_stop");
+        player.playButton = SceneKit.PictureButton(frame.SceneObject, "play", new Rect(36, 20, 110, 110), "pictures/ui/button_play");
+        player.pauseButton = SceneKit.PictureButton(frame.SceneObject, "pause", new Rect(36, 20, 110, 110), "pictures/ui/button_pause");
+        player.stopButton = SceneKit.PictureButton(frame.SceneObject, "stop", new Rect(166, 20, 110, 110), "pictures/ui/button_stop");
         player.seekBar = SceneKit.Slider(frame.SceneObject, "seekBar", new Rect(320, 60, 900, 30), 0);
         SceneKit.Text(frame.SceneObject, "volume caption", new Rect(1230, 40, 110, 70), "Sunet", 40, Engine.Rendering.TextAnchor.MiddleCenter, Color.White);
         player.volumeSlider = SceneKit.Slider(frame.SceneObject, "volume", new Rect(1340, 60, 220, 30), 1);
@@ -59,11 +59,4 @@ public static class VideoPlayerScene
         return mouse;
     }
 
-    static Button PictureButton(SceneObject parent, string name, Rect rect, string picture)
-    {
-        var image = SceneKit.Panel(parent, name, rect, Color.White, 0, picture);
-        var button = image.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = image;
-        return button;
-    }
 }

@@ -4,6 +4,7 @@ using Engine.Assets;
 using Engine.Input;
 using Engine.Physics;
 using Engine.Rendering;
+using Vorna.Content.Building;
 using VornaUtils.Characters;
 using VornaUtils.Common;
 using VornaUtils.Events;
@@ -48,15 +49,7 @@ public static class UtilitiesShowcase
         // a display that starts at 0 keeps its authored look: author it as a single 0
         counter.numbers[0].SceneObject.SetActive(false);
 
-        var hud = new SceneObject("hearts").AddComponent<LifeHUD>();
-        hud.hearts = Enumerable.Range(0, 3).Select(i =>
-        {
-            var at = new Vector3(-7.6f + 0.85f * i, 4.2f, 0);
-            Picture("heart_empty" + i, "pictures/ui/heart_empty", at, 0.6f, "ui");
-            var full = Picture("heart" + i, "pictures/ui/heart_full", at, 0.6f, "ui");
-            full.SortingOrder = 1;
-            return full;
-        }).ToArray();
+        var hud = SceneKit.Hearts(3, new Vector3(-7.6f, 4.2f, 0), 0.85f, 0.6f);
 
         var croco = Picture("crocodile", "pictures/characters/crocodile", new Vector3(2.5f, -1f, 0), 0.5f, "foreground");
         var mover = croco.SceneObject.AddComponent<ArrowKeyMover>();

@@ -43,13 +43,7 @@ public static class ElephantPoolScene
     {
         GameSceneKit.Frame(Name, "pictures/backgrounds/meadow");
 
-        var hud = new SceneObject("hearts").AddComponent<LifeHUD>();
-        hud.hearts = Enumerable.Range(0, 3).Select(i =>
-        {
-            var at = new Vector3(-8f + 0.8f * i, 4.3f, 0);
-            SceneKit.Sprite("heart_empty" + i, "pictures/ui/heart_empty", at, "ui", 0, 0.55f);
-            return SceneKit.Sprite("heart" + i, "pictures/ui/heart_full", at, "ui", 1, 0.55f);
-        }).ToArray();
+        var hud = SceneKit.Hearts(3, new Vector3(-8f, 4.3f, 0), 0.8f);
 
         var levelsObject = new SceneObject("levels");
         var levels = levelsObject.AddComponent<ObjectSequence>();

@@ -37,13 +37,7 @@ public static class FlyingCrocodileScene
         foreach (var deco in skyObjects)
             foreach (var look in deco.children) look.GetComponent<SpriteRenderer>()!.Color = new Color(1, 1, 1, 0.55f);
 
-        var hud = new SceneObject("hearts").AddComponent<LifeHUD>();
-        hud.hearts = Enumerable.Range(0, 3).Select(i =>
-        {
-            var at = new Vector3(-10.8f + 1.05f * i, 15.4f, 0);
-            SceneKit.Sprite("heart_empty" + i, "pictures/ui/heart_empty", at, "ui", 0, 0.75f);
-            return SceneKit.Sprite("heart" + i, "pictures/ui/heart_full", at, "ui", 1, 0.75f);
-        }).ToArray();
+        var hud = SceneKit.Hearts(3, new Vector3(-10.8f, 15.4f, 0), 1.05f, 0.75f);
 
         // the bar's holder sits at height 0, so the indicator's local height is a world height
         var bar = new SceneObject("bar");

@@ -37,7 +37,7 @@ public static class Cap1Game1Scene
         game.toAsk = ToAsk;
         game.goodFX = GameSceneKit.Clip("sounds/sfx/good");
         game.badFX = GameSceneKit.Clip("sounds/sfx/bad");
-        game.life = Hearts(3, new Vector3(-7.9f, 4.45f, 0));
+        game.life = SceneKit.Hearts(3, new Vector3(-7.9f, 4.45f, 0));
 
         SceneKit.Sprite("question_rock", "pictures/objects/stone", QuestionStone + new Vector3(0, -0.3f, 0), "foreground", 0, 1.75f);
         SceneKit.Sprite("arrow", "pictures/ui/arrow_right", new Vector3(-1.95f, -1.5f, 0), "foreground", 0, 0.55f);

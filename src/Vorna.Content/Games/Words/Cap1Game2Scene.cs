@@ -39,7 +39,7 @@ public static class Cap1Game2Scene
         game.toAsk = ToAsk;
         game.goodFX = GameSceneKit.Clip("sounds/sfx/good");
         game.badFX = GameSceneKit.Clip("sounds/sfx/bad");
-        game.lifeHUD = Hearts(3, new Vector3(-7.9f, 4.45f, 0));
+        game.lifeHUD = SceneKit.Hearts(3, new Vector3(-7.9f, 4.45f, 0));
         game.defaultDelay = PassSeconds / 8f;
 
         var pictureAt = new Vector3(-5.6f, 0.9f, 0);

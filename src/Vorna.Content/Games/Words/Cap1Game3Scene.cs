@@ -36,7 +36,7 @@ public static class Cap1Game3Scene
         game.toAsk = ToAsk;
         game.goodFX = GameSceneKit.Clip("sounds/sfx/good");
         game.badFX = GameSceneKit.Clip("sounds/sfx/bad");
-        game.lifeHUD = Hearts(3, new Vector3(-7.9f, 4.45f, 0));
+        game.lifeHUD = SceneKit.Hearts(3, new Vector3(-7.9f, 4.45f, 0));
 
         float[] three = { -3.2f, 0f, 3.2f }, four = { -4.8f, -1.6f, 1.6f, 4.8f };
         game.word3SpawnTop = Points("w3_spawn_top", three, TopY, Offscreen);

@@ -47,19 +47,6 @@ static class WordSceneKit
         return seq;
     }
 
-    /// <summary>Full hearts over empty ones, left to right from the top-left corner.</summary>
-    public static LifeHUD Hearts(int count, Vector3 first, float spacing = 0.75f, float scale = 0.55f)
-    {
-        var hud = new SceneObject("hearts").AddComponent<LifeHUD>();
-        hud.hearts = Enumerable.Range(0, count).Select(i =>
-        {
-            var at = first + new Vector3(spacing * i, 0, 0);
-            SceneKit.Sprite("heart_empty" + i, "pictures/ui/heart_empty", at, "ui", 0, scale, hud.SceneObject);
-            return SceneKit.Sprite("heart" + i, "pictures/ui/heart_full", at, "ui", 1, scale, hud.SceneObject);
-        }).ToArray();
-        return hud;
-    }
-
     public static void SetAlpha(SpriteRenderer r, float alpha)
     {
         var c = r.Color;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Vorna.Content.Building;
 using VornaUtils.Interface.InterfacePlayList;
 using VornaUtils.Interface.UI;
 
@@ -17,7 +18,7 @@ public static class CuprinsDialog
         var panel = DialogKit.Panel(root, 1560, 820).SceneObject;
         DialogKit.Title(panel, new Rect(0, 670, 1560, 110), "Cuprins");
         var dialog = root.AddComponent<CuprinsCanvas>();
-        dialog.closeButton = DialogKit.PictureButton(panel, "close", new Rect(1400, 670, 120, 120), "pictures/ui/button_close");
+        dialog.closeButton = SceneKit.PictureButton(panel, "close", new Rect(1400, 670, 120, 120), "pictures/ui/button_close");
 
         int count = ActionList.chapters.Count;
         float column = count == 0 ? 0 : MathF.Min(360, 1440f / count);

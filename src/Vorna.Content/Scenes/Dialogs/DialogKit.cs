@@ -38,15 +38,6 @@ static class DialogKit
         return image;
     }
 
-    /// <summary>A button drawn by its picture alone.</summary>
-    public static Button PictureButton(SceneObject parent, string name, Rect rect, string picture)
-    {
-        var image = Picture(parent, name, rect, picture);
-        var button = image.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = image;
-        return button;
-    }
-
     public static Label Title(SceneObject parent, Rect rect, string text, int size = 80)
     {
         var label = SceneKit.Text(parent, "title", rect, text, size, TextAnchor.MiddleCenter, SceneKit.Ink);

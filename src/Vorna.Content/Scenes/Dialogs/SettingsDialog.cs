@@ -23,7 +23,7 @@ public static class SettingsDialog
         DialogKit.Title(panel, new Rect(0, top - 110, 1400, 110), "Setări");
 
         var dialog = root.AddComponent<SettingsCanvas>();
-        dialog.closeButton = DialogKit.PictureButton(panel, "close", new Rect(1240, height - 150, 120, 120), "pictures/ui/button_close");
+        dialog.closeButton = SceneKit.PictureButton(panel, "close", new Rect(1240, height - 150, 120, 120), "pictures/ui/button_close");
 
         float y = top - 210;
         DialogKit.Caption(panel, "sfxCaption", new Rect(90, y, 520, 90), "Efecte sonore");
@@ -35,9 +35,9 @@ public static class SettingsDialog
 
         y -= 130;
         DialogKit.Caption(panel, "qualityCaption", new Rect(90, y, 520, 100), "Calitatea imaginii");
-        var lower = DialogKit.PictureButton(panel, "qualityDown", new Rect(640, y, 100, 100), "pictures/ui/arrow_left");
+        var lower = SceneKit.PictureButton(panel, "qualityDown", new Rect(640, y, 100, 100), "pictures/ui/arrow_left");
         dialog.qualityText = DialogKit.Caption(panel, "quality", new Rect(750, y, 420, 100), "", 52, TextAnchor.MiddleCenter);
-        var higher = DialogKit.PictureButton(panel, "qualityUp", new Rect(1180, y, 100, 100), "pictures/ui/arrow_right");
+        var higher = SceneKit.PictureButton(panel, "qualityUp", new Rect(1180, y, 100, 100), "pictures/ui/arrow_right");
         dialog.qualityButtons = new[] { lower, higher };
 
         y -= 120;
