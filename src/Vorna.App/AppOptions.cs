@@ -6,12 +6,13 @@ namespace Vorna.App;
 sealed class AppOptions
 {
     public const string Usage =
-        "Usage: Vorna.App [--headless] [--data DIR] [--showcase | --utilities-showcase] [--run-seconds N] [--expect-scene NAME]\n" +
+        "Usage: Vorna.App [--headless] [--data DIR] [--showcase | --utilities-showcase] [--scene NAME] [--run-seconds N] [--expect-scene NAME]\n" +
         "                [--screenshot FILE [--screenshot-after SECONDS]] | --serve-content DIR [--port N]\n" +
         "  --headless              run without a window (fixed time step, no drawing)\n" +
         "  --data DIR              folder for settings, progress and the log\n" +
         "  --showcase              show the engine showcase scene instead of the app\n" +
         "  --utilities-showcase    show the game utilities showcase scene instead of the app\n" +
+        "  --scene NAME            start in that scene instead of the logo (a game inside its chapter)\n" +
         "  --expect-scene NAME     print each scene that becomes active; exit 0 only if NAME did\n" +
         "  --serve-content DIR     only serve DIR over HTTP on 127.0.0.1 (with --port N)\n" +
         "  --run-seconds N         stop after N seconds of game time (a headless run defaults to 10)\n" +
@@ -23,6 +24,7 @@ sealed class AppOptions
     public bool Showcase { get; private set; }
     public bool UtilitiesShowcase { get; private set; }
     public string? ExpectScene { get; private set; }
+    public string? Scene { get; private set; }
     public float? RunSeconds { get; private set; }
     public string? ScreenshotPath { get; private set; }
     public float ScreenshotAfter { get; private set; } = 1f;
@@ -44,6 +46,10 @@ sealed class AppOptions
                 case "--expect-scene":
                     if (!Next(args, ref i, a, out var scene, out error)) return o;
                     o.ExpectScene = scene;
+                    break;
+                case "--scene":
+                    if (!Next(args, ref i, a, out var first, out error)) return o;
+                    o.Scene = first;
                     break;
                 case "--help" or "-h": o.Help = true; break;
                 case "--data":

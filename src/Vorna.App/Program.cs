@@ -6,6 +6,7 @@ using Engine.Video;
 using Vorna.App;
 using Vorna.App.Showcase;
 using Vorna.Content;
+using VornaUtils.Interface;
 
 if (ContentServerCommand.IsRequested(args)) return ContentServerCommand.Run(args);
 
@@ -50,6 +51,16 @@ using var server = serverFolder is null ? null : ContentServerHost.Start(serverF
 if (server is null) Log.Warning("No content server folder found; episode videos cannot be streamed.");
 else Log.Info("Content server: " + server.BaseAddress);
 ContentScenes.RegisterAll(game.Scenes.Registry, new ContentOptions(server?.BaseAddress.ToString() ?? "http://127.0.0.1:1/"));
+
+if (options.Scene is { } direct)
+{
+    if (!game.Scenes.Registry.Contains(direct))
+    {
+        Console.Error.WriteLine("There is no scene named '" + direct + "'.");
+        return 2;
+    }
+    GlobalInit.directScene = direct;
+}
 
 using var vlc = !options.Headless && VlcLibrary.TryInitialize(out var vlcProblem) ? new VlcVideoBackend() : null;
 if (vlc is not null) VideoBackends.Current = vlc;

@@ -2,6 +2,7 @@ using System.Collections;
 using Engine;
 using VornaUtils.Data;
 using VornaUtils.Interface.Data;
+using VornaUtils.Interface.InterfacePlayList;
 using VornaUtils.Interface.Navigation;
 using VornaUtils.Interface.Standalone;
 using VornaUtils.Interface.Video;
@@ -13,6 +14,9 @@ namespace VornaUtils.Interface
     public class GlobalInit : Component
     {
         public SceneObject? loadingScreenTemplate;
+
+        /// <summary>A scene to open instead of the logo (the host's choice); a game opens inside its chapter.</summary>
+        public static string? directScene;
 
         protected override void OnCreate()
         {
@@ -57,8 +61,31 @@ namespace VornaUtils.Interface
 
         public void openLogo()
         {
+            if (directScene is { } scene)
+            {
+                openDirect(scene);
+                return;
+            }
             MovieConfig.Create("logo.mp4", "VideoDownloader", "VideoDownloader", false, false, false, false, true, MovieConfig.MovieType.STREAMING_ASSETS);
             Navigator.getInstance().LoadLevel("VideoPlayer");
+        }
+
+        // a game or jump of the chapter plan starts as its chapter would start it, so its end leads on
+        static void openDirect(string scene)
+        {
+            for (int c = 0; c < ActionList.chapters.Count; c++)
+            {
+                var chapter = ActionList.chapters[c];
+                int index = chapter.actions.FindLastIndex(a => a.target == scene && a.type is ActionType.GAME or ActionType.JUMPER);
+                if (index < 0) continue;
+                Log.Info("Opening " + scene + " directly, as action " + index + " of chapter " + (c + 1));
+                ActionList.currentChapterIndex = c;
+                chapter.currentIndex = index;
+                chapter.ProccessAction(false);
+                return;
+            }
+            Log.Info("Opening " + scene + " directly");
+            Navigator.getInstance().LoadLevel(scene);
         }
     }
 }
