@@ -18,6 +18,7 @@ static class VornaSingletons
         Navigator.resetForTests();
         NavigationEventSystem.instance = null;
         MovieConfig.lastInstance = null;
+        GlobalInit.directScene = null;
         SaveDataManager.instance = null;
         ActionListSave.instance = null;
         SettingsFactory.reset();

@@ -1,0 +1,36 @@
+using Engine;
+using Engine.Hosting;
+using VornaUtils.Interface;
+using VornaUtils.Interface.Video;
+
+namespace Vorna.Tests.Games.Winners;
+
+/// <summary>Every game's winner, and the few moves winners share.</summary>
+public static class Winning
+{
+    static readonly Dictionary<string, IGameWinner> winners = typeof(IGameWinner).Assembly.GetTypes()
+        .Where(t => t is { IsClass: true, IsAbstract: false } && typeof(IGameWinner).IsAssignableFrom(t))
+        .Select(t => (IGameWinner)Activator.CreateInstance(t)!)
+        .ToDictionary(w => w.Scene);
+
+    /// <summary>The winner of the game scene, or null when no game of that name has one.</summary>
+    public static IGameWinner? For(string scene) => winners.GetValueOrDefault(scene);
+
+    public static T Find<T>() where T : class => SceneObject.FindObjectOfType<T>() ?? throw new InvalidOperationException("No " + typeof(T).Name + " in the scene.");
+
+    /// <summary>Clicks the middle of the object through the pointer pipeline.</summary>
+    public static void Click(HeadlessHost host, SceneObject o) => host.ClickAt(HeadlessHost.ObjectPoint(o));
+
+    /// <summary>Runs until the condition holds; fails with <paramref name="what"/> when it does not in time.</summary>
+    public static void Until(HeadlessHost host, Func<bool> condition, float seconds, string what) =>
+        Assert.True(host.RunUntil(condition, seconds), what);
+
+    /// <summary>Waits for the game's end and checks that it ended good (the good outro was asked for).</summary>
+    public static void EndedGood(HeadlessHost host, float seconds = 10f)
+    {
+        var game = Find<MainGameScript>();
+        Until(host, () => game.gameIsDead, seconds, "the game did not end");
+        var outro = MovieConfig.lastInstance?.targetMovie ?? "";
+        Assert.True(outro.EndsWith("g.mp4", StringComparison.Ordinal), "the game ended bad: outro " + outro);
+    }
+}

@@ -1,0 +1,38 @@
+using Vorna.Content.Plan;
+using VornaUtils.Interface.InterfacePlayList;
+
+namespace Vorna.Tests.Shell;
+
+/// <summary>Whole chapters played from the main menu on the real content, every game won through its real input.</summary>
+[Collection("Vorna singletons")]
+public class ChapterWalkTests
+{
+    /// <summary>The steps of a chapter played with every game won: its videos, each game with its good outro.</summary>
+    static List<string> Expected(int chapterIndex)
+    {
+        var chapter = ChapterPlan.Load()[chapterIndex];
+        var steps = new List<string>();
+        for (int i = 0; i < chapter.Length; i++)
+        {
+            var a = chapter[i];
+            if (a.type == ActionType.MOVIE) steps.Add("movie " + a.target + ".mp4");
+            else if (a.type == ActionType.GAME && a.subType == ActionSubType.GAME_DIFICULTY) steps.Add("scene DifficultySelector");
+            else if (a.type == ActionType.GAME)
+            {
+                steps.Add("game " + a.target);
+                steps.Add("movie c" + (chapterIndex + 1) + "o" + a.target.Split("game")[1] + "g.mp4");
+            }
+            else if (a.type == ActionType.JUMPER) steps.Add("scene " + a.target);
+        }
+        return steps;
+    }
+
+    [Fact]
+    public void Chapter_one_plays_through_every_video_and_game_and_saves_the_next_chapter()
+    {
+        using var walk = new ChapterWalk(0);
+        walk.Walk(lastChapterIndex: 0);
+        Assert.Equal(Expected(0), walk.Steps);
+        Assert.Equal((1, 0), walk.SavedProgress());
+    }
+}
