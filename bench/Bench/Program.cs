@@ -1,6 +1,9 @@
 using Bench;
 
 // Runs the benchmarks named on the command line (all when none); each prints its figures.
+// "frame-stats FILE" summarises a file the app wrote with --frame-stats instead.
+if (args is ["frame-stats", var statsFile]) return FrameStatsReport.Print(statsFile);
+
 var all = typeof(IBenchmark).Assembly.GetTypes()
     .Where(t => typeof(IBenchmark).IsAssignableFrom(t) && !t.IsAbstract && !t.IsInterface)
     .Select(t => (IBenchmark)Activator.CreateInstance(t)!)

@@ -2,13 +2,15 @@ using System.Diagnostics;
 using Engine.Desktop.Audio;
 using Engine.Desktop.Input;
 using Engine.Desktop.Rendering;
+using Engine.Hosting;
 
 namespace Engine.Desktop;
 
 /// <summary>
 /// Runs an engine in the window: real frame time (capped at <see cref="MaxDeltaTime"/>, so a stall
 /// does not leap the game ahead), the window's input, drawing, the fullscreen shortcuts, resolution
-/// and quality changes. The loop aims at the window's target frame rate.
+/// and quality changes. The loop paces itself to the window's target frame rate by sleeping, so the
+/// time a frame's work takes is known apart from the wait.
 /// </summary>
 public sealed class DesktopHost
 {
@@ -28,6 +30,7 @@ public sealed class DesktopHost
         Renderer = new RaylibRenderer(window);
         game.InputSource = Input;
         game.Renderer = Renderer;
+        Renderer.Attach(game);
         game.App.Platform = PlatformKind.Desktop;
         game.App.ResolutionHandler = window.SetResolution;
         game.App.QualityHandler = level => QualitySettings.Apply(game, window, level);
@@ -61,10 +64,17 @@ public sealed class DesktopHost
         return Audio;
     }
 
+    /// <summary>When set, every frame is recorded there (scene, work time, bytes allocated).</summary>
+    public FrameStatsWriter? FrameStats { get; set; }
+
+    /// <summary>Milliseconds the last frame's work took: update, drawing and presenting, not the wait after it.</summary>
+    public double LastWorkMs { get; private set; }
+
     /// <summary>Runs one frame; with no step given, the real time since the last frame (capped).</summary>
     public void RunFrame(float? step = null)
     {
         double now = clock.Elapsed.TotalSeconds;
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         float dt = step ?? (first ? 1f / 60f : (float)Math.Min(now - lastFrame, MaxDeltaTime));
         first = false;
         lastFrame = now;
@@ -72,13 +82,27 @@ public sealed class DesktopHost
         SyncScreen();
         Game.RunFrame(dt);
         Audio?.Update();
+        LastWorkMs = (clock.Elapsed.TotalSeconds - now) * 1000.0;
+        FrameStats?.Add(Game.Scenes.ActiveSceneName, LastWorkMs, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
     }
 
     /// <summary>Runs frames until the window closes, the app quits, or <paramref name="stop"/> says so.</summary>
     public void Run(Func<bool>? stop = null)
     {
         while (!Window.CloseRequested && !Game.App.QuitRequested && !(stop?.Invoke() ?? false))
+        {
             RunFrame();
+            WaitForNextFrame();
+        }
+    }
+
+    // sleeps away what is left of the frame's share of a second (nothing when the target is 0)
+    void WaitForNextFrame()
+    {
+        int fps = Window.Options.TargetFps;
+        if (fps <= 0) return;
+        double left = lastFrame + 1.0 / fps - clock.Elapsed.TotalSeconds;
+        if (left > 0) Thread.Sleep(TimeSpan.FromSeconds(left));
     }
 
     void SyncScreen()

@@ -7,7 +7,7 @@ sealed class AppOptions
 {
     public const string Usage =
         "Usage: Vorna.App [--headless] [--data DIR] [--showcase | --utilities-showcase] [--scene NAME] [--run-seconds N] [--expect-scene NAME]\n" +
-        "                [--screenshot FILE [--screenshot-after SECONDS]] | --serve-content DIR [--port N]\n" +
+        "                [--screenshot FILE [--screenshot-after SECONDS]] [--frame-stats FILE] | --serve-content DIR [--port N]\n" +
         "  --headless              run without a window (fixed time step, no drawing)\n" +
         "  --data DIR              folder for settings, progress and the log\n" +
         "  --showcase              show the engine showcase scene instead of the app\n" +
@@ -17,7 +17,8 @@ sealed class AppOptions
         "  --serve-content DIR     only serve DIR over HTTP on 127.0.0.1 (with --port N)\n" +
         "  --run-seconds N         stop after N seconds of game time (a headless run defaults to 10)\n" +
         "  --screenshot FILE       save one screenshot as a PNG, then exit (needs the window)\n" +
-        "  --screenshot-after S    game seconds before the screenshot (default 1)";
+        "  --screenshot-after S    game seconds before the screenshot (default 1)\n" +
+        "  --frame-stats FILE      write one line per frame: scene, work time in ms, bytes allocated";
 
     public bool Headless { get; private set; }
     public string? DataFolder { get; private set; }
@@ -28,6 +29,7 @@ sealed class AppOptions
     public float? RunSeconds { get; private set; }
     public string? ScreenshotPath { get; private set; }
     public float ScreenshotAfter { get; private set; } = 1f;
+    public string? FrameStatsPath { get; private set; }
     public bool Help { get; private set; }
 
     /// <summary>Reads the arguments; an error message when they are wrong.</summary>
@@ -59,6 +61,10 @@ sealed class AppOptions
                 case "--screenshot":
                     if (!Next(args, ref i, a, out var file, out error)) return o;
                     o.ScreenshotPath = Path.GetFullPath(file);
+                    break;
+                case "--frame-stats":
+                    if (!Next(args, ref i, a, out var stats, out error)) return o;
+                    o.FrameStatsPath = Path.GetFullPath(stats);
                     break;
                 case "--run-seconds":
                     if (!Seconds(args, ref i, a, out var run, out error)) return o;

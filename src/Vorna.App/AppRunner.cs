@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Desktop;
+using Engine.Hosting;
 
 namespace Vorna.App;
 
@@ -16,7 +17,15 @@ static class AppRunner
     {
         float seconds = options.RunSeconds ?? DefaultHeadlessSeconds;
         Log.Info("Running headless for " + seconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + " s of game time");
-        while (game.Clock < seconds - 1e-6 && !game.App.QuitRequested && !done()) game.RunFrame(HeadlessStep);
+        using var stats = OpenFrameStats(options);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (game.Clock < seconds - 1e-6 && !game.App.QuitRequested && !done())
+        {
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
+            var started = clock.Elapsed;
+            game.RunFrame(HeadlessStep);
+            stats?.Add(game.Scenes.ActiveSceneName, (clock.Elapsed - started).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocated);
+        }
         return 0;
     }
 
@@ -29,7 +38,8 @@ static class AppRunner
         }
         using (window)
         {
-            var host = new DesktopHost(window!, game);
+            using var stats = OpenFrameStats(options);
+            var host = new DesktopHost(window!, game) { FrameStats = stats };
             using var audio = host.OpenAudio();
             bool requested = false;
             host.Run(() =>
@@ -52,4 +62,6 @@ static class AppRunner
             return 0;
         }
     }
+
+    static FrameStatsWriter? OpenFrameStats(AppOptions options) => options.FrameStatsPath is { } path ? new FrameStatsWriter(path) : null;
 }

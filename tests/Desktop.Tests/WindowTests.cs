@@ -26,7 +26,7 @@ public class WindowTests
     }
 
     [DisplayFact]
-    public void A_picture_not_drawn_for_a_while_gives_its_texture_back_and_loads_again_when_shown() => fixture.Run(window =>
+    public void Pictures_decode_while_their_scene_is_built_and_are_given_back_two_scenes_later() => fixture.Run(window =>
     {
         var media = MediaWithPicture("green", 32, 32, new Raylib_cs.Color(20, 200, 40, 255));
 
@@ -34,25 +34,40 @@ public class WindowTests
         game.Logger.ToConsole = false;
         game.App.MediaPath = media;
         SpriteRenderer? sprite = null;
-        game.Scenes.Registry.Register("idle", _ =>
+        game.Scenes.Registry.Register("green", _ =>
         {
             new SceneObject("cam") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
             sprite = new SceneObject("green").AddComponent<SpriteRenderer>();
             sprite.Sprite = Assets.LoadSprite("pictures/green");
             sprite.Transform.LocalScale = new Vector3(50, 50, 1);
+            // hidden at first: only the build asked for it
+            sprite.SceneObject.SetActive(false);
         });
-        game.Scenes.LoadScene("idle");
+        foreach (var empty in new[] { "first", "second" })
+            game.Scenes.Registry.Register(empty, _ => new SceneObject("cam") { Tag = Camera.MainCameraTag }.AddComponent<Camera>());
         var host = new DesktopHost(window, game);
-        host.RunFrame(1f / 60f);
+        game.Scenes.LoadScene("green");
         host.RunFrame(1f / 60f);
         var texture = sprite!.Sprite!.Texture;
-        Assert.True(window.Textures.Holds(texture));
-        sprite.SceneObject.SetActive(false);
-        for (int i = 0; i < Engine.Desktop.Rendering.TextureCache.IdleFramesBeforeEviction + 61; i++) host.RunFrame(1f / 60f);
-        Assert.False(window.Textures.Holds(texture));
-        sprite.SceneObject.SetActive(true);
+        Assert.True(window.Textures.Holds(texture) || window.Textures.IsDecoding(texture), "the build's picture was not prefetched");
+        for (int i = 0; i < 30 && !window.Textures.Holds(texture); i++)
+        {
+            Thread.Sleep(10);
+            host.RunFrame(1f / 60f);
+        }
+        Assert.True(window.Textures.Holds(texture), "the prefetched picture was never uploaded");
+
+        game.Scenes.LoadScene("first");
         host.RunFrame(1f / 60f);
-        Assert.True(window.Textures.Holds(texture));
+        Assert.True(window.Textures.Holds(texture)); // the scene just left may come back: kept
+        game.Scenes.LoadScene("second");
+        host.RunFrame(1f / 60f);
+        Assert.False(window.Textures.Holds(texture));
+
+        game.Scenes.LoadScene("green");
+        host.RunFrame(1f / 60f);
+        sprite!.SceneObject.SetActive(true);
+        host.RunFrame(1f / 60f);
         var frame = Frame.Capture(host);
         var middle = frame[WindowFixture.Width / 2, WindowFixture.Height / 2];
         Assert.True(middle.G > 150 && middle.R < 80, "the picture was not drawn again: " + middle);

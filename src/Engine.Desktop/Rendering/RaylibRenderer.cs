@@ -7,13 +7,16 @@ namespace Engine.Desktop.Rendering;
 
 /// <summary>
 /// Draws a frame into the window: the bands outside the camera's viewport black, the viewport in
-/// the camera's colour, then the world's render list, then the video surfaces, then the UI canvases.
+/// the camera's colour, then the world's render list (video surfaces sort with it), then the UI
+/// canvases. Each pixel is filled once where the picture allows: one clear, and no fill of the
+/// viewport under an opaque picture or video that covers it.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer
 {
     readonly DesktopWindow window;
     readonly UIDrawer ui;
     string? screenshotPath;
+    Game? attached;
 
     /// <summary>A renderer drawing into the window.</summary>
     public RaylibRenderer(DesktopWindow window)
@@ -34,13 +37,15 @@ public sealed class RaylibRenderer : IRenderer
     /// <summary>Draws one frame and presents it.</summary>
     public void Render(Game game)
     {
+        Attach(game);
         window.Textures.FreeReleased(AssetLibrary.Of(game));
-        window.Textures.EndFrame();
+        window.Textures.UploadDecoded();
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
         Rlgl.DisableBackfaceCulling();
         var view = WorldView.Of(game);
-        DrawWorld(game, view);
+        var list = RenderWorld.Of(game).BuildRenderList();
+        Clear(view, list);
+        DrawWorld(view, list);
         ui.Draw(game);
         if (screenshotPath is not null)
         {
@@ -50,15 +55,57 @@ public sealed class RaylibRenderer : IRenderer
         Raylib.EndDrawing();
     }
 
-    void DrawWorld(Game game, WorldView view)
+    /// <summary>Follows the game's scenes: their pictures are decoded while they are built (under the loading screen), not when first drawn.</summary>
+    public void Attach(Game game)
+    {
+        if (ReferenceEquals(attached, game)) return;
+        attached = game;
+        AssetLibrary.Of(game).TextureRequested += window.Textures.Prefetch;
+        game.Scenes.SceneActivated += _ => window.Textures.BeginSceneVisit();
+    }
+
+    void Clear(WorldView view, IReadOnlyList<Renderer> list)
     {
         var vp = view.Viewport;
-        var clip = new Rectangle(vp.X, vp.Y, vp.Width, vp.Height);
-        Raylib.DrawRectangleRec(clip, view.Background.ToRaylib());
-        Raylib.BeginScissorMode((int)MathF.Round(vp.X), (int)MathF.Round(vp.Y), (int)MathF.Round(vp.Width), (int)MathF.Round(vp.Height));
-        var list = RenderWorld.Of(game).BuildRenderList();
-        foreach (var r in list)
+        bool bars = vp.X > 0.5f || vp.Y > 0.5f || vp.Width < window.Width - 0.5f || vp.Height < window.Height - 0.5f;
+        if (!bars)
         {
+            Raylib.ClearBackground(view.Background.ToRaylib());
+            return;
+        }
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        if (!CoversViewport(list, view)) Raylib.DrawRectangleRec(new Rectangle(vp.X, vp.Y, vp.Width, vp.Height), view.Background.ToRaylib());
+    }
+
+    // the first thing drawn hides the camera colour when it is opaque and spans the whole viewport
+    bool CoversViewport(IReadOnlyList<Renderer> list, WorldView view)
+    {
+        if (list.Count == 0) return false;
+        var first = list[0];
+        if (first is Engine.Video.VideoSurface v) return v.Color.A >= 1f && v.TryGetBounds(out var vb) && Spans(view, vb);
+        if (first is not SpriteRenderer { Sprite: { } sprite } s || s.Color.A < 1f || !window.Textures.IsOpaque(sprite.Texture)) return false;
+        Span<Vector3> c = stackalloc Vector3[4];
+        Span<Vector2> uv = stackalloc Vector2[4];
+        if (!s.GetWorldQuad(c, uv)) return false;
+        bool upright = MathF.Abs(c[0].X - c[3].X) < 1e-3f && MathF.Abs(c[0].Y - c[1].Y) < 1e-3f;
+        return upright && Spans(view, Bounds2D.Of(c));
+    }
+
+    static bool Spans(WorldView view, Rect worldBounds)
+    {
+        var a = view.ToScreen(new Vector3(worldBounds.X, worldBounds.YMax, 0));
+        var b = view.ToScreen(new Vector3(worldBounds.XMax, worldBounds.Y, 0));
+        var vp = view.Viewport;
+        return a.X <= vp.X + 0.5f && a.Y <= vp.Y + 0.5f && b.X >= vp.XMax - 0.5f && b.Y >= vp.YMax - 0.5f;
+    }
+
+    void DrawWorld(WorldView view, IReadOnlyList<Renderer> list)
+    {
+        var vp = view.Viewport;
+        Raylib.BeginScissorMode((int)MathF.Round(vp.X), (int)MathF.Round(vp.Y), (int)MathF.Round(vp.Width), (int)MathF.Round(vp.Height));
+        for (int i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
             try
             {
                 switch (r)
@@ -93,9 +140,11 @@ public sealed class RaylibRenderer : IRenderer
         Span<Vector3> corners = stackalloc Vector3[4];
         Span<Vector2> uv = stackalloc Vector2[4];
         if (!s.GetWorldQuad(corners, uv)) return;
-        if (!window.Textures.TryGet(s.Sprite!.Texture, out var tex)) return;
         Span<Vector2> screen = stackalloc Vector2[4];
         for (int i = 0; i < 4; i++) screen[i] = view.ToScreen(corners[i]);
+        float drawnWidth = Vector2.Distance(screen[0], screen[1]);
+        float texelsPerPixel = drawnWidth <= 0 ? 1f : s.Sprite!.Rect.Width / drawnWidth;
+        if (!window.Textures.TryGet(s.Sprite!.Texture, out var tex, texelsPerPixel)) return;
         Quads.Draw(tex, screen, uv, s.Color.ToRaylib());
     }
 

@@ -1,12 +1,17 @@
-using System.Runtime.InteropServices;
+using System.Diagnostics;
 using Engine.Assets;
 using Raylib_cs;
 
 namespace Engine.Desktop.Rendering;
 
 /// <summary>
-/// GPU copies of engine textures, made on first draw: PNG files are decoded then, run-time textures
-/// uploaded and uploaded again after each Apply. Released textures are freed.
+/// GPU copies of engine textures. Picture files are decoded on worker threads as soon as a scene
+/// asks for them (see <see cref="Prefetch"/>) and uploaded a few per frame, so a scene's first
+/// visible frame finds them ready; one drawn before its upload is finished on the spot. Run-time
+/// textures are uploaded on first draw and again after each Apply. Mipmaps are made only for a
+/// picture drawn at under half its size. A picture not drawn during the current or the previous
+/// scene gives its GPU copy back when the next scene starts; released textures are freed at once.
+/// Game thread only, except the decoding.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -15,17 +20,23 @@ public sealed class TextureCache : IDisposable
         public Texture2D Gpu;
         public int Version;
         public bool Failed;
+        public bool Opaque;
         public TextureFilter Filter;
-        public long LastDrawn;
+        public long LastVisit;
+        public bool Requested;
     }
 
-    /// <summary>A picture file not drawn for this many frames gives its GPU copy back; it loads again when drawn.</summary>
-    public const int IdleFramesBeforeEviction = 300;
+    readonly record struct Decoded(Image Image, bool Opaque);
 
-    long frame;
+    /// <summary>Milliseconds of uploads a frame may spend on prefetched pictures.</summary>
+    public const double UploadBudgetMs = 4;
 
     readonly Dictionary<Texture, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<Texture, Task<Decoded>> pending = new(ReferenceEqualityComparer.Instance);
+    readonly List<Texture> scratch = new();
+    readonly Stopwatch uploadClock = new();
     FilterMode defaultFilter = FilterMode.Bilinear;
+    long visit;
 
     /// <summary>Sampling of textures that do not choose their own (set by the quality level).</summary>
     public FilterMode DefaultFilter
@@ -42,45 +53,151 @@ public sealed class TextureCache : IDisposable
     /// <summary>Whether the texture has a GPU copy now.</summary>
     public bool Holds(Texture texture) => entries.ContainsKey(texture);
 
+    /// <summary>Whether the texture is being decoded ahead of its first draw.</summary>
+    public bool IsDecoding(Texture texture) => pending.ContainsKey(texture);
+
     /// <summary>Textures with a GPU copy (or a failed load).</summary>
     public int Count => entries.Count;
 
-    /// <summary>The GPU texture, loading or uploading it first; false when it cannot be drawn.</summary>
-    public bool TryGet(Texture texture, out Texture2D gpu)
+    /// <summary>Whether the texture has a GPU copy with no transparent pixel.</summary>
+    public bool IsOpaque(Texture texture) => entries.TryGetValue(texture, out var e) && e.Opaque;
+
+    /// <summary>Starts decoding a picture file that has no GPU copy yet; marks one that has as in use.</summary>
+    public void Prefetch(Texture texture)
+    {
+        if (texture.IsRuntime || texture.IsReleased || pending.ContainsKey(texture)) return;
+        if (entries.TryGetValue(texture, out var e))
+        {
+            e.Requested = true;
+            return;
+        }
+        string path = texture.Path!;
+        pending[texture] = Task.Run(() => Decode(path));
+    }
+
+    /// <summary>Uploads prefetched pictures whose decoding is done, within <paramref name="budgetMs"/>.</summary>
+    public void UploadDecoded(double budgetMs = UploadBudgetMs)
+    {
+        if (pending.Count == 0) return;
+        uploadClock.Restart();
+        scratch.Clear();
+        foreach (var (t, task) in pending)
+            if (task.IsCompleted) scratch.Add(t);
+        foreach (var t in scratch)
+        {
+            if (uploadClock.Elapsed.TotalMilliseconds > budgetMs) break;
+            Finish(t);
+        }
+        scratch.Clear();
+    }
+
+    /// <summary>
+    /// A new scene starts: pictures drawn neither in the scene that just ended nor asked for by the
+    /// new one give their GPU copies back (software GL keeps them in main memory).
+    /// </summary>
+    public void BeginSceneVisit()
+    {
+        visit++;
+        scratch.Clear();
+        foreach (var (t, e) in entries)
+        {
+            if (!t.IsRuntime && !e.Failed && !e.Requested && e.LastVisit < visit - 1) scratch.Add(t);
+            e.Requested = false;
+        }
+        foreach (var t in scratch)
+        {
+            entries.Remove(t, out var e);
+            Raylib.UnloadTexture(e!.Gpu);
+        }
+        scratch.Clear();
+    }
+
+    /// <summary>
+    /// The GPU texture, loading or uploading it first; false when it cannot be drawn.
+    /// <paramref name="texelsPerPixel"/> above 2 (drawn at under half size) asks for mipmaps.
+    /// </summary>
+    public bool TryGet(Texture texture, out Texture2D gpu, float texelsPerPixel = 1f)
     {
         gpu = default;
         if (texture.IsReleased) return false;
         if (!entries.TryGetValue(texture, out var e))
         {
-            e = Load(texture);
-            entries[texture] = e;
+            if (pending.ContainsKey(texture)) e = Finish(texture);
+            else entries[texture] = e = texture.IsRuntime ? LoadRuntime(texture) : Upload(texture, Decode(texture.Path!));
         }
         else if (!e.Failed && texture.IsRuntime && e.Version != texture.Version)
         {
             Raylib.UpdateTexture(e.Gpu, Pixels(texture));
             e.Version = texture.Version;
         }
-        e.LastDrawn = frame;
+        if (!e.Failed && texelsPerPixel > 2f && e.Gpu.Mipmaps <= 1 && !texture.IsRuntime)
+        {
+            Raylib.GenTextureMipmaps(ref e.Gpu);
+            ApplyFilter(texture, e);
+        }
+        e.LastVisit = visit;
         gpu = e.Gpu;
         return !e.Failed;
     }
 
-    Entry Load(Texture t)
+    Entry Finish(Texture t)
     {
-        var e = new Entry();
-        if (t.IsRuntime)
+        pending.Remove(t, out var task);
+        var decoded = task!.Result;
+        if (t.IsReleased)
         {
-            var image = Raylib.GenImageColor(t.Width, t.Height, new Raylib_cs.Color(0, 0, 0, 0));
-            e.Gpu = Raylib.LoadTextureFromImage(image);
-            Raylib.UnloadImage(image);
-            Raylib.UpdateTexture(e.Gpu, Pixels(t));
-            e.Version = t.Version;
+            if (decoded.Image.Width > 0) Raylib.UnloadImage(decoded.Image);
+            return new Entry { Failed = true };
         }
-        else
+        var e = Upload(t, decoded);
+        entries[t] = e;
+        return e;
+    }
+
+    static unsafe Decoded Decode(string path)
+    {
+        var image = Raylib.LoadImage(path);
+        if (image.Width == 0 || image.Data == null) return new Decoded(image, false);
+        bool opaque = image.Format switch
         {
-            e.Gpu = Raylib.LoadTexture(t.Path!);
-            if (e.Gpu.Id != 0) Raylib.GenTextureMipmaps(ref e.Gpu);
+            PixelFormat.UncompressedR8G8B8 or PixelFormat.UncompressedGrayscale => true,
+            PixelFormat.UncompressedR8G8B8A8 => AllAlphaFull((byte*)image.Data, image.Width * image.Height),
+            _ => false,
+        };
+        return new Decoded(image, opaque);
+    }
+
+    static unsafe bool AllAlphaFull(byte* rgba, int count)
+    {
+        for (int i = 0; i < count; i++)
+            if (rgba[i * 4 + 3] != 255) return false;
+        return true;
+    }
+
+    Entry Upload(Texture t, Decoded decoded)
+    {
+        var e = new Entry { LastVisit = visit, Opaque = decoded.Opaque };
+        if (decoded.Image.Width > 0)
+        {
+            e.Gpu = Raylib.LoadTextureFromImage(decoded.Image);
+            Raylib.UnloadImage(decoded.Image);
         }
+        return Configure(t, e);
+    }
+
+    Entry LoadRuntime(Texture t)
+    {
+        var e = new Entry { LastVisit = visit };
+        var image = Raylib.GenImageColor(t.Width, t.Height, new Raylib_cs.Color(0, 0, 0, 0));
+        e.Gpu = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.UpdateTexture(e.Gpu, Pixels(t));
+        e.Version = t.Version;
+        return Configure(t, e);
+    }
+
+    Entry Configure(Texture t, Entry e)
+    {
         if (e.Gpu.Id == 0)
         {
             e.Failed = true;
@@ -96,7 +213,7 @@ public sealed class TextureCache : IDisposable
     void ApplyFilter(Texture t, Entry e)
     {
         var mode = t.Filter ?? defaultFilter;
-        // trilinear needs mipmaps, which run-time textures do not have
+        // trilinear needs mipmaps, which only pictures drawn small get
         var f = mode switch
         {
             FilterMode.Point => TextureFilter.Point,
@@ -121,38 +238,26 @@ public sealed class TextureCache : IDisposable
         return dst;
     }
 
-    /// <summary>
-    /// Once per frame: frees the GPU copies of picture files that have not been drawn for a while,
-    /// so leaving a screen gives its pictures' memory back (software GL keeps them in main memory).
-    /// </summary>
-    public void EndFrame()
-    {
-        frame++;
-        if (frame % 60 != 0) return;
-        List<Texture>? idle = null;
-        foreach (var (t, e) in entries)
-            if (!t.IsRuntime && !e.Failed && frame - e.LastDrawn > IdleFramesBeforeEviction) (idle ??= new()).Add(t);
-        if (idle is null) return;
-        foreach (var t in idle)
-        {
-            entries.Remove(t, out var e);
-            Raylib.UnloadTexture(e!.Gpu);
-        }
-    }
-
     /// <summary>Frees the GPU copies of textures the asset library released.</summary>
     public void FreeReleased(AssetLibrary library)
     {
         while (library.TryTakeReleased(out var t))
         {
+            if (pending.ContainsKey(t)) Finish(t);
             if (!entries.Remove(t, out var e)) continue;
             if (!e.Failed) Raylib.UnloadTexture(e.Gpu);
         }
     }
 
-    /// <summary>Frees every GPU copy.</summary>
+    /// <summary>Frees every GPU copy and every decoded picture not uploaded yet.</summary>
     public void Dispose()
     {
+        foreach (var (t, task) in pending)
+        {
+            var image = task.Result.Image;
+            if (image.Width > 0) Raylib.UnloadImage(image);
+        }
+        pending.Clear();
         foreach (var e in entries.Values)
             if (!e.Failed) Raylib.UnloadTexture(e.Gpu);
         entries.Clear();

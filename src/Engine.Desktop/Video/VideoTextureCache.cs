@@ -24,16 +24,30 @@ public sealed class VideoTextureCache : IDisposable
     public long Uploads { get; private set; }
 
     /// <summary>
-    /// Draws a surface into <paramref name="destination"/> (screen pixels): black with the tint's alpha,
-    /// then the current picture letterboxed inside and tinted.
+    /// Draws a surface into <paramref name="destination"/> (screen pixels): the current picture
+    /// letterboxed inside and tinted, the bands beside it black with the tint's alpha (all black while
+    /// there is no picture yet). Each pixel is drawn once.
     /// </summary>
     public void DrawVideoSurface(VideoSurface surface, Rectangle destination)
     {
         var tint = surface.Color;
-        Raylib.DrawRectangleRec(destination, ToRaylib(Color.Black.WithAlpha(tint.A)));
-        if (!TryGetTexture(surface, out var texture, out int width, out int height)) return;
+        var black = ToRaylib(Color.Black.WithAlpha(tint.A));
+        if (!TryGetTexture(surface, out var texture, out int width, out int height))
+        {
+            Raylib.DrawRectangleRec(destination, black);
+            return;
+        }
         var box = VideoSurface.Letterbox(new Rect(destination.X, destination.Y, destination.Width, destination.Height), width, height);
+        Band(destination.X, destination.Y, destination.Width, box.Y - destination.Y, black);
+        Band(destination.X, box.YMax, destination.Width, destination.Y + destination.Height - box.YMax, black);
+        Band(destination.X, box.Y, box.X - destination.X, box.Height, black);
+        Band(box.XMax, box.Y, destination.X + destination.Width - box.XMax, box.Height, black);
         Raylib.DrawTexturePro(texture, new Rectangle(0, 0, width, height), new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, ToRaylib(tint));
+    }
+
+    static void Band(float x, float y, float width, float height, Raylib_cs.Color color)
+    {
+        if (width >= 0.5f && height >= 0.5f) Raylib.DrawRectangleRec(new Rectangle(x, y, width, height), color);
     }
 
     /// <summary>The surface's texture, uploaded if its picture is newer; false while there is no picture.</summary>

@@ -51,19 +51,28 @@ public sealed class AssetLibrary
         return null;
     }
 
+    /// <summary>
+    /// Raised for every picture file handed out (cached or not), on the game thread: a scene asks for
+    /// its pictures while it is built, so a drawing backend can decode them before they are shown.
+    /// </summary>
+    public event Action<Texture>? TextureRequested;
+
     /// <summary>A PNG texture by path ("pictures/cards/mar" or "pictures/cards/mar.png"); null when missing.</summary>
     public Texture? LoadTexture(string path)
     {
         var full = Resolve(path, pictureExtensions);
         if (full is null) return null;
-        if (textures.TryGetValue(full, out var t)) return t;
-        t = Texture.FromFile(full);
-        if (t is null)
+        if (!textures.TryGetValue(full, out var t))
         {
-            Log.Warning("Picture '" + path + "' is not a PNG file.");
-            return null;
+            t = Texture.FromFile(full);
+            if (t is null)
+            {
+                Log.Warning("Picture '" + path + "' is not a PNG file.");
+                return null;
+            }
+            textures[full] = t;
         }
-        textures[full] = t;
+        TextureRequested?.Invoke(t);
         return t;
     }
 
