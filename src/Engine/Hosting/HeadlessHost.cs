@@ -83,9 +83,13 @@ public sealed class HeadlessHost : IDisposable
         return true;
     }
 
+    /// <summary>Real time a wait on real I/O runs frames flat out before it starts sleeping between them.</summary>
+    public static readonly TimeSpan SpinBeforeSleeping = TimeSpan.FromMilliseconds(20);
+
     /// <summary>
     /// Runs frames until the condition holds or the wall-clock time is up: for waits on real I/O
-    /// (sockets, worker threads), which headless frames outrun by far. Tells which.
+    /// (sockets, worker threads), which headless frames outrun by far. After a short while it sleeps
+    /// a millisecond between frames, so a long wait does not hold a core. Tells which.
     /// </summary>
     public bool RunUntilReal(Func<bool> condition, TimeSpan timeout)
     {
@@ -95,6 +99,7 @@ public sealed class HeadlessHost : IDisposable
         {
             if (clock.Elapsed > timeout) return false;
             Game.RunFrame(Step);
+            if (clock.Elapsed > SpinBeforeSleeping) Thread.Sleep(1);
         }
         return true;
     }
