@@ -52,7 +52,7 @@ sealed class ShellBenchmarks : IBenchmark
         Console.WriteLine($"  cost beyond the fades: {worst - median:0.0} ms");
     }
 
-    static string FindServerFolder()
+    internal static string FindServerFolder()
     {
         for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
         {

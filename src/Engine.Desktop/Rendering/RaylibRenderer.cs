@@ -167,7 +167,7 @@ public sealed class RaylibRenderer : IRenderer
             var line = layout.Lines[i];
             var local = new Vector3(t.LineX(layout, line, origin.X), origin.Y - i * layout.LineHeight, 0);
             var at = view.ToScreen(Vector3.Transform(local, world));
-            Raylib.DrawTextPro(font, line.Text, at, Vector2.Zero, rotation, sizePx, 0f, tint);
+            Utf8Texts.Draw(font, line.Text, at, rotation, sizePx, tint);
         }
     }
 

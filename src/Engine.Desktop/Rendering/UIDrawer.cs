@@ -17,8 +17,10 @@ sealed class UIDrawer
     {
         var focused = EventSystem.Of(game).CurrentSelected?.GetComponent<InputField>();
         float windowHeight = game.App.ScreenHeight;
-        foreach (var canvas in RenderWorld.Of(game).BuildCanvasList())
+        var canvases = RenderWorld.Of(game).BuildCanvasList();
+        for (int c = 0; c < canvases.Count; c++)
         {
+            var canvas = canvases[c];
             canvas.CollectGraphics(graphics);
             foreach (var g in graphics)
             {
@@ -91,7 +93,7 @@ sealed class UIDrawer
             float y = top - i * layout.LineHeight * scale;
             var at = canvas.CanvasToScreen(new Vector2(x, y));
             var pos = new Vector2(at.X, windowHeight - at.Y);
-            Raylib.DrawTextEx(font, line.Text, pos, sizePx, 0f, tint);
+            Utf8Texts.Draw(font, line.Text, pos, 0f, sizePx, tint);
             if (caretOf is not null && caretOf.CaretVisible && i == layout.Lines.Count - 1)
             {
                 int caret = Math.Min(caretOf.CaretPosition, line.Text.Length);

@@ -34,7 +34,22 @@ public sealed class TextRenderer : Renderer
     public Font EffectiveFont => Font ?? (SceneObject.Game is { } g ? AssetLibrary.Of(g).DefaultFont : Assets.Assets.DefaultFont);
 
     /// <summary>Lines and sizes in the object's local units (before its scale).</summary>
-    public TextLayout Layout() => TextLayout.Build(Text, EffectiveFont.Metrics, FontSize, float.PositiveInfinity, LineSpacing);
+    public TextLayout Layout()
+    {
+        var metrics = EffectiveFont.Metrics;
+        // drawn every frame: lay out again only when something it depends on changed
+        if (cached is null || !ReferenceEquals(cached.Metrics, metrics) || !ReferenceEquals(cachedText, Text) || cached.Size != FontSize || cachedSpacing != LineSpacing)
+        {
+            cached = TextLayout.Build(Text, metrics, FontSize, float.PositiveInfinity, LineSpacing);
+            cachedText = Text;
+            cachedSpacing = LineSpacing;
+        }
+        return cached;
+    }
+
+    TextLayout? cached;
+    string? cachedText;
+    float cachedSpacing;
 
     /// <summary>The top-left corner of the text block in local units, relative to the anchor point.</summary>
     public static Vector2 BlockOrigin(TextLayout layout, TextAnchor anchor) =>

@@ -114,9 +114,12 @@ public sealed class Canvas : Component
     {
         if (!o.ActiveSelf || o.IsPendingDestroy) return;
         if (!isSelf && o.GetComponent<Canvas>() is not null) return;
-        foreach (var c in o.Components)
-            if (c is Graphic g && g.Enabled && !g.IsDestroyed) into.Add(g);
-        foreach (var child in o.Children) Collect(child, into, false);
+        // index loops: enumerating the read-only list interfaces would allocate every frame
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Graphic g && g.Enabled && !g.IsDestroyed) into.Add(g);
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i], into, false);
     }
 
     protected override void OnCreate()

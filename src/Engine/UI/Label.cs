@@ -89,6 +89,21 @@ public sealed class Label : Graphic
     public TextLayout Layout()
     {
         var rect = RectTransform.Rect;
-        return TextLayout.Build(Text, EffectiveFont.Metrics, ActualFontSize, Wrap ? rect.Width : float.PositiveInfinity, LineSpacing);
+        var metrics = EffectiveFont.Metrics;
+        int size = ActualFontSize;
+        float width = Wrap ? rect.Width : float.PositiveInfinity;
+        // drawn every frame: lay out again only when something it depends on changed
+        if (layout is null || !ReferenceEquals(layout.Metrics, metrics) || !ReferenceEquals(layoutText, Text) || layout.Size != size || layoutWidth != width || layoutSpacing != LineSpacing)
+        {
+            layout = TextLayout.Build(Text, metrics, size, width, LineSpacing);
+            layoutText = Text;
+            layoutWidth = width;
+            layoutSpacing = LineSpacing;
+        }
+        return layout;
     }
+
+    TextLayout? layout;
+    string? layoutText;
+    float layoutWidth, layoutSpacing;
 }

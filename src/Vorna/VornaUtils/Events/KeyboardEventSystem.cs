@@ -14,6 +14,10 @@ public class KeyboardEventSystem : Component
     /// <summary>Monitored key produced → physical key that produces it.</summary>
     Dictionary<KeyCode, KeyCode> map = new();
     List<KeyCode> keysToCheck = new();
+    // what OnUpdate walks: copies, because handlers may add or remove keys; remade only after a change
+    readonly List<KeyCode> keysWalked = new();
+    readonly List<KeyValuePair<KeyCode, KeyCode>> mapWalked = new();
+    bool keysChanged = true;
     static KeyboardEventSystem? instance;
 
     [Transient] AtomicEvent<KeyboardDelegate> keyBoardEvent;
@@ -42,6 +46,7 @@ public class KeyboardEventSystem : Component
     {
         _isPressed.Add(keyCode, false);
         keysToCheck.Add(keyCode);
+        keysChanged = true;
     }
 
     public void addKey(KeyCode[] keyCodes)
@@ -59,18 +64,23 @@ public class KeyboardEventSystem : Component
     {
         _isPressed.Remove(keyCode);
         keysToCheck.Remove(keyCode);
+        keysChanged = true;
     }
 
     /// <summary>Lets the physical key <paramref name="originalKey"/> act as the monitored key <paramref name="mappedKey"/>.</summary>
     public void addMap(KeyCode originalKey, KeyCode mappedKey)
     {
         if (_isPressed.ContainsKey(originalKey)) Log.Warning("Mapping unsuccessfull, original key is akready monitored.");
-        if (_isPressed.ContainsKey(mappedKey)) map.Add(mappedKey, originalKey);
+        if (_isPressed.ContainsKey(mappedKey))
+        {
+            map.Add(mappedKey, originalKey);
+            keysChanged = true;
+        }
         else Log.Warning("Mapping unsuccessfull, mapped key is not monitored");
     }
 
     /// <summary>Removes the mapping that produces a monitored key.</summary>
-    public void removeMap(KeyCode mappedKey) => map.Remove(mappedKey);
+    public void removeMap(KeyCode mappedKey) => keysChanged |= map.Remove(mappedKey);
 
     /// <summary>The state of a monitored key, or of the key a physical key is mapped onto.</summary>
     public bool isPressed(KeyCode keyCode)
@@ -94,9 +104,16 @@ public class KeyboardEventSystem : Component
 
     protected override void OnUpdate()
     {
-        // handlers may add or remove keys: walk copies
-        foreach (var key in keysToCheck.ToArray()) check(key, key);
-        foreach (var (mapped, physical) in map.ToArray()) check(physical, mapped);
+        if (keysChanged)
+        {
+            keysWalked.Clear();
+            keysWalked.AddRange(keysToCheck);
+            mapWalked.Clear();
+            mapWalked.AddRange(map);
+            keysChanged = false;
+        }
+        foreach (var key in keysWalked) check(key, key);
+        foreach (var (mapped, physical) in mapWalked) check(physical, mapped);
     }
 
     /// <summary>Tests the physical key; sets and reports the monitored one.</summary>
