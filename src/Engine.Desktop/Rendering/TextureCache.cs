@@ -6,8 +6,9 @@ namespace Engine.Desktop.Rendering;
 
 /// <summary>
 /// GPU copies of engine textures. Picture files are decoded on worker threads as soon as a scene
-/// asks for them (see <see cref="Prefetch"/>) and uploaded a few per frame, so a scene's first
-/// visible frame finds them ready; one drawn before its upload is finished on the spot. Run-time
+/// asks for them (see <see cref="Prefetch"/>) and uploaded a few per frame while the loading screen
+/// covers the change, so a scene's first visible frame finds them ready; one still decoding is not
+/// drawn yet (the frame does not wait for it), one never asked for loads on first draw. Run-time
 /// textures are uploaded on first draw and again after each Apply. Mipmaps are made only for a
 /// picture drawn at under half its size. A picture not drawn during the current or the previous
 /// scene gives its GPU copy back when the next scene starts; released textures are freed at once.
@@ -122,7 +123,11 @@ public sealed class TextureCache : IDisposable
         if (texture.IsReleased) return false;
         if (!entries.TryGetValue(texture, out var e))
         {
-            if (pending.ContainsKey(texture)) e = Finish(texture);
+            if (pending.TryGetValue(texture, out var decoding))
+            {
+                if (!decoding.IsCompleted) return false;
+                e = Finish(texture);
+            }
             else entries[texture] = e = texture.IsRuntime ? LoadRuntime(texture) : Upload(texture, Decode(texture.Path!));
         }
         else if (!e.Failed && texture.IsRuntime && e.Version != texture.Version)
