@@ -7,7 +7,8 @@ sealed class AppOptions
 {
     public const string Usage =
         "Usage: Vorna.App [--headless] [--data DIR] [--showcase | --utilities-showcase] [--scene NAME] [--run-seconds N] [--expect-scene NAME]\n" +
-        "                [--screenshot FILE [--screenshot-after SECONDS]] [--frame-stats FILE] | --serve-content DIR [--port N]\n" +
+        "                [--screenshot FILE [--screenshot-after SECONDS]] [--frame-stats FILE] [--content-url URL]\n" +
+        "                | --serve-content DIR [--port N]\n" +
         "  --headless              run without a window (fixed time step, no drawing)\n" +
         "  --data DIR              folder for settings, progress and the log\n" +
         "  --showcase              show the engine showcase scene instead of the app\n" +
@@ -18,7 +19,9 @@ sealed class AppOptions
         "  --run-seconds N         stop after N seconds of game time (a headless run defaults to 10)\n" +
         "  --screenshot FILE       save one screenshot as a PNG, then exit (needs the window)\n" +
         "  --screenshot-after S    game seconds before the screenshot (default 1)\n" +
-        "  --frame-stats FILE      write one line per frame: scene, work time in ms, bytes allocated";
+        "  --frame-stats FILE      write one line per frame: scene, work time in ms, bytes allocated\n" +
+        "  --content-url URL       where the download list and episode videos come from (http or https;\n" +
+        "                          by default the app serves its own on a loopback port)";
 
     public bool Headless { get; private set; }
     public string? DataFolder { get; private set; }
@@ -30,6 +33,7 @@ sealed class AppOptions
     public string? ScreenshotPath { get; private set; }
     public float ScreenshotAfter { get; private set; } = 1f;
     public string? FrameStatsPath { get; private set; }
+    public string? ContentUrl { get; private set; }
     public bool Help { get; private set; }
 
     /// <summary>Reads the arguments; an error message when they are wrong.</summary>
@@ -65,6 +69,15 @@ sealed class AppOptions
                 case "--frame-stats":
                     if (!Next(args, ref i, a, out var stats, out error)) return o;
                     o.FrameStatsPath = Path.GetFullPath(stats);
+                    break;
+                case "--content-url":
+                    if (!Next(args, ref i, a, out var url, out error)) return o;
+                    if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+                    {
+                        error = "--content-url needs an http or https address, not '" + url + "'.";
+                        return o;
+                    }
+                    o.ContentUrl = uri.ToString();
                     break;
                 case "--run-seconds":
                     if (!Seconds(args, ref i, a, out var run, out error)) return o;

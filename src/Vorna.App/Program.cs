@@ -45,12 +45,13 @@ game.Logger.OpenFile(Path.Combine(data, "vorna.log"));
 Log.Info("Data folder: " + data);
 Log.Info("Media folder: " + game.App.MediaPath);
 
-// the app serves its own episode videos on a free loopback port
-var serverFolder = AppFolders.ServerFolder();
+// unless told where they are, the app serves its own episode videos on a free loopback port
+var serverFolder = options.ContentUrl is null ? AppFolders.ServerFolder() : null;
 using var server = serverFolder is null ? null : ContentServerHost.Start(serverFolder, 0, text => Console.Error.WriteLine("[content server] " + text));
-if (server is null) Log.Warning("No content server folder found; episode videos cannot be streamed.");
+if (options.ContentUrl is not null) Log.Info("Content address: " + options.ContentUrl);
+else if (server is null) Log.Warning("No content server folder found; episode videos cannot be streamed.");
 else Log.Info("Content server: " + server.BaseAddress);
-ContentScenes.RegisterAll(game.Scenes.Registry, new ContentOptions(server?.BaseAddress.ToString() ?? "http://127.0.0.1:1/"));
+ContentScenes.RegisterAll(game.Scenes.Registry, new ContentOptions(options.ContentUrl ?? server?.BaseAddress.ToString() ?? "http://127.0.0.1:1/"));
 
 if (options.Scene is { } direct)
 {

@@ -1,11 +1,15 @@
+using System.Net.Http.Headers;
 using System.Net.Sockets;
+using System.Security.Cryptography;
 
 namespace Engine.Web;
 
 /// <summary>
 /// One HTTP GET or form POST. The transfer runs off the main thread; a routine waits for it by yielding
 /// the request (it is an <see cref="IAsyncOperation"/>) and reads the results on the main thread once
-/// <see cref="IsDone"/> is true. Time-outs and refused redirects are reported as network errors.
+/// <see cref="IsDone"/> is true. Time-outs, refused redirects and bodies beyond their limits are
+/// reported as network errors. A body goes to memory, or with <see cref="DestinationFile"/> straight
+/// to a file (memory stays flat whatever its size), resumed with a range request where it can be.
 /// </summary>
 public sealed class HttpTransfer : IAsyncOperation, IDisposable
 {
@@ -17,6 +21,7 @@ public sealed class HttpTransfer : IAsyncOperation, IDisposable
 
     readonly KeyValuePair<string, string>[]? form;
     readonly CancellationTokenSource abort = new();
+    readonly TaskCompletionSource finished = new(TaskCreationOptions.RunContinuationsAsynchronously);
     int started;
     volatile bool done;
     long received;
@@ -44,6 +49,33 @@ public sealed class HttpTransfer : IAsyncOperation, IDisposable
 
     /// <summary>Time allowed without a byte arriving, from sending until the body is read.</summary>
     public TimeSpan StallTimeout { get; set; } = TimeSpan.FromSeconds(30);
+
+    /// <summary>Time allowed for the whole request, body included; null for no such limit.</summary>
+    public TimeSpan? TotalTimeout { get; set; }
+
+    /// <summary>Longest body accepted; a longer one is cut off and reported as an error.</summary>
+    public long MaxBodyBytes { get; set; } = long.MaxValue;
+
+    /// <summary>
+    /// The body's exact length when known beforehand: an answer that declares another length is
+    /// refused before its body is read, and a body that runs longer is cut off as an error.
+    /// </summary>
+    public long? ExpectedLength { get; set; }
+
+    /// <summary>
+    /// When set, the body is written to this file instead of being kept in memory. A file already
+    /// there is continued with a range request when the server answers 206, and written anew otherwise.
+    /// </summary>
+    public string? DestinationFile { get; set; }
+
+    /// <summary>Lower-case hex SHA-256 of the whole destination file once done without error; null otherwise.</summary>
+    public string? Sha256 { get; private set; }
+
+    /// <summary>Bytes the destination file already held and kept (a resumed transfer); 0 otherwise.</summary>
+    public long ResumedFrom { get; private set; }
+
+    /// <summary>Completes when the transfer is done (for callers off the main thread).</summary>
+    public Task Completion => finished.Task;
 
     /// <summary>True once the request has finished, failed or been aborted.</summary>
     public bool IsDone => done;
@@ -104,6 +136,8 @@ public sealed class HttpTransfer : IAsyncOperation, IDisposable
     async Task RunAsync()
     {
         using var watchdog = CancellationTokenSource.CreateLinkedTokenSource(abort.Token);
+        using var deadline = TotalTimeout is { } total ? new CancellationTokenSource(total) : new CancellationTokenSource();
+        using var stop = CancellationTokenSource.CreateLinkedTokenSource(watchdog.Token, deadline.Token);
         try
         {
             if (!Uri.TryCreate(Url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
@@ -117,8 +151,10 @@ public sealed class HttpTransfer : IAsyncOperation, IDisposable
                 using var request = new HttpRequestMessage(method, uri);
                 if (method == HttpMethod.Post && form is not null) request.Content = new FormUrlEncodedContent(form);
                 request.Options.Set(ConnectTimeoutOption, ConnectTimeout);
+                long partial = DestinationFile is { } file && File.Exists(file) ? new FileInfo(file).Length : 0;
+                if (partial > 0 && (ExpectedLength is not { } whole || partial < whole)) request.Headers.Range = new RangeHeaderValue(partial, null);
                 watchdog.CancelAfter(StallTimeout);
-                using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, watchdog.Token).ConfigureAwait(false);
+                using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, stop.Token).ConfigureAwait(false);
                 int status = (int)response.StatusCode;
                 if (IsRedirect(status) && response.Headers.Location is { } location)
                 {
@@ -139,8 +175,16 @@ public sealed class HttpTransfer : IAsyncOperation, IDisposable
                     continue;
                 }
                 StatusCode = status;
-                Interlocked.Exchange(ref expected, response.Content.Headers.ContentLength ?? -1);
-                bytes = await ReadBody(response, watchdog).ConfigureAwait(false);
+                long? declared = response.Content.Headers.ContentLength;
+                Interlocked.Exchange(ref expected, declared ?? -1);
+                bool resumed = status == 206 && request.Headers.Range is not null && response.Content.Headers.ContentRange?.From == partial;
+                if (status < 400 && ExpectedLength is { } length && declared is { } d && d != length - (resumed ? partial : 0))
+                {
+                    Fail("The server declares " + d + " bytes, " + (length - (resumed ? partial : 0)) + " were expected");
+                    return;
+                }
+                if (DestinationFile is { } destination && status < 400) await ReadToFile(response, destination, resumed ? partial : 0, watchdog, stop.Token).ConfigureAwait(false);
+                else bytes = await ReadBody(response, watchdog, stop.Token).ConfigureAwait(false);
                 if (status >= 400)
                 {
                     IsHttpError = true;
@@ -153,6 +197,14 @@ public sealed class HttpTransfer : IAsyncOperation, IDisposable
         {
             Fail("Request aborted");
         }
+        catch (OperationCanceledException) when (deadline.IsCancellationRequested)
+        {
+            Fail("Request timed out: not complete within " + TotalTimeout!.Value.TotalMilliseconds + " ms");
+        }
+        catch (BodyLimitException e)
+        {
+            Fail(e.Message);
+        }
         catch (OperationCanceledException)
         {
             Fail("Request timed out: no data for " + StallTimeout.TotalSeconds + " s");
@@ -161,30 +213,73 @@ public sealed class HttpTransfer : IAsyncOperation, IDisposable
         {
             Fail(t.Message);
         }
-        catch (Exception e) when (e is HttpRequestException or IOException or SocketException)
+        catch (Exception e) when (e is HttpRequestException or IOException or SocketException or UnauthorizedAccessException)
         {
             Fail(e.Message);
         }
         finally
         {
             done = true;
+            finished.TrySetResult();
         }
     }
 
-    async Task<byte[]> ReadBody(HttpResponseMessage response, CancellationTokenSource watchdog)
+    sealed class BodyLimitException(string message) : Exception(message);
+
+    long Limit => Math.Min(MaxBodyBytes, ExpectedLength ?? long.MaxValue);
+
+    async Task<byte[]> ReadBody(HttpResponseMessage response, CancellationTokenSource watchdog, CancellationToken stop)
     {
         var body = new MemoryStream();
-        await using var stream = await response.Content.ReadAsStreamAsync(watchdog.Token).ConfigureAwait(false);
+        await using var stream = await response.Content.ReadAsStreamAsync(stop).ConfigureAwait(false);
+        await Pump(stream, body, Limit, null, watchdog, stop).ConfigureAwait(false);
+        return body.ToArray();
+    }
+
+    async Task ReadToFile(HttpResponseMessage response, string path, long keep, CancellationTokenSource watchdog, CancellationToken stop)
+    {
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        await using var file = new FileStream(path, keep > 0 ? FileMode.Open : FileMode.Create, FileAccess.ReadWrite, FileShare.None, 81920, useAsync: true);
+        if (keep > 0)
+        {
+            // the kept part counts towards the digest and the progress
+            var buffer = new byte[81920];
+            long left = keep;
+            while (left > 0)
+            {
+                int n = await file.ReadAsync(buffer.AsMemory(0, (int)Math.Min(buffer.Length, left)), stop).ConfigureAwait(false);
+                if (n == 0) break;
+                hash.AppendData(buffer, 0, n);
+                left -= n;
+            }
+            file.SetLength(keep);
+            file.Position = keep;
+            ResumedFrom = keep;
+            Interlocked.Add(ref received, keep);
+        }
+        await using var stream = await response.Content.ReadAsStreamAsync(stop).ConfigureAwait(false);
+        await Pump(stream, file, Limit == long.MaxValue ? long.MaxValue : Limit - keep, hash, watchdog, stop).ConfigureAwait(false);
+        await file.FlushAsync(stop).ConfigureAwait(false);
+        file.Flush(flushToDisk: true);
+        Sha256 = Convert.ToHexStringLower(hash.GetHashAndReset());
+    }
+
+    // copies until the end or the limit, with the stall watchdog re-armed for every read
+    async Task Pump(Stream from, Stream to, long limit, IncrementalHash? hash, CancellationTokenSource watchdog, CancellationToken stop)
+    {
         var buffer = new byte[81920];
+        long copied = 0;
         while (true)
         {
             watchdog.CancelAfter(StallTimeout);
-            int n = await stream.ReadAsync(buffer, watchdog.Token).ConfigureAwait(false);
-            if (n == 0) break;
-            body.Write(buffer, 0, n);
+            int n = await from.ReadAsync(buffer, stop).ConfigureAwait(false);
+            if (n == 0) return;
+            copied += n;
+            if (copied > limit) throw new BodyLimitException("The body runs past " + limit + " bytes");
+            await to.WriteAsync(buffer.AsMemory(0, n), stop).ConfigureAwait(false);
+            hash?.AppendData(buffer, 0, n);
             Interlocked.Add(ref received, n);
         }
-        return body.ToArray();
     }
 
     void Fail(string error)

@@ -36,6 +36,7 @@ public static class VideoDownloaderScene
         downloader.list = downloader.SceneObject.AddComponent<GenericDownloadList>();
         downloader.statusText = status;
         downloader.bar = bar;
+        downloader.retryButton = Button(canvas.SceneObject, "retry", new Rect(710, 530, 500, 120), VornaUtils.Interface.LanguageProvider.currentLanguage.getText("VIDEO_RETRY"), Warm, 56);
     }
 
     /// <summary>The track, and the fill hung from the track's left end so that scaling it grows rightwards.</summary>

@@ -43,16 +43,15 @@ public sealed class VideoDownloaderTests : IDisposable
     static string List(params (string name, long size)[] files) =>
         "{" + string.Join(",", files.Select((f, i) => "\"file" + i + "\":{\"name\":" + System.Text.Json.JsonSerializer.Serialize(f.name) + ",\"size\":" + f.size + "}")) + "}";
 
-    /// <summary>Opens the downloader with offline storage on; a null server address points at a closed port.</summary>
-    void Open(bool offline = true, long freeBytes = long.MaxValue, bool serverUp = true, string? dataPath = null)
+    /// <summary>Opens the downloader with offline storage on, against the content server over the test's folder, a closed port, or the given address.</summary>
+    void Open(bool offline = true, long freeBytes = long.MaxValue, bool serverUp = true, string? dataPath = null, string? address = null)
     {
-        string address;
-        if (serverUp)
+        if (address is null && serverUp)
         {
             server = ContentServerHost.Start(served, 0, _ => { });
             address = server.BaseAddress.ToString();
         }
-        else address = "http://127.0.0.1:" + ClosedPort() + "/";
+        address ??= "http://127.0.0.1:" + ClosedPort() + "/";
         t = new VornaTestHost(configure: c => c.DOWNLOAD_URL_BASE = address, dataPath: dataPath);
         SettingsFactory.setSettingsReference(SaveDataManager.getInstance());
         SettingsFactory.currentSettings!.OfflineVideoStorage = offline;
@@ -208,15 +207,214 @@ public sealed class VideoDownloaderTests : IDisposable
     }
 
     [Fact]
-    public void A_file_that_keeps_arriving_with_the_wrong_size_ends_after_three_passes()
+    public void A_file_whose_declared_length_differs_from_the_list_is_refused_before_its_body()
     {
         Serve("a.mp4", Video(50, 6));
         File.WriteAllText(Path.Combine(served, "list.json"), List(("a.mp4", 51)));
         Open();
         Assert.True(RunToMenu());
         Assert.Equal(VideoDownloader.State.ERROR, VideoDownloader.VideoState);
+        Assert.Equal(1, downloader!.passes);
+        Assert.Contains(t!.Host.Log, e => e.Text.Contains("declares 50 bytes, 51 were expected", StringComparison.Ordinal));
+        Assert.False(File.Exists(t.PathOf("a.mp4")));
+    }
+
+    [Fact]
+    public void A_file_of_the_right_size_with_wrong_bytes_is_discarded_each_pass_and_never_kept()
+    {
+        var a = Video(300, 7);
+        Serve("a.mp4", a);
+        string wrong = new string('0', 64);
+        File.WriteAllText(Path.Combine(served, "list.json"), "{\"file0\":{\"name\":\"a.mp4\",\"size\":300,\"sha256\":\"" + wrong + "\"}}");
+        Open();
+        Assert.True(RunToMenu());
+        Assert.Equal(VideoDownloader.State.ERROR, VideoDownloader.VideoState);
+        Assert.Equal(VideoDownloader.MAX_PASSES, downloader!.passes);
+        Assert.True(t!.Host.Logged("Discarded a.mp4: its SHA-256 differs from the list's."));
+        Assert.False(File.Exists(t.PathOf("a.mp4")));
+        Assert.Empty(Directory.GetFiles(t.DataPath, "*.part"));
+    }
+
+    [Fact]
+    public void Digests_are_checked_once_and_remembered_for_unchanged_files()
+    {
+        var a = Video(400, 8);
+        Serve("a.mp4", a);
+        string digest = Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(a));
+        File.WriteAllText(Path.Combine(served, "list.json"), "{\"file0\":{\"name\":\"a.mp4\",\"size\":400,\"sha256\":\"" + digest + "\"}}");
+        Open();
+        Assert.True(RunToMenu());
+        Assert.Equal(VideoDownloader.State.FILES_VERIFIED, VideoDownloader.VideoState);
+        Assert.Contains(digest, t!.Read(VerifiedFiles.FILE));
+
+        // same size, other bytes, same time: the record is not trusted past a change of time
+        var data = t.DataPath;
+        var stamp = File.GetLastWriteTimeUtc(t.PathOf("a.mp4"));
+        File.WriteAllBytes(t.PathOf("a.mp4"), Video(400, 9));
+        File.SetLastWriteTimeUtc(t.PathOf("a.mp4"), stamp.AddSeconds(5));
+        t.Dispose();
+        server!.Dispose();
+        Open(dataPath: data);
+        Assert.True(RunToMenu());
+        Assert.Equal(VideoDownloader.State.FILES_VERIFIED, VideoDownloader.VideoState);
+        Assert.Equal(a, File.ReadAllBytes(t.PathOf("a.mp4")));
+    }
+
+    [Theory]
+    [InlineData("settings.sav")]
+    [InlineData("progress.sav")]
+    [InlineData("vorna.log")]
+    [InlineData("list.json")]
+    public void A_list_entry_naming_the_apps_own_files_is_refused_and_the_file_untouched(string name)
+    {
+        Serve(name, Video(10, 1));
+        File.WriteAllText(Path.Combine(served, "list.json"), List((name, 10)));
+        Open();
+        string? before = File.Exists(t!.PathOf(name)) ? t.Read(name) : null;
+        Assert.True(RunToMenu());
+        Assert.Equal(VideoDownloader.State.ERROR, VideoDownloader.VideoState);
+        Assert.Contains(t.Host.LogLines(LogLevel.Error), l => l.StartsWith("Refused the download list entry \"" + name + "\"", StringComparison.Ordinal));
+        if (name != "list.json") Assert.Equal(before, File.Exists(t.PathOf(name)) ? t.Read(name) : null);
+    }
+
+    [Fact]
+    public void A_file_that_keeps_arriving_short_without_a_length_ends_after_three_passes()
+    {
+        using var raw = new RawHttpServer(r =>
+        {
+            if (r.Path == "/list.json") Answer(r, List(("a.mp4", 51)));
+            else
+            {
+                r.Write("HTTP/1.1 200 OK\r\nConnection: close\r\n\r\n");
+                r.Write(Video(50, 6));
+            }
+        });
+        Open(address: raw.BaseAddress);
+        Assert.True(RunToMenu());
+        Assert.Equal(VideoDownloader.State.ERROR, VideoDownloader.VideoState);
         Assert.Equal(VideoDownloader.MAX_PASSES, downloader!.passes);
         Assert.False(File.Exists(t!.PathOf("a.mp4")));
+    }
+
+    static void Answer(RawHttpServer.Request r, string body)
+    {
+        var bytes = Encoding.UTF8.GetBytes(body);
+        r.Write("HTTP/1.1 200 OK\r\nContent-Type: application/json\r\nContent-Length: " + bytes.Length + "\r\nConnection: close\r\n\r\n");
+        r.Write(bytes);
+    }
+
+    [Theory]
+    [InlineData("stall")]
+    [InlineData("drip")]
+    [InlineData("redirect")]
+    public void A_list_that_never_arrives_whole_ends_within_the_deadline_with_its_reason_logged(string how)
+    {
+        using var raw = new RawHttpServer(r =>
+        {
+            switch (how)
+            {
+                case "stall":
+                    r.Write("HTTP/1.1 200 OK\r\nContent-Length: 1000\r\n\r\n{");
+                    r.Stream.Flush();
+                    Task.Delay(Timeout.Infinite, r.Stopping).Wait(TimeSpan.FromSeconds(30));
+                    break;
+                case "drip":
+                    r.Write("HTTP/1.1 200 OK\r\nContent-Length: 1000\r\n\r\n");
+                    for (int i = 0; i < 1000 && !r.Stopping.IsCancellationRequested; i++)
+                    {
+                        r.Write(" ");
+                        Thread.Sleep(500);
+                    }
+                    break;
+                default:
+                    r.Write("HTTP/1.1 302 Found\r\nLocation: file:///etc/passwd\r\nContent-Length: 0\r\n\r\n");
+                    break;
+            }
+        });
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        Open(address: raw.BaseAddress);
+        Assert.True(RunToMenu());
+        Assert.InRange(watch.Elapsed.TotalSeconds, 0, 15);
+        Assert.Equal(VideoDownloader.State.COULD_NOT_VERIFY, VideoDownloader.VideoState);
+        var reason = how == "redirect" ? "Redirect to an unsupported address refused" : "not complete within 4000 ms";
+        Assert.Contains(t!.Host.Log, e => e.Text.StartsWith("Could not fetch the download list: ", StringComparison.Ordinal) && e.Text.Contains(reason, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("ftp://127.0.0.1/")]
+    [InlineData("file:///etc/")]
+    [InlineData("not an address/")]
+    public void A_base_address_that_is_not_http_gives_no_list_and_no_crash(string address)
+    {
+        Open(address: address);
+        Assert.True(RunToMenu());
+        Assert.Equal(VideoDownloader.State.COULD_NOT_VERIFY, VideoDownloader.VideoState);
+        Assert.Contains(t!.Host.Log, e => e.Text.StartsWith("Could not fetch the download list: Invalid address", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_huge_body_without_a_length_is_cut_at_the_listed_size_with_memory_flat()
+    {
+        var chunk = new byte[1 << 16];
+        using var raw = new RawHttpServer(r =>
+        {
+            if (r.Path == "/list.json")
+            {
+                Answer(r, List(("a.mp4", 1000)));
+                return;
+            }
+            r.Write("HTTP/1.1 200 OK\r\nConnection: close\r\n\r\n");
+            // 256 MiB, or until the client hangs up
+            for (int i = 0; i < 4096 && !r.Stopping.IsCancellationRequested; i++) r.Write(chunk);
+        });
+        Open(address: raw.BaseAddress);
+        long before = GC.GetTotalAllocatedBytes(precise: true);
+        Assert.True(RunToMenu());
+        long allocated = GC.GetTotalAllocatedBytes(precise: true) - before;
+        Assert.Equal(VideoDownloader.State.ERROR, VideoDownloader.VideoState);
+        Assert.Contains(t!.Host.Log, e => e.Text.Contains("runs past 1000 bytes", StringComparison.Ordinal));
+        Assert.InRange(allocated, 0, 64L << 20);
+        Assert.False(File.Exists(t.PathOf("a.mp4")));
+    }
+
+    [Fact]
+    public void A_file_cut_off_mid_way_is_continued_by_the_next_run_with_a_range_request()
+    {
+        var a = Video(1000, 3);
+        string digest = Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(a));
+        string list = "{\"file0\":{\"name\":\"a.mp4\",\"size\":1000,\"sha256\":\"" + digest + "\"}}";
+        bool drop = true;
+        using var raw = new RawHttpServer(r =>
+        {
+            if (r.Path == "/list.json")
+            {
+                Answer(r, list);
+                return;
+            }
+            if (drop)
+            {
+                r.Write("HTTP/1.1 200 OK\r\nContent-Length: 1000\r\n\r\n");
+                r.Write(a[..400]);
+                return; // the connection closes mid-file
+            }
+            int from = int.Parse(r.Headers["range"]["bytes=".Length..].TrimEnd('-'), System.Globalization.CultureInfo.InvariantCulture);
+            r.Write("HTTP/1.1 206 Partial Content\r\nContent-Range: bytes " + from + "-999/1000\r\nContent-Length: " + (1000 - from) + "\r\nConnection: close\r\n\r\n");
+            r.Write(a[from..]);
+        });
+        Open(address: raw.BaseAddress);
+        Assert.True(RunToMenu());
+        Assert.Equal(VideoDownloader.State.ERROR, VideoDownloader.VideoState);
+        Assert.Equal(400, new FileInfo(t!.PathOf("a.mp4.part")).Length);
+
+        var data = t.DataPath;
+        t.Dispose();
+        drop = false;
+        Open(address: raw.BaseAddress, dataPath: data);
+        Assert.True(RunToMenu());
+        Assert.Equal(VideoDownloader.State.FILES_VERIFIED, VideoDownloader.VideoState);
+        Assert.Equal(a, File.ReadAllBytes(t.PathOf("a.mp4")));
+        Assert.Contains("/a.mp4 bytes=400-", raw.Seen);
+        Assert.Empty(Directory.GetFiles(data, "*.part"));
     }
 
     [Fact]
@@ -245,6 +443,53 @@ public sealed class VideoDownloaderTests : IDisposable
         list.parse("{\"file0\":{\"name\":\"a.mp4\",\"size\":1},\"file1\":{\"name\":\"b.mp4\",\"size\":\"2\"},\"file3\":{\"name\":\"d.mp4\",\"size\":4},\"x\":1}");
         Assert.Equal(new[] { "a.mp4", "b.mp4" }, list.getFileNames());
         Assert.Equal(new[] { 1, 2 }, list.getFileSizez());
+    }
+
+    [Fact]
+    public void A_file_that_stops_arriving_shows_the_retry_button_which_continues_it()
+    {
+        var a = Video(1000, 5);
+        int requests = 0;
+        using var raw = new RawHttpServer(r =>
+        {
+            if (r.Path == "/list.json")
+            {
+                Answer(r, List(("a.mp4", 1000)));
+                return;
+            }
+            if (Interlocked.Increment(ref requests) == 1)
+            {
+                r.Write("HTTP/1.1 200 OK\r\nContent-Length: 1000\r\n\r\n");
+                r.Write(a[..100]);
+                r.Stream.Flush();
+                Task.Delay(Timeout.Infinite, r.Stopping).Wait(TimeSpan.FromSeconds(60));
+                return;
+            }
+            r.Write("HTTP/1.1 206 Partial Content\r\nContent-Range: bytes 100-999/1000\r\nContent-Length: 900\r\nConnection: close\r\n\r\n");
+            r.Write(a[100..]);
+        });
+        Open(address: raw.BaseAddress);
+        t!.Host.StepFrames(1);
+        Assert.False(downloader!.retryButton!.SceneObject.ActiveSelf);
+        // the button waits for the bytes to stop, however long the first ones took on a busy machine
+        Assert.True(t.Host.RunUntilReal(() => downloader.loader?.loadedBytes == 100, NetworkBound));
+        Assert.True(t.Host.RunUntil(() => downloader.retryButton.SceneObject.ActiveSelf, VideoDownloader.RETRY_AFTER + 1));
+        Assert.Equal("Reîncercați", downloader.retryButton.SceneObject.GetComponentInChildren<Engine.UI.Label>()!.Text);
+        t.Host.ClickObject("retry");
+        Assert.True(RunToMenu());
+        Assert.Equal(VideoDownloader.State.FILES_VERIFIED, VideoDownloader.VideoState);
+        Assert.Equal(a, File.ReadAllBytes(t.PathOf("a.mp4")));
+        Assert.Contains("/a.mp4 bytes=100-", raw.Seen);
+    }
+
+    [Fact]
+    public void The_main_menu_tells_the_parent_how_much_room_is_missing()
+    {
+        File.WriteAllText(Path.Combine(served, "list.json"), List(("a.mp4", 5 << 20)));
+        Open(freeBytes: 1 << 20);
+        Assert.True(RunToMenu());
+        Assert.Equal(VideoDownloader.State.NO_SPACE, VideoDownloader.VideoState);
+        Assert.EndsWith(" Mai este nevoie de 5 MB liberi.", MainInterface.downloaderMessage());
     }
 
     [Fact]

@@ -21,6 +21,12 @@ public class HTTPLoader
     public string url;
     /// <summary>The engine's request, once it has been made.</summary>
     public HttpTransfer? loader;
+    /// <summary>When set, the body goes straight to this file (continued when it holds a first part) and the result carries no bytes.</summary>
+    public string? saveTo;
+    /// <summary>Game seconds between the end of the transfer and the report.</summary>
+    public float reportDelay = 0.5f;
+    /// <summary>The body's exact length when known: another declared length is refused, a longer body cut off.</summary>
+    public long? expectedBytes;
 
     public HTTPLoader(string address)
     {
@@ -39,11 +45,13 @@ public class HTTPLoader
     /// <summary>Body bytes received so far; 0 before the request exists.</summary>
     public int loadedBytes => (int)Math.Min(loader?.ReceivedBytes ?? 0, int.MaxValue);
 
-    /// <summary>The request: sent at the end of this frame, reported 0.5 s of game time after it completes.</summary>
+    /// <summary>The request: sent at the end of this frame, reported <see cref="reportDelay"/> (0.5 s of game time) after it completes.</summary>
     public IEnumerator load()
     {
         yield return Wait.EndOfFrame;
         loader = formData is null ? HttpTransfer.Get(url) : HttpTransfer.Post(url, formData);
+        loader.DestinationFile = saveTo;
+        loader.ExpectedLength = expectedBytes;
         try
         {
             yield return loader.Send();
@@ -53,12 +61,13 @@ public class HTTPLoader
             // a host that died mid-transfer takes the transfer with it
             if (!loader.IsDone) loader.Abort();
         }
-        yield return Wait.Seconds(0.5f);
+        if (reportDelay > 0) yield return Wait.Seconds(reportDelay);
         var handlers = LoadComplete;
         if (handlers is null) yield break;
-        var result = loader.IsNetworkError || loader.IsHttpError
-            ? new HTTPResult("", loader.Error, loader.Bytes)
-            : new HTTPResult(loader.Text, "", loader.Bytes);
+        var transfer = loader;
+        var result = transfer.IsNetworkError || transfer.IsHttpError
+            ? new HTTPResult("", transfer.Error, saveTo is null ? transfer.Bytes : null)
+            : new HTTPResult(() => transfer.Text, "", saveTo is null ? transfer.Bytes : null);
         handlers(this, result);
     }
 }

@@ -11,6 +11,9 @@ public class EnglishLanguageProvider : DictionaryLanguageTable
         ["VIDEO_CEHCK_NOT_RUN"] = "Please restart the app to start downloading the videos.",
         ["VIDEO_DOWNLOAD_CHECK"] = "Verifying files...",
         ["VIDEO_DOWNLOADING"] = "Downloading files...",
+        ["NO_SPACE_NEEDED"] = "{0} MB more of free space are needed.",
+        ["VIDEO_CHECK_FAILED"] = "A downloaded file failed its check and was deleted, its videos will not work. Please restart the app to try again.",
+        ["VIDEO_RETRY"] = "Try again",
     })
     {
     }

@@ -80,8 +80,8 @@ public class MainInterface : Component
         Navigator.getInstance();
         versionIndicator?.SetActive(false);
 
-        if (settings!.OfflineVideoStorage && downloaderMessageLabel(VideoDownloader.VideoState.ToString()) is { } label)
-            showMessage(label);
+        if (settings!.OfflineVideoStorage && downloaderMessage() is { } message)
+            showText(message);
 
         if (!settings.playedIntro && hasIntro)
         {
@@ -111,6 +111,22 @@ public class MainInterface : Component
         "CEHCK_NOT_RUN" => "VIDEO_CEHCK_NOT_RUN",
         _ => null,
     };
+
+    /// <summary>What the parent reads about this run's downloader outcome (with the room still needed, or the failed check), or null.</summary>
+    public static string? downloaderMessage()
+    {
+        var state = VideoDownloader.VideoState;
+        var table = LanguageProvider.currentLanguage;
+        if (state == VideoDownloader.State.ERROR && VideoDownloader.failedCheck) return table.getText("VIDEO_CHECK_FAILED");
+        if (downloaderMessageLabel(state.ToString()) is not { } label) return null;
+        var text = table.getText(label);
+        if (state == VideoDownloader.State.NO_SPACE && VideoDownloader.spaceNeeded > 0)
+        {
+            long megabytes = (VideoDownloader.spaceNeeded + (1 << 20) - 1) >> 20;
+            text += " " + string.Format(System.Globalization.CultureInfo.InvariantCulture, table.getText("NO_SPACE_NEEDED"), megabytes);
+        }
+        return text;
+    }
 
     /// <summary>The intro's video request: from the packaged media folder on a phone when it lives there.</summary>
     public static MovieConfig createIntroConfig(bool offline) =>
@@ -190,10 +206,12 @@ public class MainInterface : Component
         if (ActionList.currentChapter is { } current) current.currentIndex = save.currentActionIndex;
     }
 
-    void showMessage(string label)
+    void showMessage(string label) => showText(LanguageProvider.currentLanguage.getText(label));
+
+    void showText(string text)
     {
         if (messageBox == null) return;
-        messageBox.Activate(MessageBox.MessageBoxType.OK, LanguageProvider.currentLanguage.getText(label), 0);
+        messageBox.Activate(MessageBox.MessageBoxType.OK, text, 0);
         activeCanvas = messageBox;
     }
 

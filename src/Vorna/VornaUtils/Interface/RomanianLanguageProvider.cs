@@ -11,6 +11,9 @@ public class RomanianLanguageProvider : DictionaryLanguageTable
         ["VIDEO_CEHCK_NOT_RUN"] = "Vă rugăm să reporniți aplicația pentru a descărca animațiile.",
         ["VIDEO_DOWNLOAD_CHECK"] = "Se verifică fișierele...",
         ["VIDEO_DOWNLOADING"] = "Se descarcă animațiile...",
+        ["NO_SPACE_NEEDED"] = "Mai este nevoie de {0} MB liberi.",
+        ["VIDEO_CHECK_FAILED"] = "Un fișier descărcat nu a trecut verificarea și a fost șters, animațiile lui vor fi indisponibile. Vă rugăm să reporniți aplicația pentru a reîncerca.",
+        ["VIDEO_RETRY"] = "Reîncercați",
     })
     {
     }

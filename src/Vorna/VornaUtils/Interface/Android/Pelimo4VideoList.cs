@@ -5,10 +5,13 @@ public class Pelimo4VideoList : IDownloadList
 {
     public string[] fileNames = Array.Empty<string>();
     public int[] fileSizeInBytes = Array.Empty<int>();
+    public string?[] fileDigests = Array.Empty<string?>();
 
     public override string[] getFileNames() => fileNames;
 
     public override int[] getFileSizez() => fileSizeInBytes;
 
-    public override void parse(string json) => (fileNames, fileSizeInBytes) = DownloadListReader.read(json);
+    public override string?[] getFileDigests() => fileDigests;
+
+    public override void parse(string json) => (fileNames, fileSizeInBytes, fileDigests) = DownloadListReader.read(json);
 }

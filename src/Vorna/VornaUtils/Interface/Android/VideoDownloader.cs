@@ -1,6 +1,6 @@
-using System.Net.Http;
 using Engine;
 using Engine.UI;
+using Engine.Web;
 using VornaUtils.Data;
 using VornaUtils.Interface.Navigation;
 using VornaUtils.Visual;
@@ -9,9 +9,10 @@ namespace VornaUtils.Interface.Android;
 
 /// <summary>
 /// Makes sure the episode videos are in the persistent data folder when offline video storage is
-/// on: fetches the download list, checks every file by its exact size, downloads what is missing
-/// while the bar shows the progress, checks again and opens the main menu. The outcome stays in
-/// <see cref="VideoState"/> for the rest of the run.
+/// on: fetches the download list, checks every file by its exact size (and its SHA-256 when the list
+/// gives one), downloads what is missing straight to a ".part" file (continued where an earlier run
+/// stopped) while the bar shows the progress, checks again and opens the main menu. Only plain
+/// ".mp4" names are ever written. The outcome stays in <see cref="VideoState"/> for the rest of the run.
 /// </summary>
 public class VideoDownloader : Component
 {
@@ -31,11 +32,28 @@ public class VideoDownloader : Component
 
     const int LIST_TIMEOUT_MS = 4000;
 
+    /// <summary>A list longer than this is not a list of episode videos.</summary>
+    public const int LIST_MAX_BYTES = 1 << 20;
+
+    /// <summary>Why the last list fetch gave no list (status, time-out, address); empty after a good fetch.</summary>
+    public static string listProblem = "";
+
     public static State VideoState = State.CEHCK_NOT_RUN;
+
+    /// <summary>Bytes the missing videos needed when the outcome was <see cref="State.NO_SPACE"/>.</summary>
+    public static long spaceNeeded;
+
+    /// <summary>Set when the outcome is <see cref="State.ERROR"/> because a file kept failing its size or digest check.</summary>
+    public static bool failedCheck;
+
+    /// <summary>Seconds without a byte of the current file before the retry button shows.</summary>
+    public const float RETRY_AFTER = 8f;
 
     public IDownloadList? list;
     public Label? statusText;
     public ScalingBar? bar;
+    /// <summary>Shown when the current file stops arriving: starts it again, continuing from what came.</summary>
+    public Button? retryButton;
     [Transient] public List<string> filesToDownload = new();
     /// <summary>Bytes still to fetch in this pass; 64-bit, since a list may add up to more than 2 GiB.</summary>
     [Transient] public long totalToDownload;
@@ -53,6 +71,10 @@ public class VideoDownloader : Component
     [Transient] Logger? logger;
     [Transient] string baseAddress = "";
     [Transient] Dictionary<string, int> listedSize = new();
+    [Transient] Dictionary<string, string?> listedDigest = new();
+    [Transient] VerifiedFiles? verified;
+    [Transient] long lastReceived = -1;
+    [Transient] float lastProgressAt;
 
     /// <summary>Set by the worker thread once <see cref="ListText"/> is final (release), read every frame (acquire).</summary>
     public bool listFetched
@@ -67,6 +89,13 @@ public class VideoDownloader : Component
 
     protected override void OnStart()
     {
+        failedCheck = false;
+        spaceNeeded = 0;
+        if (retryButton != null)
+        {
+            retryButton.SceneObject.SetActive(false);
+            retryButton.OnClick.AddListener(retry);
+        }
         settings = SettingsFactory.currentSettings;
         if (settings == null || !settings.OfflineVideoStorage)
         {
@@ -78,35 +107,48 @@ public class VideoDownloader : Component
         new Thread(FetchList) { IsBackground = true, Name = "download list" }.Start();
     }
 
-    /// <summary>Worker thread: fetches the list text and raises <see cref="listFetched"/>.</summary>
+    /// <summary>Worker thread: fetches the list text and raises <see cref="listFetched"/>, whatever happens.</summary>
     public void FetchList()
-    {
-        logger?.Write(LogLevel.Info, "Fetching list from " + baseAddress + LIST_FILE);
-        ListText = GetHtmlFromUrl(baseAddress + LIST_FILE);
-        logger?.Write(LogLevel.Info, "List is " + ListText);
-        listFetched = true;
-    }
-
-    /// <summary>The body of a GET answered with 200..298 within 4 s; "" for anything else.</summary>
-    public string GetHtmlFromUrl(string resource)
     {
         try
         {
-            using var client = new HttpClient { Timeout = TimeSpan.FromMilliseconds(LIST_TIMEOUT_MS) };
-            using var response = client.GetAsync(resource, HttpCompletionOption.ResponseHeadersRead).GetAwaiter().GetResult();
-            int status = (int)response.StatusCode;
-            if (status < 200 || status > 298) return "";
-            using var reader = new StreamReader(response.Content.ReadAsStream());
-            var text = new System.Text.StringBuilder();
-            var buffer = new char[80];
-            int n;
-            while ((n = reader.Read(buffer, 0, buffer.Length)) > 0) text.Append(buffer, 0, n);
-            return text.ToString();
+            logger?.Write(LogLevel.Info, "Fetching list from " + baseAddress + LIST_FILE);
+            ListText = GetHtmlFromUrl(baseAddress + LIST_FILE);
+            if (ListText.Length > 0) logger?.Write(LogLevel.Info, "List is " + ListText);
+            else logger?.Write(LogLevel.Warning, "Could not fetch the download list: " + listProblem);
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException or InvalidOperationException or UriFormatException)
+        catch (Exception e)
         {
-            return "";
+            // a worker thread that throws ends the process: the saved list (or none) is used instead
+            ListText = "";
+            listProblem = e.GetType().Name + ": " + e.Message;
+            logger?.Write(LogLevel.Error, "Could not fetch the download list: " + listProblem);
         }
+        finally
+        {
+            listFetched = true;
+        }
+    }
+
+    /// <summary>
+    /// The body of a GET answered with 200..298, body included within 4 s and at most
+    /// <see cref="LIST_MAX_BYTES"/> long; "" for anything else, with the reason in <see cref="listProblem"/>.
+    /// </summary>
+    public string GetHtmlFromUrl(string resource)
+    {
+        using var transfer = HttpTransfer.Get(resource);
+        transfer.TotalTimeout = TimeSpan.FromMilliseconds(LIST_TIMEOUT_MS);
+        transfer.MaxBodyBytes = LIST_MAX_BYTES;
+        transfer.Send().Completion.Wait();
+        int status = transfer.StatusCode;
+        if (transfer.IsNetworkError) listProblem = transfer.Error;
+        else if (status < 200 || status > 298) listProblem = "the server answered " + status;
+        else
+        {
+            listProblem = "";
+            return transfer.Text;
+        }
+        return "";
     }
 
     protected override void OnUpdate()
@@ -117,6 +159,7 @@ public class VideoDownloader : Component
             ProcessList();
         }
         if (!downloading) return;
+        showRetryWhenStalled();
         float p = 0f;
         if (loader != null && totalToDownload > 0)
         {
@@ -187,23 +230,28 @@ public class VideoDownloader : Component
 
         var names = list!.getFileNames();
         var sizes = list.getFileSizez();
+        var digests = list.getFileDigests();
         listedSize.Clear();
+        listedDigest.Clear();
+        verified ??= new VerifiedFiles(dataFolder);
         for (int i = 0; i < names.Length; i++)
         {
-            // the list comes from outside: it must not choose where files go
-            if (!isPlainFileName(names[i]))
+            // the list comes from outside: it must not choose where files go, nor touch the app's own files
+            if (!isPlainFileName(names[i]) || !names[i].EndsWith(".mp4", StringComparison.OrdinalIgnoreCase))
             {
-                fail("Refused the download list entry \"" + names[i] + "\": not a plain file name.");
+                fail("Refused the download list entry \"" + names[i] + "\": not a plain file name ending in \".mp4\".");
                 return;
             }
             var file = new FileInfo(localPath(names[i]));
-            bool needed = !file.Exists || file.Length != sizes[i];
+            bool needed = !file.Exists || file.Length != sizes[i] || (digests[i] is { } digest && !verified!.HasDigest(names[i], file, digest));
             if (!needed || listedSize.ContainsKey(names[i])) continue;
             filesToDownload.Add(names[i]);
             listedSize[names[i]] = sizes[i];
+            listedDigest[names[i]] = digests[i];
             totalToDownload += sizes[i];
         }
 
+        verified.Save();
         if (filesToDownload.Count == 0)
         {
             VideoState = State.FILES_VERIFIED;
@@ -213,6 +261,7 @@ public class VideoDownloader : Component
         }
         if (passes >= MAX_PASSES)
         {
+            failedCheck = true;
             fail("Files still differ from the list after " + MAX_PASSES + " download passes: " + string.Join(", ", filesToDownload));
             return;
         }
@@ -223,6 +272,7 @@ public class VideoDownloader : Component
             return;
         }
         VideoState = State.NO_SPACE;
+        spaceNeeded = totalToDownload;
         Log.Info("Not enough space to download!");
         JumpToNextScene();
     }
@@ -239,7 +289,15 @@ public class VideoDownloader : Component
             return;
         }
         downloading = true;
-        loader = new HTTPLoader(ProductConfig.getInstance()?.DOWNLOAD_URL_BASE + Uri.EscapeDataString(filesToDownload[currentDownloadIndex]));
+        string name = filesToDownload[currentDownloadIndex];
+        loader = new HTTPLoader(ProductConfig.getInstance()?.DOWNLOAD_URL_BASE + Uri.EscapeDataString(name))
+        {
+            // straight to disk, continued from what an interrupted run left
+            saveTo = localPath(name) + ".part",
+            expectedBytes = listedSize[name],
+            // a pause per file would cost a list of a hundred short videos most of a minute
+            reportDelay = 0,
+        };
         loader.LoadComplete += fileDownloadComplete;
         StartRoutine(loader.load());
     }
@@ -253,12 +311,18 @@ public class VideoDownloader : Component
             downloadFailed(name + ": " + result.error);
             return;
         }
-        var bytes = result.bytes ?? Array.Empty<byte>();
-        if (bytes.Length == listedSize[name])
+        string part = localPath(name) + ".part";
+        long received = File.Exists(part) ? new FileInfo(part).Length : 0;
+        string? digest = listedDigest[name];
+        string? problem = received != listedSize[name] ? "received " + received + " bytes, the list says " + listedSize[name]
+            : digest is not null && target.loader?.Sha256 != digest ? "its SHA-256 differs from the list's"
+            : null;
+        if (problem is null)
         {
             try
             {
-                writeInPlace(localPath(name), bytes);
+                File.Move(part, localPath(name), overwrite: true);
+                if (digest is not null) verified?.Record(name, new FileInfo(localPath(name)), digest);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -269,11 +333,53 @@ public class VideoDownloader : Component
         }
         else
         {
-            // left for the next pass to fetch again; the pass bound ends a file that never matches
-            Log.Warning("Discarded " + name + ": received " + bytes.Length + " bytes, the list says " + listedSize[name] + ".");
+            // fetched again from the start by the next pass; the pass bound ends a file that never matches
+            Log.Warning("Discarded " + name + ": " + problem + ".");
+            try
+            {
+                File.Delete(part);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                downloadFailed(name + ": " + e.Message);
+                return;
+            }
         }
         lastFileTotal += listedSize[name];
         currentDownloadIndex++;
+        startDownload();
+    }
+
+    void showRetryWhenStalled()
+    {
+        long received = loader?.loader?.ReceivedBytes ?? 0;
+        if (received != lastReceived)
+        {
+            lastReceived = received;
+            lastProgressAt = Time.time;
+        }
+        bool stalled = Time.time - lastProgressAt > RETRY_AFTER;
+        if (retryButton != null && retryButton.SceneObject.ActiveSelf != stalled) retryButton.SceneObject.SetActive(stalled);
+    }
+
+    /// <summary>Gives up on the current request and asks for the same file again, continuing from what arrived.</summary>
+    public void retry()
+    {
+        if (!downloading || loader == null) return;
+        Log.Info("Retrying " + filesToDownload[currentDownloadIndex]);
+        loader.LoadComplete -= fileDownloadComplete;
+        StopAllRoutines();
+        var stalled = loader.loader;
+        stalled?.Abort();
+        lastReceived = -1;
+        retryButton?.SceneObject.SetActive(false);
+        StartRoutine(restartAfter(stalled));
+    }
+
+    // the aborted request lets go of the ".part" file before the new one continues it
+    System.Collections.IEnumerator restartAfter(HttpTransfer? stalled)
+    {
+        if (stalled != null) yield return Wait.Until(() => stalled.IsDone);
         startDownload();
     }
 
