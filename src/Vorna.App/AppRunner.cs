@@ -11,16 +11,16 @@ static class AppRunner
 
     const float HeadlessStep = 1f / 60f;
 
-    /// <summary>Runs at the fixed step until the time is up, the app quits, or <paramref name="done"/> says so.</summary>
-    public static int RunHeadless(Game game, AppOptions options, Func<bool> done)
+    /// <summary>Runs at the fixed step until the time is up, the app quits, a signal came, or <paramref name="done"/> says so.</summary>
+    public static int RunHeadless(Game game, AppOptions options, QuitSignals signals, Func<bool> done)
     {
         float seconds = options.RunSeconds ?? DefaultHeadlessSeconds;
         Log.Info("Running headless for " + seconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + " s of game time");
-        while (game.Clock < seconds - 1e-6 && !game.App.QuitRequested && !done()) game.RunFrame(HeadlessStep);
+        while (game.Clock < seconds - 1e-6 && !game.App.QuitRequested && !Signalled(signals) && !done()) game.RunFrame(HeadlessStep);
         return 0;
     }
 
-    public static int RunDesktop(Game game, AppOptions options)
+    public static int RunDesktop(Game game, AppOptions options, QuitSignals signals)
     {
         if (!DesktopWindow.TryOpen(new DesktopOptions { Title = "Vorna" }, out var window, out var error))
         {
@@ -34,6 +34,7 @@ static class AppRunner
             bool requested = false;
             host.Run(() =>
             {
+                if (Signalled(signals)) return true;
                 if (options.RunSeconds is { } limit && game.Clock >= limit) return true;
                 if (options.ScreenshotPath is null) return false;
                 if (host.Renderer.LastScreenshotSaved.HasValue) return true;
@@ -44,12 +45,19 @@ static class AppRunner
                 }
                 return false;
             });
-            if (options.ScreenshotPath is not null && host.Renderer.LastScreenshotSaved != true)
+            if (signals.Received is null && options.ScreenshotPath is not null && host.Renderer.LastScreenshotSaved != true)
             {
                 Console.Error.WriteLine("No screenshot was saved to " + options.ScreenshotPath + ".");
                 return 1;
             }
             return 0;
         }
+    }
+
+    static bool Signalled(QuitSignals signals)
+    {
+        if (signals.Received is not { } signal) return false;
+        Log.Info("Quitting on " + signal);
+        return true;
     }
 }
