@@ -20,7 +20,12 @@ public class VideoPlayerSceneTests
     [DisplayFact]
     public void The_video_player_scene_plays_a_chapter_video_through_vlc_with_its_controls() => fixture.Run(window =>
     {
-        if (!VlcLibrary.TryInitialize(out var reason)) { Console.WriteLine("skipped: " + reason); return; }
+        if (!VlcLibrary.TryInitialize(out var reason))
+        {
+            Assert.False(CiRun.IsOn, "libvlc is needed under CI: " + reason);
+            Console.WriteLine("skipped: " + reason);
+            return;
+        }
         using var game = new Game();
         game.Logger.ToConsole = false;
         game.App.MediaPath = AppFolders.MediaFolder();
