@@ -5,6 +5,7 @@ using Engine.Desktop.Video;
 using Engine.Video;
 using Vorna.App;
 using Vorna.Content.Scenes;
+using VornaUtils.Common;
 using VornaUtils.Interface;
 using VornaUtils.Interface.Video;
 
@@ -26,6 +27,7 @@ public class VideoPlayerSceneTests
             Console.WriteLine("skipped: " + reason);
             return;
         }
+        ProcessState.Reset();
         using var game = new Game();
         game.Logger.ToConsole = false;
         game.App.MediaPath = AppFolders.MediaFolder();
@@ -69,7 +71,7 @@ public class VideoPlayerSceneTests
         finally
         {
             VideoBackends.Current = before;
-            FullscreenPlayer.isDebug = false;
+            ProcessState.Reset();
         }
     });
 }
