@@ -17,8 +17,6 @@ public static class PlanErrorScreen
 {
     public const string Title = "Aplicația nu poate porni.";
 
-    public const string VoicePath = "sounds/voice/sentences/aplicatia_nu_poate_porni_cere_ajutorul_unui_adult";
-
     public static void Build(ChapterPlanException problem)
     {
         SceneKit.MainCamera(new Color(0.55f, 0.85f, 0.95f));
@@ -28,7 +26,8 @@ public static class PlanErrorScreen
         DialogKit.Title(panel, new Rect(380, 500, 980, 130), Title, 72);
         DialogKit.Caption(panel, "text", new Rect(380, 80, 980, 400), Details(problem), 44, TextAnchor.MiddleLeft);
         SceneKit.TappableSprite("quit", "pictures/ui/button_close", new Vector3(8.0f, 4.1f, 0), "foreground2", 0, 0.8f).SceneObject.AddComponent<InterfaceCloseButton>();
-        if (GameSceneKit.Clip(VoicePath) is { } voice) new SceneObject("voice").AddComponent<SpokenInstruction>().instruction = voice;
+        // the child hears that a grown-up is needed; the text is for the grown-up
+        if (Notices.Of("planError").Voice is { } voice) new SceneObject("voice").AddComponent<SpokenInstruction>().instruction = voice;
     }
 
     /// <summary>The message under the title: what is wrong and where, in the parents' words.</summary>

@@ -60,6 +60,8 @@ public static class VideoPlayerScene
         player.slowVideoPanel = slow;
         player.retryButton = SceneKit.Button(slow, "retry", new Rect(420, 380, 560, 170), "Încearcă din nou", SceneKit.Warm, 56);
         player.goOnButton = SceneKit.Button(slow, "goOn", new Rect(1040, 380, 460, 170), "Mai departe", new Color(0.18f, 0.65f, 0.3f), 60);
+        // said when the offer first appears
+        slow.AddComponent<VornaUtils.Sound.SpokenInstruction>().instruction = Notices.Of("slowVideo").Voice;
         player.loadingNotice.SetActive(false);
         slow.SetActive(false);
     }

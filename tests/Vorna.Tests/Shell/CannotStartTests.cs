@@ -43,6 +43,9 @@ public class CannotStartTests
 
         Assert.True(Card.isShown);
         Assert.Contains(rig.Host.LogLines(LogLevel.Error), l => l.StartsWith("The game " + Scene + " cannot start: ", StringComparison.Ordinal));
+        // the card is heard, and the game's own instruction no longer is
+        Assert.Contains(VornaUtils.Sound.SoundManager.getInstance().getAudibleSoundsByLayer(VornaUtils.Sound.SoundManager.VOICE), v => v.isPlaying && v.Name == Card.voice!.Name);
+        Assert.Empty(SceneObject.FindObjectsOfType<VornaUtils.Sound.SpokenInstruction>());
     }
 
     [Fact]

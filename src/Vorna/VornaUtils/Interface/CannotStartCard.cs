@@ -32,6 +32,8 @@ namespace VornaUtils.Interface
         public void show()
         {
             SceneObject.SetActive(true);
+            // the game's own instruction would talk about a game that is not there
+            foreach (var instruction in SceneObject.FindObjectsOfType<SpokenInstruction>()) SceneObject.Destroy(instruction);
             var sounds = SoundManager.getInstance();
             sounds.StopAll();
             if (voice != null) sounds.Play(sounds.addSound(voice, SoundManager.VOICE));
