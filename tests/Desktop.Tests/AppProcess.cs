@@ -22,6 +22,7 @@ sealed partial class AppProcess : IDisposable
     /// <summary>Starts the app (wrapped in <paramref name="wrapper"/>, e.g. xvfb-run, when given).</summary>
     public static AppProcess Start(IEnumerable<string> arguments, IEnumerable<string>? wrapper = null, IReadOnlyDictionary<string, string?>? environment = null)
     {
+        LetChildrenBeInterrupted();
         var command = (wrapper ?? Array.Empty<string>()).Concat(new[] { "dotnet", Path.Combine(AppContext.BaseDirectory, "Vorna.App.dll") }).Concat(arguments).ToList();
         var info = new ProcessStartInfo(command[0]) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in command.Skip(1)) info.ArgumentList.Add(a);
@@ -68,6 +69,19 @@ sealed partial class AppProcess : IDisposable
         process.Dispose();
     }
 
+    // a shell without job control starts background jobs with SIGINT ignored, and children inherit
+    // that (the runtime then never sees Ctrl+C): give the app the default, as a terminal would
+    static void LetChildrenBeInterrupted()
+    {
+        const int SIGINT = 2;
+        var ignored = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+        if (ignored is null || (Convert.ToUInt64(ignored[7..].Trim(), 16) & (1UL << (SIGINT - 1))) == 0) return;
+        signal(SIGINT, 0);
+    }
+
     [LibraryImport("libc", SetLastError = true)]
     private static partial int kill(int pid, int signal);
+
+    [LibraryImport("libc")]
+    private static partial nint signal(int signal, nint handler);
 }
