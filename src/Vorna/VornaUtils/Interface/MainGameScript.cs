@@ -59,7 +59,8 @@ namespace VornaUtils.Interface
         {
             var scene = Game.Current!.Scenes.Active;
             if (scene.BuildFailure is { } built) return "its scene could not be built (" + built.GetType().Name + ": " + built.Message + ")";
-            var game = SceneObject.FindObjectOfType<MainGameScript>();
+            // a game may wait inactive behind a selection screen: it is there all the same
+            var game = SceneObject.FindObjectOfType<MainGameScript>(includeInactive: true);
             if (game == null) return "its scene has no game";
             if (game.StartFailure is { } started) return "the game failed to start (" + started.GetType().Name + ": " + started.Message + ")";
             return null;
