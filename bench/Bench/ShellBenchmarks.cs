@@ -18,6 +18,7 @@ sealed class ShellBenchmarks : IBenchmark
 
     public void Run()
     {
+        VornaUtils.Common.ProcessState.Reset();
         var server = FindServerFolder();
         using var content = ContentServerHost.Start(server);
         using var host = new HeadlessHost();

@@ -6,14 +6,14 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Extensions.DependencyInjection;
-using Microsoft.Extensions.FileProviders;
 using Microsoft.Extensions.Logging;
 
 namespace ContentServer;
 
 /// <summary>
 /// Serves the files of one folder over HTTP on 127.0.0.1, with Range requests (players stream and seek
-/// through them), content types by extension and no directory listing.
+/// through them), content types by extension, no directory listing and nothing reached through a link
+/// that leads out of the folder.
 /// </summary>
 public sealed class ContentServerHost : IAsyncDisposable, IDisposable
 {
@@ -60,7 +60,7 @@ public sealed class ContentServerHost : IAsyncDisposable, IDisposable
         app.Use(Guard);
         app.UseStaticFiles(new StaticFileOptions
         {
-            FileProvider = new PhysicalFileProvider(root),
+            FileProvider = new ContainedFileProvider(root),
             ServeUnknownFileTypes = true,
             DefaultContentType = "application/octet-stream",
         });

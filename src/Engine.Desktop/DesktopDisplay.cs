@@ -5,7 +5,7 @@ namespace Engine.Desktop;
 /// <summary>
 /// Whether a window can be opened. raylib crashes the process when it cannot reach a display, so
 /// this looks first: a display must be named, and the X server it names must answer (this raylib
-/// draws through X11; under Wayland that is XWayland).
+/// draws through X11; under Wayland that is XWayland) and offer OpenGL through GLX.
 /// </summary>
 public static unsafe class DesktopDisplay
 {
@@ -30,7 +30,8 @@ public static unsafe class DesktopDisplay
         }
         if (!NativeLibrary.TryLoad("libX11.so.6", out var x11)
             || !NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open)
-            || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
+            || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close)
+            || !NativeLibrary.TryGetExport(x11, "XQueryExtension", out var query))
         {
             problem = "The X11 client library (libX11.so.6) is missing, so no window can be opened.";
             return false;
@@ -44,10 +45,22 @@ public static unsafe class DesktopDisplay
         }
         if (connection == 0)
         {
-            problem = "The display " + display + " does not answer, so no window can be opened. Run with --headless, or under xvfb-run.";
+            problem = "The display " + display + " does not answer or refuses the connection, so no window can be opened. Run with --headless, or under xvfb-run.";
             return false;
         }
+        // without GLX the window has no OpenGL context, and raylib crashes instead of failing
+        int glx;
+        fixed (byte* name = "GLX\0"u8)
+        {
+            int opcode, firstEvent, firstError;
+            glx = ((delegate* unmanaged<nint, byte*, int*, int*, int*, int>)query)(connection, name, &opcode, &firstEvent, &firstError);
+        }
         ((delegate* unmanaged<nint, int>)close)(connection);
+        if (glx == 0)
+        {
+            problem = "The display " + display + " has no OpenGL (GLX), so no window can be opened. Run with --headless, or under xvfb-run.";
+            return false;
+        }
         problem = "";
         return true;
     }

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Vorna.App;
 
 /// <summary>Where the app keeps its data and finds its packaged media.</summary>
@@ -5,6 +7,10 @@ public static class AppFolders
 {
     /// <summary>Names the app's data folder.</summary>
     public const string ProductId = "vorna";
+
+    /// <summary>The app's version, as built (the informational version, with the source revision when known).</summary>
+    public static string Version =>
+        typeof(AppFolders).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
 
     /// <summary>$XDG_DATA_HOME/vorna, or ~/.local/share/vorna.</summary>
     public static string DefaultDataFolder()

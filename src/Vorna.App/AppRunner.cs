@@ -12,14 +12,14 @@ static class AppRunner
 
     const float HeadlessStep = 1f / 60f;
 
-    /// <summary>Runs at the fixed step until the time is up, the app quits, or <paramref name="done"/> says so.</summary>
-    public static int RunHeadless(Game game, AppOptions options, Func<bool> done)
+    /// <summary>Runs at the fixed step until the time is up, the app quits, a signal came, or <paramref name="done"/> says so.</summary>
+    public static int RunHeadless(Game game, AppOptions options, QuitSignals signals, Func<bool> done)
     {
         float seconds = options.RunSeconds ?? DefaultHeadlessSeconds;
         Log.Info("Running headless for " + seconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + " s of game time");
         using var stats = OpenFrameStats(options);
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (game.Clock < seconds - 1e-6 && !game.App.QuitRequested && !done())
+        while (game.Clock < seconds - 1e-6 && !game.App.QuitRequested && !Signalled(signals) && !done())
         {
             long allocated = GC.GetAllocatedBytesForCurrentThread();
             var started = clock.Elapsed;
@@ -29,7 +29,7 @@ static class AppRunner
         return 0;
     }
 
-    public static int RunDesktop(Game game, AppOptions options)
+    public static int RunDesktop(Game game, AppOptions options, QuitSignals signals)
     {
         if (!DesktopWindow.TryOpen(new DesktopOptions { Title = "Vorna" }, out var window, out var error))
         {
@@ -44,6 +44,7 @@ static class AppRunner
             bool requested = false;
             host.Run(() =>
             {
+                if (Signalled(signals)) return true;
                 if (options.RunSeconds is { } limit && game.Clock >= limit) return true;
                 if (options.ScreenshotPath is null) return false;
                 if (host.Renderer.LastScreenshotSaved.HasValue) return true;
@@ -54,7 +55,7 @@ static class AppRunner
                 }
                 return false;
             });
-            if (options.ScreenshotPath is not null && host.Renderer.LastScreenshotSaved != true)
+            if (signals.Received is null && options.ScreenshotPath is not null && host.Renderer.LastScreenshotSaved != true)
             {
                 Console.Error.WriteLine("No screenshot was saved to " + options.ScreenshotPath + ".");
                 return 1;
@@ -64,4 +65,11 @@ static class AppRunner
     }
 
     static FrameStatsWriter? OpenFrameStats(AppOptions options) => options.FrameStatsPath is { } path ? new FrameStatsWriter(path) : null;
+
+    static bool Signalled(QuitSignals signals)
+    {
+        if (signals.Received is not { } signal) return false;
+        Log.Info("Quitting on " + signal);
+        return true;
+    }
 }

@@ -28,6 +28,7 @@ if (!options.Headless && !DesktopDisplay.Check(out var displayProblem))
     return 3;
 }
 
+using var signals = new QuitSignals();
 using var game = new Game();
 var data = options.DataFolder ?? AppFolders.DefaultDataFolder();
 try
@@ -42,7 +43,7 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 game.App.PersistentDataPath = data;
 game.App.MediaPath = AppFolders.MediaFolder();
 game.Logger.OpenFile(Path.Combine(data, "vorna.log"));
-Log.Info("Data folder: " + data);
+Log.Info("=== Vorna " + AppFolders.Version + " started " + DateTimeOffset.Now.ToString("yyyy-MM-dd HH:mm:ss zzz", System.Globalization.CultureInfo.InvariantCulture) + "; data folder: " + data + " ===");
 Log.Info("Media folder: " + game.App.MediaPath);
 
 // unless told where they are, the app serves its own episode videos on a free loopback port
@@ -80,8 +81,8 @@ if (options.Showcase) game.Scenes.Registry.Register(ShowcaseScene.Name, Showcase
 game.Scenes.LoadScene(start);
 
 int code = options.Headless
-    ? AppRunner.RunHeadless(game, options, () => options.ExpectScene is not null && expectedSeen)
-    : AppRunner.RunDesktop(game, options);
+    ? AppRunner.RunHeadless(game, options, signals, () => options.ExpectScene is not null && expectedSeen)
+    : AppRunner.RunDesktop(game, options, signals);
 if (options.ExpectScene is not null && code == 0 && !expectedSeen)
 {
     Console.Error.WriteLine("Scene " + options.ExpectScene + " did not become active.");

@@ -5,6 +5,7 @@ using Engine.Desktop.Video;
 using Engine.Video;
 using Vorna.App;
 using Vorna.Content.Scenes;
+using VornaUtils.Common;
 using VornaUtils.Interface;
 using VornaUtils.Interface.Video;
 
@@ -20,7 +21,13 @@ public class VideoPlayerSceneTests
     [DisplayFact]
     public void The_video_player_scene_plays_a_chapter_video_through_vlc_with_its_controls() => fixture.Run(window =>
     {
-        if (!VlcLibrary.TryInitialize(out var reason)) { Console.WriteLine("skipped: " + reason); return; }
+        if (!VlcLibrary.TryInitialize(out var reason))
+        {
+            Assert.False(CiRun.IsOn, "libvlc is needed under CI: " + reason);
+            Console.WriteLine("skipped: " + reason);
+            return;
+        }
+        ProcessState.Reset();
         using var game = new Game();
         game.Logger.ToConsole = false;
         game.App.MediaPath = AppFolders.MediaFolder();
@@ -64,7 +71,7 @@ public class VideoPlayerSceneTests
         finally
         {
             VideoBackends.Current = before;
-            FullscreenPlayer.isDebug = false;
+            ProcessState.Reset();
         }
     });
 }

@@ -25,6 +25,7 @@ public sealed class AssetLibrary
     readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
     readonly Dictionary<string, Font> fonts = new(StringComparer.Ordinal);
     readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
+    readonly HashSet<string> missingClips = new(StringComparer.Ordinal);
     readonly ConcurrentQueue<Texture> released = new();
     Font? defaultFont;
 
@@ -105,11 +106,16 @@ public sealed class AssetLibrary
     /// <summary>Andika from the media folder, or rough fallback metrics when the folder lacks it.</summary>
     public Font DefaultFont => defaultFont ??= LoadFont(DefaultFontPath) ?? fallbackFont;
 
-    /// <summary>A sound by path, its length read from the file header; null when missing or unreadable.</summary>
+    /// <summary>A sound by path, its length read from the file header; null when missing (logged once per path) or unreadable.</summary>
     public AudioClip? LoadClip(string path)
     {
         var full = Resolve(path, soundExtensions);
-        if (full is null) return null;
+        if (full is null)
+        {
+            // a missing voice is otherwise only silence, which nobody notices
+            if (missingClips.Add(path)) Log.Warning("Missing sound: " + path);
+            return null;
+        }
         if (clips.TryGetValue(full, out var c)) return c;
         try
         {

@@ -53,6 +53,9 @@ public abstract class Component
     /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => enabled && owner is not null && owner.ActiveInHierarchy;
 
+    /// <summary>What <see cref="OnStart"/> threw, if it did (the engine logged it and carried on).</summary>
+    public Exception? StartFailure { get; internal set; }
+
     internal bool IsCreated { get; set; }
     internal bool IsStarted { get; set; }
     internal bool StartQueued { get; set; }

@@ -150,7 +150,11 @@ public sealed class Game : IDisposable
             c.IsStarted = true;
             c.StartQueued = false;
             try { c.InvokeStart(); }
-            catch (Exception e) { Log.Exception(e); }
+            catch (Exception e)
+            {
+                c.StartFailure = e;
+                Log.Exception(e);
+            }
         }
         batch.Clear();
     }

@@ -12,6 +12,9 @@ public sealed class Scene
 
     public IReadOnlyList<SceneObject> RootObjects => Roots;
 
+    /// <summary>What the scene's builder threw, if it did (the scene holds what was built before it).</summary>
+    public Exception? BuildFailure { get; internal set; }
+
     /// <summary>True while the scene is loaded.</summary>
     public bool IsLoaded { get; internal set; } = true;
 

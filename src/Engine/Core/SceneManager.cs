@@ -112,6 +112,7 @@ public sealed class SceneManager
         }
         catch (Exception e)
         {
+            scene.BuildFailure = e;
             Log.Error("Building scene '" + scene.Name + "' failed.");
             Log.Exception(e);
         }

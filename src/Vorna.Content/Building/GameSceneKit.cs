@@ -17,7 +17,7 @@ public static class GameSceneKit
 {
     static readonly Lazy<JsonDocument> games = new(() => JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Data", "games.json"))));
 
-    /// <summary>The camera, background, close button and instruction of the game scene with this name.</summary>
+    /// <summary>The camera, background, close button (with its cannot-start card) and instruction of the game scene with this name.</summary>
     /// <param name="halfHeight">Half the visible height in world units, for games whose pieces reach further.</param>
     public static void Frame(string sceneName, string background, float halfHeight = 5f)
     {
@@ -25,7 +25,8 @@ public static class GameSceneKit
         SceneKit.Background(background, halfHeight: halfHeight);
         var close = SceneKit.Sprite("close", "pictures/ui/button_close", new Vector3(8.2f, 4.2f, 0), "foreground9", 10, 0.6f);
         close.SceneObject.AddComponent<BoxCollider2D>();
-        close.SceneObject.AddComponent<GameCloseButton>();
+        var frameClose = close.SceneObject.AddComponent<GameCloseButton>();
+        frameClose.cannotStartCard = Scenes.Dialogs.CannotStartDialog.Build(frameClose);
         var voice = InstructionVoice(sceneName);
         if (voice != null) new SceneObject("instruction").AddComponent<SpokenInstruction>().instruction = voice;
     }

@@ -51,6 +51,19 @@ public static class VideoPlayerScene
 
         player.continueButton = SceneKit.Button(canvas, "continue", new Rect(1040, 420, 460, 170), "Mai departe", new Color(0.18f, 0.65f, 0.3f), 60);
         player.restartButton = SceneKit.Button(canvas, "restart", new Rect(420, 420, 460, 170), "Încă o dată", SceneKit.Warm, 60);
+
+        // a slow stream: the child sees that it is coming, and after a while can try again or go on
+        player.loadingNotice = SceneKit.Text(canvas, "loading", new Rect(460, 640, 1000, 120), "Se încarcă…", 72, Engine.Rendering.TextAnchor.MiddleCenter, Color.White).SceneObject;
+        var slow = new SceneObject("slowVideo");
+        slow.SetParent(canvas, worldPositionStays: false);
+        Engine.UI.RectTransform.Of(slow).Stretch();
+        player.slowVideoPanel = slow;
+        player.retryButton = SceneKit.Button(slow, "retry", new Rect(420, 380, 560, 170), "Încearcă din nou", SceneKit.Warm, 56);
+        player.goOnButton = SceneKit.Button(slow, "goOn", new Rect(1040, 380, 460, 170), "Mai departe", new Color(0.18f, 0.65f, 0.3f), 60);
+        // said when the offer first appears
+        slow.AddComponent<VornaUtils.Sound.SpokenInstruction>().instruction = Notices.Of("slowVideo").Voice;
+        player.loadingNotice.SetActive(false);
+        slow.SetActive(false);
     }
 
     static MouseEventSystem CornerButton(string name, string picture, Vector3 position)

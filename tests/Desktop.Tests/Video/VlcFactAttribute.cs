@@ -2,12 +2,12 @@ using Engine.Desktop.Video;
 
 namespace Desktop.Tests.Video;
 
-/// <summary>A test that needs libvlc; skipped, saying why, on a machine without it.</summary>
+/// <summary>A test that needs libvlc; skipped, saying why, on a machine without it, except under CI.</summary>
 sealed class VlcFactAttribute : FactAttribute
 {
     public VlcFactAttribute()
     {
-        if (!VlcLibrary.TryInitialize(out string reason)) Skip = reason;
+        if (!VlcLibrary.TryInitialize(out string reason)) Skip = CiRun.SkipUnlessCi(reason);
     }
 }
 
@@ -16,6 +16,6 @@ sealed class VlcTheoryAttribute : TheoryAttribute
 {
     public VlcTheoryAttribute()
     {
-        if (!VlcLibrary.TryInitialize(out string reason)) Skip = reason;
+        if (!VlcLibrary.TryInitialize(out string reason)) Skip = CiRun.SkipUnlessCi(reason);
     }
 }

@@ -109,3 +109,23 @@ public sealed class AudioClipsTests : IDisposable
         Assert.Throws<FileNotFoundException>(() => AudioClips.Load(Path.Combine(dir, "none.wav")));
     }
 }
+
+public sealed class MissingSoundTests
+{
+    [Fact]
+    public void A_missing_sound_loads_as_none_and_is_logged_once()
+    {
+        using var host = new Engine.Hosting.HeadlessHost();
+        host.Game.App.MediaPath = Directory.CreateTempSubdirectory("vorna-media-").FullName;
+        var log = host.Game.Logger.StartCapture();
+        var library = Engine.Assets.AssetLibrary.Of(host.Game);
+
+        Assert.Null(library.LoadClip("sounds/voice/ro/mar"));
+        Assert.Null(library.LoadClip("sounds/voice/ro/mar"));
+        Assert.Null(library.LoadClip("sounds/voice/ro/pom"));
+
+        Assert.Equal(new[] { "Missing sound: sounds/voice/ro/mar", "Missing sound: sounds/voice/ro/pom" },
+            log.Where(l => l.Level == LogLevel.Warning).Select(l => l.Text));
+        Directory.Delete(host.Game.App.MediaPath, true);
+    }
+}

@@ -24,6 +24,10 @@ public class ContentServerTests : IDisposable
         File.WriteAllText(Path.Combine(served, "list.json"), "{\"file0\":{\"name\":\"clip3s.mp4\",\"size\":34575}}");
         File.WriteAllText(Path.Combine(served, "notes.dat"), "plain");
         File.WriteAllText(Path.Combine(served, ".hidden"), "hidden");
+        // links that lead out of the folder, to a file and to a folder; one that stays inside
+        File.CreateSymbolicLink(Path.Combine(served, "passwd.mp4"), Path.Combine(root, "secret.txt"));
+        Directory.CreateSymbolicLink(Path.Combine(served, "outside"), root);
+        File.CreateSymbolicLink(Path.Combine(served, "videos", "again.mp4"), Path.Combine(served, "clip3s.mp4"));
         server = ContentServerHost.Start(served);
     }
 
@@ -93,8 +97,13 @@ public class ContentServerTests : IDisposable
     [InlineData("/videos/", 404)]
     [InlineData("/.hidden", 404)]
     [InlineData("/clip3s.mp4", 200)]
+    [InlineData("/clip3s.mp4/", 404)]
+    [InlineData("/list.json/x", 404)]
+    [InlineData("/passwd.mp4", 404)]
+    [InlineData("/outside/secret.txt", 404)]
+    [InlineData("/videos/again.mp4", 200)]
     [InlineData("/videos/c1p1.mp4?x=..", 200)]
-    public void Names_outside_the_folder_listings_and_hidden_files_are_refused(string target, int status)
+    public void Names_outside_the_folder_links_out_of_it_listings_and_hidden_files_are_refused(string target, int status)
     {
         Assert.Equal(status, RawStatus("GET " + target + " HTTP/1.1"));
     }

@@ -35,6 +35,9 @@ public class KeyboardEventSystem : Component
         return instance;
     }
 
+    /// <summary>Forgets the current monitor without touching its scene (a new run in this process).</summary>
+    internal static void forgetInstance() => instance = null;
+
     /// <summary>Destroys the current monitor's object at once.</summary>
     public static void reset()
     {

@@ -31,6 +31,9 @@ public class MouseEventProccessor : Component
         }
     }
 
+    /// <summary>Forgets the current processor without touching its scene (a new run in this process).</summary>
+    internal static void forgetInstance() => _instance = null;
+
     /// <summary>Makes a processor on a new object in the current scene and makes it the current one.</summary>
     public static void createInstance()
     {

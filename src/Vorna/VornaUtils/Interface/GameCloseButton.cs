@@ -7,10 +7,16 @@ using VornaUtils.Interface.Navigation;
 
 namespace VornaUtils.Interface
 {
-    /// <summary>Leaves a game for the chapter screen, by a tap or Escape, once per scene.</summary>
+    /// <summary>
+    /// Leaves a game for the chapter screen, by a tap or Escape, once per scene. In the game's first
+    /// frame it also checks that the game could start, and shows the cannot-start card when not.
+    /// </summary>
     public class GameCloseButton : Component
     {
         public bool canExit = true;
+        public CannotStartCard? cannotStartCard;
+
+        bool startChecked;
 
         protected override void OnStart()
         {
@@ -20,7 +26,20 @@ namespace VornaUtils.Interface
 
         protected override void OnUpdate()
         {
+            // updates run after every start of the frame, so the game has had its chance by now
+            if (!startChecked)
+            {
+                startChecked = true;
+                checkGameStarted();
+            }
             if (Input.GetKeyDown(KeyCode.Escape)) doExit();
+        }
+
+        void checkGameStarted()
+        {
+            if (MainGameScript.whyCannotStart() is not { } reason) return;
+            Log.Error("The game " + Game.Current!.Scenes.ActiveSceneName + " cannot start: " + reason);
+            cannotStartCard?.show();
         }
 
         public void handleCloseGame(SceneObject target, MouseEventType type)

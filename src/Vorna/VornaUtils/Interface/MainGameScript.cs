@@ -30,11 +30,8 @@ namespace VornaUtils.Interface
             var chapter = ActionList.currentChapter;
             if (gameNumber == null)
             {
-                // no game number, so no outro to name: step over the placeholder instead of waiting on it
                 Log.Error("The game scene " + sceneName + " has no game number; no outro is played.");
-                if (chapter == null) return;
-                chapter.currentIndex++;
-                chapter.ProccessAction(chapter.getActionAt(chapter.currentIndex)?.type == ActionType.NONE);
+                stepOverGame();
                 return;
             }
 
@@ -46,6 +43,27 @@ namespace VornaUtils.Interface
             NavigationEventSystem.getInstance().dispatchNavivigationStartEvent(
                 new NavigationEventParams(NavigationEventParams.EventType.START, NavigationEventParams.NavigationTargetType.MOVIE, ""));
             chapter?.ProccessAction(true);
+        }
+
+        /// <summary>Moves the chapter on past the current game and its placeholder, with no outro to wait for.</summary>
+        internal static void stepOverGame()
+        {
+            var chapter = ActionList.currentChapter;
+            if (chapter == null) return;
+            chapter.currentIndex++;
+            chapter.ProccessAction(chapter.getActionAt(chapter.currentIndex)?.type == ActionType.NONE);
+        }
+
+        /// <summary>Why the game of the active scene cannot be played (its scene failed to build, it has no game, or the game failed to start), or null.</summary>
+        public static string? whyCannotStart()
+        {
+            var scene = Game.Current!.Scenes.Active;
+            if (scene.BuildFailure is { } built) return "its scene could not be built (" + built.GetType().Name + ": " + built.Message + ")";
+            // a game may wait inactive behind a selection screen: it is there all the same
+            var game = SceneObject.FindObjectOfType<MainGameScript>(includeInactive: true);
+            if (game == null) return "its scene has no game";
+            if (game.StartFailure is { } started) return "the game failed to start (" + started.GetType().Name + ": " + started.Message + ")";
+            return null;
         }
 
         /// <summary>The game number of a "capNgameM" scene name, or null when the name has none.</summary>

@@ -30,6 +30,7 @@ public class CoconutSylableGameTests
     {
         using var rig = Start();
         WaitForAsking(rig);
+        rig.Host.RunSeconds(0.5f);  // the top row's syllables fade in as it lands
         var nut = RightTop;
         var voice = nut.GetComponent<CoconutVoice>()!;
         var expected = voice.voices[Array.IndexOf(voice.syllables, SyllableOf(nut))]!;
@@ -37,6 +38,23 @@ public class CoconutSylableGameTests
         var playing = VornaUtils.Sound.SoundManager.getInstance().getAudibleSoundsByLayer(VornaUtils.Sound.SoundManager.VOICE);
         Assert.Contains(playing, v => v.isPlaying && v.Name == expected.Name);
         Assert.Contains(Path.Combine("voice", "syllables"), expected.Path);
+    }
+
+    [Fact]
+    public void A_hidden_bottom_coconut_says_nothing_until_its_syllable_shows()
+    {
+        using var rig = Start();
+        WaitForAsking(rig);
+        var asked = AskedNut;
+        var voices = () => VornaUtils.Sound.SoundManager.getInstance().getAudibleSoundsByLayer(VornaUtils.Sound.SoundManager.VOICE);
+        rig.Click(asked.SceneObject);
+        Assert.DoesNotContain(voices(), v => v.isPlaying);
+
+        rig.Click(RightTop.SceneObject);
+        rig.Host.RunSeconds(0.6f);
+        foreach (var v in voices()) v.Stop();
+        rig.Click(asked.SceneObject);
+        Assert.Contains(voices(), v => v.isPlaying);
     }
 
     [Fact]

@@ -38,9 +38,6 @@ namespace VornaUtils.Interface.Navigation
             return instance;
         }
 
-        /// <summary>Forgets the navigator (tests, and a fresh start of the shell).</summary>
-        internal static void resetForTests() => instance = null;
-
         public void setLoadingScreenTemplate<T>(SceneObject template) where T : class, ILoadingScreen
         {
             Log.Info("Loading screen template set: " + template.Name);

@@ -18,7 +18,10 @@ public class FullscreenPlayer : Component
 {
     public static bool isDebug = true;
 
-    /// <summary>A video that is not ready within this time counts as failed.</summary>
+    /// <summary>
+    /// A video without a way out (the logo) that is not ready within this time counts as failed; a
+    /// video the child can leave keeps waiting and then offers to try again or go on.
+    /// </summary>
     public const float READY_TIMEOUT = 15f;
 
     public Image? buttonFrame;
@@ -33,6 +36,12 @@ public class FullscreenPlayer : Component
     public Button? restartButton;
     public VideoSurface? display;
     public VideoPlayerNavigator? navigator;
+    /// <summary>"Se încarcă…", shown while a video the child can leave is not ready.</summary>
+    public SceneObject? loadingNotice;
+    /// <summary>Offered when such a video is still not ready after <see cref="READY_TIMEOUT"/>: <see cref="retryButton"/> and <see cref="goOnButton"/>.</summary>
+    public SceneObject? slowVideoPanel;
+    public Button? retryButton;
+    public Button? goOnButton;
     [Transient] public VideoPlayer? video;
     [Transient] public MovieConfig? config;
     [Transient] public bool canClick;
@@ -42,6 +51,7 @@ public class FullscreenPlayer : Component
     [Transient] public bool sceneLoadFinished;
     [Transient] float loadStartedAt;
     [Transient] bool waitingForReady;
+    [Transient] bool slowVideoOffered;
     [Transient] string? leaveAfterLoad;
 
     protected override void OnStart()
@@ -60,6 +70,8 @@ public class FullscreenPlayer : Component
             volumeSlider.Value = settings?.MovieVolume ?? 1f;
             volumeSlider.OnValueChanged.AddListener(movieVolumeChange);
         }
+        retryButton?.OnClick.AddListener(retrySlowVideo);
+        goOnButton?.OnClick.AddListener(goOnFromSlowVideo);
         playButton?.OnClick.AddListener(Play);
         pauseButton?.OnClick.AddListener(Pause);
         stopButton?.OnClick.AddListener(Stop);
@@ -123,6 +135,9 @@ public class FullscreenPlayer : Component
         }
         loadStartedAt = Time.time;
         waitingForReady = true;
+        slowVideoOffered = false;
+        slowVideoPanel?.SetActive(false);
+        loadingNotice?.SetActive(hasWayOut);
         try
         {
             video.Open(location, autoPlay: true);
@@ -159,6 +174,8 @@ public class FullscreenPlayer : Component
             case VideoEventType.ReadyToPlay:
             case VideoEventType.FirstFrameReady:
                 waitingForReady = false;
+                loadingNotice?.SetActive(false);
+                slowVideoPanel?.SetActive(false);
                 mediaPlayer = player.Control;
                 if (mediaPlayer == null) return;
                 if (seekBar != null)
@@ -182,6 +199,8 @@ public class FullscreenPlayer : Component
     void Failed(string reason)
     {
         waitingForReady = false;
+        loadingNotice?.SetActive(false);
+        slowVideoPanel?.SetActive(false);
         // a video outside the chapter still leads on to where it was going (the logo to the downloader)
         string scene = config != null && config.isNonChapterVideo && !string.IsNullOrEmpty(config.targetScene) ? config.targetScene : "Interface";
         // a video can fail before the loading screen that brought us here is gone: leave once it is
@@ -253,10 +272,16 @@ public class FullscreenPlayer : Component
             navigator?.loadScene(scene);
             return;
         }
-        if (waitingForReady && Time.time - loadStartedAt > READY_TIMEOUT)
+        if (waitingForReady && !slowVideoOffered && Time.time - loadStartedAt > READY_TIMEOUT)
         {
-            Failed("not ready within " + READY_TIMEOUT + " s");
-            return;
+            if (!hasWayOut)
+            {
+                Failed("not ready within " + READY_TIMEOUT + " s");
+                return;
+            }
+            slowVideoOffered = true;
+            Log.Warning("Video not ready within " + READY_TIMEOUT + " s: " + config?.targetMovie);
+            slowVideoPanel?.SetActive(true);
         }
         if (mediaPlayer == null || config == null) return;
 
@@ -315,6 +340,22 @@ public class FullscreenPlayer : Component
         if (!canClick || Navigator.getInstance().sceneToLoad != "") return;
         canClick = false;
         navigator?.doRestart();
+    }
+
+    /// <summary>Whether the child has a way on from this video (skip, back, continue) and so can be left waiting for it.</summary>
+    bool hasWayOut => config != null && (config.skipable || config.showRestartAndContinue || !config.isNonChapterVideo);
+
+    void retrySlowVideo()
+    {
+        if (!slowVideoOffered || config == null) return;
+        LoadVideo(config.targetMovie);
+    }
+
+    void goOnFromSlowVideo()
+    {
+        if (!slowVideoOffered || !canClick || Navigator.getInstance().sceneToLoad != "") return;
+        canClick = false;
+        navigator?.doSkip();
     }
 
     public void doNavComplete(NavigationEventParams param) => sceneLoadFinished = true;
