@@ -58,7 +58,7 @@ public static class InterfaceScene
         if (desktop)
             SceneKit.TappableSprite("folder", "pictures/ui/button_folder", new Vector3(-6.6f, 4.1f, 0), "foreground2", 0, 0.8f).SceneObject.AddComponent<FolderButton>();
 
-        var magazine = SceneKit.TappableSprite("magazine", "pictures/ui/button_magazine", new Vector3(7.9f, -3.3f, 0), "foreground2", 0, 0.62f);
+        var magazine = SceneKit.TappableSprite("magazine", "pictures/ui/button_magazine", new Vector3(7.85f, -3.3f, 0), "foreground2", 0, 0.72f);
         magazine.SceneObject.AddComponent<SceneLinkButton>().sceneName = MagazineScene.Name;
 
         menu.versionIndicator = versionLabel();

@@ -37,8 +37,9 @@ public static class MagazineScene
     const float PreviewScale = 0.21f;
     /// <summary>The page number field under the spread, in canvas pixels (1920x1080).</summary>
     static readonly Rect PageField = new(885, 14, 150, 76);
-    static readonly Vector3 Detail = new(0, -0.15f, 0);
-    const float DetailScale = 0.93f;
+    /// <summary>The detail view leaves the page number under it in sight.</summary>
+    static readonly Vector3 Detail = new(0, 0.35f, 0);
+    const float DetailScale = 0.9f;
 
     public static void Build(Scene scene)
     {

@@ -121,7 +121,9 @@ public class MagazineTests
         // the arrows and the areas beneath do nothing now
         Magazine.goNext();
         Magazine.VirtualRevista_MouseEvent(Magazine.pageColliders[1], VornaUtils.Events.MouseEventType.CLICK);
+        Magazine.inputFieldEndEdit("8");
         Assert.Equal("2-3", Shown);
+        Assert.Equal("2", Field);
         Assert.Equal("3_1", Magazine.detailView.Sprite!.Name);
         Assert.False(VornaUtils.Events.MouseEventProccessor.Instance.captureMouseMouveEvents);
 

@@ -108,9 +108,10 @@ public class VirtualRevista : Component
     public void inputFieldEndEdit(string value)
     {
         if (pages.Count == 0) return;
-        if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int page))
+        // a typo must not leave the field (and next and previous with it) stuck on text that is no
+        // page; and an open detail keeps its spread, whose images it shows
+        if (!canNavigate || !int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int page))
         {
-            // a typo must not leave the field (and next and previous with it) stuck on text that is no page
             if (pageNumberField != null) pageNumberField.Text = Current.pageNumbers[0].ToString(CultureInfo.InvariantCulture);
             return;
         }
