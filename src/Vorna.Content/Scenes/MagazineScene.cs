@@ -43,6 +43,7 @@ public static class MagazineScene
 
     public static void Build(Scene scene)
     {
+        Check(Spreads);
         SceneKit.MainCamera(new Color(0.55f, 0.85f, 0.95f));
         SceneKit.Background("pictures/backgrounds/menu");
 
@@ -91,6 +92,23 @@ public static class MagazineScene
         narrator.detailViewHolder = holder;
         narrator.detailView = magazine.detailView;
         narrator.voiceLocation = VoiceFolder;
+    }
+
+    /// <summary>
+    /// Refuses spreads the viewer cannot page through: each holds two pages, an even one first (a typed
+    /// odd number is lowered to the even page before it), and each follows the one before.
+    /// </summary>
+    public static void Check(int[][] spreads)
+    {
+        if (spreads.Length == 0) throw new InvalidDataException("The magazine needs at least one spread.");
+        for (int i = 0; i < spreads.Length; i++)
+        {
+            var pages = spreads[i];
+            string name = string.Join("-", pages);
+            if (pages.Length != 2) throw new InvalidDataException("Magazine spread " + name + " must hold 2 pages, not " + pages.Length + ".");
+            if (pages[0] % 2 != 0 || pages[1] != pages[0] + 1) throw new InvalidDataException("Magazine spread " + name + " must be an even page and the next one.");
+            if (i > 0 && pages[0] != spreads[i - 1][1] + 1) throw new InvalidDataException("Magazine spread " + name + " must follow spread " + string.Join("-", spreads[i - 1]) + ".");
+        }
     }
 
     /// <summary>A sprite renderer that shows nothing until the magazine gives it a picture.</summary>

@@ -195,4 +195,17 @@ public class MagazineTests
                 }
         }
     }
+
+    [Theory]
+    [InlineData("2,3;4", "must hold 2 pages")]
+    [InlineData("3,4", "must be an even page")]
+    [InlineData("2,4", "must be an even page")]
+    [InlineData("2,3;6,7", "must follow spread 2-3")]
+    [InlineData("", "at least one spread")]
+    public void Spreads_the_viewer_cannot_page_through_are_refused_by_name(string spreads, string message)
+    {
+        var parsed = spreads.Split(';', StringSplitOptions.RemoveEmptyEntries).Select(s => s.Split(',').Select(int.Parse).ToArray()).ToArray();
+        var e = Assert.Throws<InvalidDataException>(() => MagazineScene.Check(parsed));
+        Assert.Contains(message, e.Message);
+    }
 }
