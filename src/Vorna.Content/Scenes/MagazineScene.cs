@@ -6,6 +6,7 @@ using Engine.UI;
 using Vorna.Content.Building;
 using VornaUtils.Interface;
 using VornaUtils.Interface.VirtualRevista;
+using VornaUtils.Sound;
 
 namespace Vorna.Content.Scenes;
 
@@ -25,6 +26,7 @@ public static class MagazineScene
     public const string SpreadFolder = "pictures/magazine/spreads/";
     public const string DetailFolder = "pictures/magazine/details/";
     public const string VoiceFolder = "sounds/voice/magazine/";
+    const string WelcomeVoice = "2_2";
 
     static readonly Vector3 SpreadCentre = new(0, 0.3f, 0);
     /// <summary>A spread image is 1280x900 pixels; this shows it 7.6 units high.</summary>
@@ -92,6 +94,9 @@ public static class MagazineScene
         narrator.detailViewHolder = holder;
         narrator.detailView = magazine.detailView;
         narrator.voiceLocation = VoiceFolder;
+
+        // the welcome half page says what to do: touch a picture to see it large
+        new SceneObject("instruction").AddComponent<SpokenInstruction>().instruction = GameSceneKit.Clip(VoiceFolder + WelcomeVoice);
     }
 
     /// <summary>

@@ -54,6 +54,9 @@ public class MagazineTests
         Assert.Equal("2-3", Shown);
         Assert.Equal("2", Field);
         Assert.Equal("2-3", SceneObject.Find("spread")!.GetComponent<Engine.Rendering.SpriteRenderer>()!.Sprite!.Name);
+        // the welcome is said: touch a picture to see it large
+        shell.Host.RunSeconds(1);
+        Assert.Equal("2_2", SceneObject.Find("instruction")!.GetComponent<Engine.Audio.AudioSource>()?.Clip?.Name);
         shell.Host.ClickObject("back");
         shell.WaitFor(InterfaceScene.Name);
         shell.Host.ClickObject("magazine");
