@@ -116,6 +116,7 @@ public static class ParrotPhysicsScene
         Solid("door_post_right", "pictures/objects/board", DoorsCentre + new Vector3(1.25f, 0.35f, 0), new Vector2(0.25f, 1.0f), level, stretch: true);
         var doorButton = Button("door_button", DoorButton, game, level);
         doorButton.IronDors = doors.Select(d => d.Transform).ToArray();
+        Wire("door_wire", DoorButton, DoorsCentre + new Vector3(-1.25f, 0.35f, 0), level);
 
         var board = Solid("springboard", "pictures/objects/springboard", Springboard, new Vector2(1.5f, 0.3f), level, shown: false);
         board.SceneObject.Tag = "board";
@@ -138,6 +139,7 @@ public static class ParrotPhysicsScene
         bombButton.platform = shelf.Transform;
         bombButton.platformMoveToIndex = -6.5f;
         bombButton.moveDuration = 0.25f;
+        Wire("bomb_wire", BombButton, BombShelf + new Vector3(-0.6f, 0, 0), level);
 
         var finish = SceneKit.Sprite("finish", "pictures/objects/finish_flag", Finish, "foreground2", 0, 0.45f, level).SceneObject;
         finish.Tag = "Finish";
@@ -192,7 +194,7 @@ public static class ParrotPhysicsScene
             var segment = new SceneObject(i <= ChainRings ? "ring" + i : "chain_end");
             segment.SetParent(chain, worldPositionStays: false);
             segment.Transform.Position = at;
-            if (i <= ChainRings) SceneKit.Sprite("ring_look" + i, "pictures/objects/chain", at + new Vector3(0, RingSpacing / 2, 0), "foreground3", 0, 0.22f, segment);
+            if (i <= ChainRings) SceneKit.Sprite("ring_look" + i, "pictures/objects/chain", at + new Vector3(0, RingSpacing / 2, 0), "foreground3", 0, 0.3f, segment);
             var body = segment.AddComponent<Body2D>();
             body.LinearDrag = 1f;
             body.AngularDrag = 1f;
@@ -248,6 +250,22 @@ public static class ParrotPhysicsScene
         var scale = r.Transform.LocalScale;
         box.Size = new Vector2(size.X / scale.X, size.Y / scale.Y);
         return r;
+    }
+
+    /// <summary>A cable from a button to what it works, so the child sees which button does what.</summary>
+    static void Wire(string name, Vector3 from, Vector3 to, SceneObject level)
+    {
+        var o = new SceneObject(name);
+        o.SetParent(level, worldPositionStays: false);
+        var line = o.AddComponent<LineRenderer>();
+        line.PositionCount = 3;
+        line.SetPosition(0, from + new Vector3(0, -0.2f, 0));
+        line.SetPosition(1, new Vector3(to.X, from.Y - 0.2f, 0));
+        line.SetPosition(2, to);
+        line.Width = 0.07f;
+        line.Color = new Color(0.95f, 0.3f, 0.25f, 0.8f);
+        line.SortingLayerName = "foreground1";
+        line.SortingOrder = -1;
     }
 
     static ButtonsActionController Button(string name, Vector3 at, HappyParrotMainScript game, SceneObject level)
