@@ -126,6 +126,14 @@ public class ParrotPhysicsTests
         Assert.False(SceneObject.FindObjectOfType<FanEventController>()!.Effector!.SceneObject.ActiveSelf);
         WaitUntil(rig, () => ParrotBody.Velocity.Length() < 0.01f, 2);
         Assert.InRange(Parrot.Transform.Position.Y, 0.3f, 0.8f);
+
+        // a reload, too, starts from the checkpoint
+        rig.Host.ClickObject("door_button");
+        WaitUntil(rig, () => Parrot.Transform.Position.Y < -1f, 2);
+        rig.Host.ClickObject("reload");
+        Assert.Equal(ParrotPhysicsScene.Checkpoint, Parrot.Transform.Position);
+        WaitUntil(rig, () => ParrotBody.Velocity.Length() < 0.01f, 2);
+        Assert.InRange(Parrot.Transform.Position.Y, 0.3f, 0.8f);
         Assert.False(Game.gameIsDead);
     }
 
