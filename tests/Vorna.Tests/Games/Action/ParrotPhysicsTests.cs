@@ -76,7 +76,11 @@ public class ParrotPhysicsTests
         WaitUntil(rig, () => ParrotBody.Velocity.Y < -4f, 3);
         float falling = ParrotBody.Velocity.Y;
 
+        int cuts = 0;
+        Chain.cutMain!.WasCut += () => cuts++;
         ParrotPhysicsWinner.CutAcross(rig.Host, Chain.Transform.Position + new Vector3(0, -1f, 0));
+        rig.Host.StepFrames(2);
+        Assert.Equal(1, cuts);
         Assert.False(Chain.chainCut);
         Assert.True(ParrotBody.Velocity.Y < falling, "still speeding up: " + ParrotBody.Velocity);
         Assert.True(SceneObject.FindObjectsOfType<EdgeCollider2D>().Any(), "the stroke stays for a moment");
@@ -161,8 +165,11 @@ public class ParrotPhysicsTests
         WaitUntil(rig, () => Parrot.reachedFinish, 0.5f);
         var copy = Game.CloneLevel;
 
-        var spike = SceneObject.Instantiate(SceneObject.Find("guard_cactus")!, Parrot.Transform.Position + new Vector3(0, -0.9f, 0), Quaternion.Identity);
+        int touched = 0;
+        Parrot.GetComponents<VornaUtils.Events.ColliderEventSystem>()[0].ColliderEntered += (_, other) => touched += other.Tag == "obstacle" ? 1 : 0;
+        var spike = SceneObject.Instantiate(SceneObject.Find("guard_cactus")!, Parrot.Transform.Position, Quaternion.Identity);
         rig.Host.StepFrames(3);
+        Assert.Equal(1, touched);
         Assert.False(Parrot.isKilled);
         rig.Host.ClickObject("reload");
         Assert.Same(copy, Game.CloneLevel);
