@@ -31,13 +31,15 @@ public class BodyTests
         host.BuildFixture(_ =>
         {
             shelf = Box("shelf", new(0, 0), new(2, 0.3f));
-            ball = Box("ball", new(0, 0.4f), new(0.5f, 0.5f), BodyType2D.Dynamic).GetComponent<Body2D>()!;
+            ball = Circle("ball", new(0, 0.55f), 0.36f, BodyType2D.Dynamic).GetComponent<Body2D>()!;
         });
+        host.StepFrames(1);
+        Assert.True(ball.IsAwake);
         Assert.True(host.RunUntil(() => !ball.IsAwake, 5), "settles and sleeps");
         float rested = ball.Position.Y;
-        for (int i = 0; i < 10; i++)
+        for (int i = 0; i < 15; i++)
         {
-            shelf.Transform.Position += new Vector3(0, -0.4f, 0);
+            shelf.Transform.Position += new Vector3(0, -0.45f, 0);
             host.StepFrames(1);
         }
         host.RunSeconds(0.5f);
