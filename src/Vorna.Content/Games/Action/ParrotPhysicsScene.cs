@@ -145,7 +145,7 @@ public static class ParrotPhysicsScene
         finish.Tag = "Finish";
         var finishArea = finish.AddComponent<BoxCollider2D>();
         finishArea.IsTrigger = true;
-        finishArea.Size = new Vector2(0.8f, 2.6f);
+        finishArea.Size = new Vector2(1.8f, 2.56f);
 
         level.SetActive(false);
         return level;
@@ -224,14 +224,15 @@ public static class ParrotPhysicsScene
         star.Tag = "star";
         var c = star.AddComponent<CircleCollider2D>();
         c.IsTrigger = true;
-        c.Radius = 0.35f;
+        c.Radius = 1.1f;
     }
 
     static SpriteRenderer Obstacle(string name, Vector3 at, SceneObject level)
     {
         var cactus = SceneKit.Sprite(name, "pictures/objects/cactus", at, "foreground2", 0, 0.45f, level);
         cactus.SceneObject.Tag = "obstacle";
-        cactus.SceneObject.AddComponent<BoxCollider2D>().Size = new Vector2(0.9f, 1.0f);
+        // in the picture's own units (2.56 across): the cactus without its margins
+        cactus.SceneObject.AddComponent<BoxCollider2D>().Size = new Vector2(1.7f, 2.2f);
         return cactus;
     }
 
