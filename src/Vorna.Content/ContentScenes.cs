@@ -21,6 +21,7 @@ public static class ContentScenes
         registry.Register(VideoDownloaderScene.Name, VideoDownloaderScene.Build);
         registry.Register(InterfaceCapitolScene.Name, InterfaceCapitolScene.Build);
         registry.Register(Showcase.UtilitiesShowcase.SceneName, Showcase.UtilitiesShowcase.Build);
+        registry.Register(MagazineScene.Name, MagazineScene.Build);
         foreach (var (name, build) in Games.WordGames.Scenes.Concat(Games.ActionGames.Scenes)) registry.Register(name, build);
     }
 }

@@ -3,7 +3,7 @@ using ContentBuilder;
 
 // Steps run in this order; name some of them to run only those (e.g. "pictures videos").
 // --only=cap1part1,c1o1g renders just those videos; --group=words limits the contact sheet.
-string[] steps = ["data", "fonts", "pictures", "voices", "sfx", "videos", "list"];
+string[] steps = ["data", "fonts", "pictures", "voices", "sfx", "magazine", "videos", "list"];
 var chosen = args.Where(a => !a.StartsWith("--")).ToArray();
 if (chosen.Length == 0) chosen = steps;
 var unknown = chosen.Except(steps.Append("sheet")).ToArray();
@@ -28,6 +28,7 @@ foreach (var step in steps.Append("sheet").Where(chosen.Contains))
         case "pictures": Pictures.All(catalogue); break;
         case "voices": Voices.All(catalogue); break;
         case "sfx": Sfx.All(); break;
+        case "magazine": Magazine.All(); break;
         case "videos": Videos.All(args.FirstOrDefault(a => a.StartsWith("--only="))?[7..].Split(',')); break;
         case "list": DownloadList.Write(); break;
         case "sheet": ContactSheet.Write(args.FirstOrDefault(a => a.StartsWith("--group="))?[8..]); break;

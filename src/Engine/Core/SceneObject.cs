@@ -70,6 +70,8 @@ public sealed class SceneObject
     /// <summary>Destroy was asked for; the object still reads normally until the end of the frame.</summary>
     public bool IsPendingDestroy { get; private set; }
 
+    bool destroyQueued;
+
     /// <summary>Neither null nor destroyed.</summary>
     public static bool IsAlive(SceneObject? o) => o is not null && !o.IsDestroyed;
 
@@ -157,6 +159,7 @@ public sealed class SceneObject
         }
         else Transform.Invalidate();
         Transform.MarkDirty();
+        if (!IsDestroyed) RefreshPending();
         RefreshActive();
     }
 
@@ -347,6 +350,7 @@ public sealed class SceneObject
         var game = o.Game ?? Game.Current;
         if (game == null || o.IsTemplate) { o.DestroyNow(); return; }
         if (delay > 0f) { game.DestroyLater(o, delay); return; }
+        o.destroyQueued = true;
         o.MarkPending();
         game.QueueDestroy(o);
     }
@@ -377,6 +381,15 @@ public sealed class SceneObject
     {
         IsPendingDestroy = true;
         foreach (var c in ChildList) c.MarkPending();
+    }
+
+    // a child moved out of a subtree that goes at the end of the frame stays (and one moved in goes with it)
+    void RefreshPending()
+    {
+        bool pending = destroyQueued || (Parent?.IsPendingDestroy ?? false);
+        if (pending == IsPendingDestroy) return;
+        IsPendingDestroy = pending;
+        foreach (var c in ChildList) c.RefreshPending();
     }
 
     internal void DestroyNow()

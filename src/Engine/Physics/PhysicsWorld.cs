@@ -396,13 +396,16 @@ public sealed class PhysicsWorld : IDisposable
 
     Body Ground() => ground ??= sim.CreateBody(AVec.Zero, 0f, BodyType.Static);
 
-    /// <summary>Sleeping bodies that a teleported or reshaped body now overlaps wake up, or they would never notice it.</summary>
+    /// <summary>Sleeping bodies that a teleported or reshaped body touched or now overlaps wake up, or they would never notice it.</summary>
     void WakeAroundMoved()
     {
         foreach (var proxy in moved)
         {
             if (proxy.Removed || !proxy.Sim.Enabled) continue;
             if (proxy.Sim.BodyType == BodyType.Dynamic) proxy.Sim.Awake = true;
+            // what rested on it before the move (a bomb on a shelf that drops away) must fall now
+            for (var edge = proxy.Sim.ContactList; edge != null; edge = edge.Next)
+                if (edge.Other.BodyType == BodyType.Dynamic && !edge.Other.Awake) edge.Other.Awake = true;
             // from the shapes themselves: a static body's broad-phase boxes lag behind a teleport
             proxy.Sim.GetTransform(out var xf);
             foreach (var f in proxy.Sim.FixtureList)

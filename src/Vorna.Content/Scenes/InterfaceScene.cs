@@ -11,7 +11,7 @@ namespace Vorna.Content.Scenes;
 /// <summary>
 /// The main menu: the title, one picture button per chapter with a marker on the saved one, the
 /// intro, a pulsing play button that resumes the saved chapter, the contents and settings dialogs,
-/// quit, and on the desktop the resources folder.
+/// quit, the magazine, and on the desktop the resources folder.
 /// </summary>
 public static class InterfaceScene
 {
@@ -57,6 +57,9 @@ public static class InterfaceScene
         SceneKit.TappableSprite("quit", "pictures/ui/button_close", new Vector3(8.0f, 4.1f, 0), "foreground2", 0, 0.8f).SceneObject.AddComponent<InterfaceCloseButton>();
         if (desktop)
             SceneKit.TappableSprite("folder", "pictures/ui/button_folder", new Vector3(-6.6f, 4.1f, 0), "foreground2", 0, 0.8f).SceneObject.AddComponent<FolderButton>();
+
+        var magazine = SceneKit.TappableSprite("magazine", "pictures/ui/button_magazine", new Vector3(7.85f, -3.3f, 0), "foreground2", 0, 0.72f);
+        magazine.SceneObject.AddComponent<SceneLinkButton>().sceneName = MagazineScene.Name;
 
         menu.versionIndicator = versionLabel();
         menu.messageBox = MessageBoxDialog.Build();

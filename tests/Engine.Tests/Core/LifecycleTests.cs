@@ -96,6 +96,32 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_child_moved_out_of_a_subtree_that_is_going_stays_and_one_moved_in_goes()
+    {
+        using var host = new HeadlessHost();
+        SceneObject level = null!, hanging = null!, stray = null!;
+        host.BuildFixture(_ =>
+        {
+            level = new SceneObject("level");
+            hanging = new SceneObject("hanging");
+            hanging.SetParent(level);
+            stray = new SceneObject("stray");
+        });
+        host.StepFrames(1);
+        SceneObject.Destroy(level);
+        Assert.True(hanging.IsPendingDestroy);
+        hanging.SetParent(null);
+        stray.SetParent(level);
+        Assert.False(hanging.IsPendingDestroy);
+        Assert.True(hanging.IsLive);
+        Assert.True(stray.IsPendingDestroy);
+        host.StepFrames(1);
+        Assert.True(level.IsDestroyed);
+        Assert.False(hanging.IsDestroyed);
+        Assert.True(stray.IsDestroyed);
+    }
+
+    [Fact]
     public void Scene_change_destroys_every_object_not_kept_and_before_the_new_scene_is_created()
     {
         using var host = new HeadlessHost();

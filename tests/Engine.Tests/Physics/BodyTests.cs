@@ -23,6 +23,30 @@ public class BodyTests
     }
 
     [Fact]
+    public void A_body_asleep_on_a_shelf_falls_when_the_shelf_is_moved_away()
+    {
+        using var host = new HeadlessHost();
+        SceneObject shelf = null!;
+        Body2D ball = null!;
+        host.BuildFixture(_ =>
+        {
+            shelf = Box("shelf", new(0, 0), new(2, 0.3f));
+            ball = Circle("ball", new(0, 0.55f), 0.36f, BodyType2D.Dynamic).GetComponent<Body2D>()!;
+        });
+        host.StepFrames(1);
+        Assert.True(ball.IsAwake);
+        Assert.True(host.RunUntil(() => !ball.IsAwake, 5), "settles and sleeps");
+        float rested = ball.Position.Y;
+        for (int i = 0; i < 15; i++)
+        {
+            shelf.Transform.Position += new Vector3(0, -0.45f, 0);
+            host.StepFrames(1);
+        }
+        host.RunSeconds(0.5f);
+        Assert.True(ball.Position.Y < rested - 1f, "falls after it: " + ball.Position);
+    }
+
+    [Fact]
     public void Forces_added_before_a_step_accumulate_and_act_for_that_step_only()
     {
         var (host, body) = One();
