@@ -476,6 +476,7 @@ public sealed class VideoDownloaderTests : IDisposable
         Assert.True(t.Host.RunUntil(() => downloader.retryButton.SceneObject.ActiveSelf, VideoDownloader.RETRY_AFTER + 1));
         Assert.Equal("Reîncercați", downloader.retryButton.SceneObject.GetComponentInChildren<Engine.UI.Label>()!.Text);
         t.Host.ClickObject("retry");
+        Assert.True(t.Host.Logged("Retrying a.mp4"), "the retry button did not take the click");
         Assert.True(RunToMenu());
         Assert.Equal(VideoDownloader.State.FILES_VERIFIED, VideoDownloader.VideoState);
         Assert.Equal(a, File.ReadAllBytes(t.PathOf("a.mp4")));

@@ -35,6 +35,7 @@ public static class ProcessState
         RedundantFileWriter.instance = null;
         RedundantFileWriter.FileSystem = PhysicalSaveFileSystem.Instance;
         ScoreKeeper.instance = null;
+        PlayHistory.instance = null;
         SoundManager.reset();
         HTTPLoader.forceNoCache = false;
         LanguageProvider.currentLanguage = new RomanianLanguageProvider();
