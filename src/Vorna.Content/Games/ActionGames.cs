@@ -12,5 +12,6 @@ public static class ActionGames
         (FlyingCrocodileScene.Name, FlyingCrocodileScene.Build),
         (RaceScreensShowcase.SceneName, RaceScreensShowcase.Build),
         (HedgehogLaunchScene.Name, HedgehogLaunchScene.Build),
+        (PaintBallScene.Name, PaintBallScene.Build),
     };
 }
