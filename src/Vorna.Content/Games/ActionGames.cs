@@ -13,5 +13,6 @@ public static class ActionGames
         (RaceScreensShowcase.SceneName, RaceScreensShowcase.Build),
         (HedgehogLaunchScene.Name, HedgehogLaunchScene.Build),
         (PaintBallScene.Name, PaintBallScene.Build),
+        (FlowersScene.Name, FlowersScene.Build),
     };
 }
