@@ -36,6 +36,8 @@ public static class HedgehogLaunchScene
     static readonly Vector3 ReloadAt = new(-8.1f, 4.2f, 0);
     static readonly Vector3 FirstHeartAt = new(-6.8f, 4.25f, 0);
     const float RollerHeight = -4.55f;
+    /// <summary>Pieces above this height are in the air.</summary>
+    const float GroundTop = -2f;
     const float JumpPower = 11f;
     const float SpaceBetweenDots = 0.07f;
 
@@ -102,6 +104,8 @@ public static class HedgehogLaunchScene
             var (tag, picture, scale, size) = kind switch
             {
                 Piece.Gate => ("poarta", "pictures/objects/gate", 0.75f, new Vector2(0.9f, 1.3f)),
+                // in the air an obstacle is a storm cloud, on the ground a cactus
+                Piece.Obstacle when at.Y > GroundTop => ("obstacle", "pictures/objects/storm_cloud", 0.6f, new Vector2(1.3f, 1.0f)),
                 Piece.Obstacle => ("obstacle", "pictures/objects/cactus", 0.55f, new Vector2(0.9f, 1.3f)),
                 _ => ("trambulina", "pictures/objects/trampoline", 0.6f, new Vector2(1.3f, 0.4f)),
             };
@@ -110,6 +114,9 @@ public static class HedgehogLaunchScene
             var box = r.SceneObject.AddComponent<BoxCollider2D>();
             box.Size = size / scale;
             box.IsTrigger = true;
+            // a gate in the air stands on a ledge
+            if (kind == Piece.Gate && at.Y > GroundTop)
+                SceneKit.Sprite("ledge_" + index, "pictures/objects/platform", new Vector3(at.X, at.Y - 0.85f, 0), "foreground2", -1, 0.6f, level);
         }
         return level;
     }
