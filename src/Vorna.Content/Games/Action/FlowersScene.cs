@@ -101,6 +101,8 @@ public static class FlowersScene
         stem.Transform.Position = new Vector3(x, SunkY, 0);
         var looks = Sequence("flower_" + index + "_looks", new Vector3(x, SunkY + LookHeight, 0), 0.72f, "foreground2", 0, stem,
             "pictures/objects/flower_tulip", "pictures/objects/flower_sun", "pictures/objects/flower_wilted");
+        // the bloom is the reward: it opens wider than the bud
+        looks.children[1].Transform.LocalScale *= 1.35f;
         // the picture belongs to the flower: a tap on either says the word
         var collider = looks.SceneObject.AddComponent<PolygonCollider2D>();
         float top = PictureHeight + PictureSize / 2 - LookHeight, bottom = -LookHeight, w = PictureSize / 2;
