@@ -13,7 +13,6 @@ public class HedgehodTrajectory : Component
     public static Vector2 gravity;
     public static Vector2 projectilInitialPosition;
 
-    public Vector2 launchVelocity;
     public List<SceneObject> dots = new();
     /// <summary>Seconds of flight between two dots.</summary>
     public float spaceBetweenDots;
