@@ -61,7 +61,7 @@ public static class Pictures
                 using var raw = s.Snapshot();
                 Art.SavePng(Art.Outlined(raw, size), $"pictures/{(big ? "characters" : "objects")}/{name}.png");
             });
-        foreach (var (name, draw) in Poses)
+        foreach (var (name, draw) in Poses.Concat(Chapter4ActionArt.Poses))
             jobs.Add(() =>
             {
                 using var s = Art.NewSurface(CharacterSize, CharacterSize);

@@ -12,5 +12,8 @@ public static class ActionGames
         (FlyingCrocodileScene.Name, FlyingCrocodileScene.Build),
         (RaceScreensShowcase.SceneName, RaceScreensShowcase.Build),
         (ParrotPhysicsScene.Name, ParrotPhysicsScene.Build),
+        (HedgehogLaunchScene.Name, HedgehogLaunchScene.Build),
+        (PaintBallScene.Name, PaintBallScene.Build),
+        (FlowersScene.Name, FlowersScene.Build),
     };
 }

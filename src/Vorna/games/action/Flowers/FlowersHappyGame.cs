@@ -1,0 +1,237 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Engine.Audio;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Tweening;
+using VornaUtils.Events;
+using VornaUtils.GameUtil;
+using VornaUtils.Interface;
+using VornaUtils.Sound;
+using VornaUtils.Visual;
+
+/// <summary>
+/// The flowers game: the jar shows a group, three flowers show pictures, and the child waters the one
+/// whose picture belongs to the group; a wrong flower wilts and costs a heart. After <see cref="toAsk"/>
+/// right choices the game ends good.
+/// </summary>
+public class FlowersHappyGame : MainGameScript
+{
+    /// <summary>A picture number already used as a right answer.</summary>
+    public record struct Group(int cIndex);
+
+    public LifeHUD? lifeHUD;
+    /// <summary>The word of each picture, by picture number.</summary>
+    public AudioClip[] FlowersClips = Array.Empty<AudioClip>();
+    public AudioClip? GoodFX, BadFX;
+    /// <summary>Looks of each flower: 0 bud, 1 bloom, 2 wilted; each parent rises and sinks.</summary>
+    public ObjectSequence[] Flowers = Array.Empty<ObjectSequence>();
+    /// <summary>The picture on each flower, one child per picture number.</summary>
+    public ObjectSequence[] FlowerSequence = Array.Empty<ObjectSequence>();
+    public SceneObject[] CheckButtons = Array.Empty<SceneObject>();
+    /// <summary>The cloud that waters; its child 0 is where drops form.</summary>
+    public Transform? Trompa;
+    public Transform? Picatura;
+    public ObjectSequence? HoneyGroupSequence;
+    /// <summary>Pictures per group, in order: picture numbers run on through the groups.</summary>
+    public int[] groupSizes = Array.Empty<int>();
+    /// <summary>The spoken name of each group, said when the jar shows it.</summary>
+    public AudioClip[] GroupClips = Array.Empty<AudioClip>();
+    /// <summary>Seconds before the first group is said, so the spoken instruction is heard first.</summary>
+    public float firstGroupDelay;
+
+    Randomizer? groupRnd;
+    public int groupIndex;
+    Randomizer? ClipRnd;
+    Randomizer? flowerPosRnd;
+    Randomizer? badFlowerImageRnd;
+    public int flowerGoodPosIndex, clipIndex, badFlowerIndex;
+    public bool canClick = true;
+    public int Asked;
+    public int toAsk = 5;
+    SoundManager? sManager;
+    SoundClip[] FlowersClipsFX = Array.Empty<SoundClip>();
+    SoundClip[] groupClipsFX = Array.Empty<SoundClip>();
+    SoundClip? GoodFXClip, BadFXClip;
+    public List<Group> UsedClips = new();
+    public bool isGood;
+    float yValue;
+    public int idx;
+    public Transform? WtherDrop;
+
+    const float RISEN_Y = -3.23f, SUNK_Y = -8.12f, TRUNK_DOWN_Y = 5.7f, TRUNK_UP_Y = 7.15f;
+    const int BUD = 0, BLOOM = 1, WILTED = 2;
+    static readonly Color SPENT = new(0.6f, 0.6f, 0.6f, 0.45f);
+
+    protected override void OnStart()
+    {
+        SoundManager.reset();
+        sManager = SoundManager.getInstance();
+        var sfx = sManager.getLayerByName(SoundManager.SFX)!;
+        // words go on the voice layer, so the child's voice volume applies to them
+        FlowersClipsFX = FlowersClips.Select(c => sManager.addSound(c, SoundManager.VOICE)).ToArray();
+        groupClipsFX = GroupClips.Select(c => sManager.addSound(c, SoundManager.VOICE)).ToArray();
+        if (GoodFX != null) GoodFXClip = sManager.addSound(GoodFX, sfx);
+        if (BadFX != null) BadFXClip = sManager.addSound(BadFX, sfx);
+        flowerPosRnd = new Randomizer(0, Flowers.Length - 1, true);
+        badFlowerImageRnd = new Randomizer(0, FlowerSequence[0].children.Length - 1, true);
+        groupRnd = new Randomizer(0, groupSizes.Length - 1, true);
+        foreach (var flower in Flowers) flower.SceneObject.GetOrAddComponent<SequenceMouseEvent>().MouseEvent += DoFlowerClick;
+        foreach (var button in CheckButtons) button.GetOrAddComponent<MouseEventSystem>().MouseEvent += DoCheck;
+        PutQ();
+    }
+
+    /// <summary>The first picture number of a group.</summary>
+    int groupStart(int group) => groupSizes.Take(group).Sum();
+
+    int groupOf(int picture)
+    {
+        for (int g = 0, start = 0; g < groupSizes.Length; start += groupSizes[g++])
+            if (picture < start + groupSizes[g]) return g;
+        return -1;
+    }
+
+    public void PutQ()
+    {
+        if (Asked >= toAsk)
+        {
+            canClick = false;
+            Log.Info("END GAME GOOD!");
+            die(1);
+            return;
+        }
+        groupIndex = groupRnd!.getRandom(false);
+        HoneyGroupSequence?.setCurrentChildIndex(groupIndex);
+        int start = groupStart(groupIndex);
+        ClipRnd = new Randomizer(start, start + groupSizes[groupIndex] - 1, true);
+        do clipIndex = ClipRnd.getRandom(false);
+        while (UsedClips.Contains(new Group(clipIndex)));
+        UsedClips.Add(new Group(clipIndex));
+
+        flowerGoodPosIndex = flowerPosRnd!.getRandom(false);
+        FlowerSequence[flowerGoodPosIndex].setCurrentChildIndex(clipIndex);
+        string rightName = FlowerSequence[flowerGoodPosIndex].CurrentChild.Name;
+        int otherPicture = -1;
+        for (int i = 0; i < Flowers.Length; i++)
+        {
+            Flowers[i].setCurrentChildIndex(BUD);
+            setChoosable(i, true);
+            if (i == flowerGoodPosIndex) continue;
+            // a picture of the asked group would be a second right answer that costs a heart
+            do
+            {
+                badFlowerIndex = badFlowerImageRnd!.getRandom(false);
+                FlowerSequence[i].setCurrentChildIndex(badFlowerIndex);
+            }
+            while (groupOf(badFlowerIndex) == groupIndex || badFlowerIndex == otherPicture || FlowerSequence[i].CurrentChild.Name == rightName);
+            otherPicture = badFlowerIndex;
+        }
+        if (groupIndex < groupClipsFX.Length) StartRoutine(sayGroup(groupClipsFX[groupIndex], UsedClips.Count == 1 ? firstGroupDelay : 0.5f));
+        isGood = false;
+        // no choice before the pictures are up, the first question's included
+        canClick = false;
+        StartRoutine(FlowerDisplay());
+    }
+
+    IEnumerator sayGroup(SoundClip clip, float delay)
+    {
+        yield return Wait.Seconds(delay);
+        sManager?.Play(clip);
+    }
+
+    void setChoosable(int i, bool choosable)
+    {
+        var flower = Flowers[i].SceneObject.GetComponent<Collider2D>();
+        if (flower != null) flower.Enabled = choosable;
+        var button = CheckButtons[i].GetComponent<Collider2D>();
+        if (button != null) button.Enabled = choosable;
+        // a spent button looks spent, so the child sees it takes no more taps
+        foreach (var look in CheckButtons[i].GetComponentsInChildren<SpriteRenderer>()) look.Color = choosable ? Color.White : SPENT;
+    }
+
+    IEnumerator FlowerDisplay()
+    {
+        bool sinking = isGood;
+        yield return Wait.Seconds(0.5f);
+        yValue = sinking ? SUNK_Y : RISEN_Y;
+        foreach (var flower in Flowers)
+        {
+            flower.Transform.Parent!.TweenMoveY(yValue, 0.5f);
+            yield return Wait.Seconds(0.2f);
+        }
+        yield return Wait.Seconds(0.2f);
+        if (sinking)
+        {
+            // the next flowers rise in their own display, which opens the taps once they are up
+            PutQ();
+            yield break;
+        }
+        yield return Wait.Seconds(1f);
+        if (Asked < toAsk) canClick = true;
+    }
+
+    public void DoFlowerClick(ObjectSequence target, MouseEventType type)
+    {
+        if (type != MouseEventType.CLICK || !canClick) return;
+        int i = Array.IndexOf(Flowers, target);
+        if (i < 0) return;
+        canClick = false;
+        var clip = (int)FlowerSequence[i].CurrentChildIndex;
+        float length = 0;
+        if (clip < FlowersClipsFX.Length)
+        {
+            sManager?.Play(FlowersClipsFX[clip]);
+            length = FlowersClips[clip].Length;
+        }
+        Invoke(() => canClick = true, length);
+    }
+
+    public void DoCheck(SceneObject target, MouseEventType type)
+    {
+        if (type != MouseEventType.CLICK || !canClick) return;
+        idx = Array.IndexOf(CheckButtons, target);
+        if (idx < 0) return;
+        if (idx == flowerGoodPosIndex)
+        {
+            canClick = false;
+            Asked++;
+            if (Trompa == null) return;
+            Trompa.Position = new Vector3(Flowers[idx].Transform.Position.X, Trompa.Position.Y, Trompa.Position.Z);
+            Trompa.TweenMoveY(TRUNK_DOWN_Y, 0.5f).SetEase(Ease.Linear).OnComplete(dropWater);
+            return;
+        }
+        setChoosable(idx, false);
+        sManager?.Play(BadFXClip, sManager.defaultSoundObject, false);
+        Flowers[idx].setCurrentChildIndex(WILTED);
+        Log.Info("Bad!");
+        if (lifeHUD == null || lifeHUD.decreaseLifes() <= 0)
+        {
+            canClick = false;
+            Log.Info("End Game Bad");
+            die(0);
+        }
+    }
+
+    void dropWater()
+    {
+        if (Picatura == null || Trompa == null) return;
+        var tip = Trompa.SceneObject.Children[0].Transform.Position;
+        WtherDrop = SceneObject.Instantiate(Picatura, tip, Quaternion.Identity);
+        WtherDrop.SceneObject.SetActive(true);
+        WtherDrop.SceneObject.GetOrAddComponent<ColliderEventSystem>().TriggerEntered += DoWatherDestroy;
+    }
+
+    public void DoWatherDestroy(ColliderEventSystem eventTarget, Collider2D other)
+    {
+        // a drop touching two things in one step waters once
+        if (!SceneObject.IsAlive(eventTarget.SceneObject) || eventTarget.SceneObject.IsPendingDestroy) return;
+        SceneObject.Destroy(eventTarget.SceneObject);
+        Flowers[idx].setCurrentChildIndex(BLOOM);
+        sManager?.Play(GoodFXClip, sManager.defaultSoundObject, false);
+        isGood = true;
+        Log.Info("Good!");
+        Trompa?.TweenMoveY(TRUNK_UP_Y, 0.5f);
+        StartRoutine(FlowerDisplay());
+    }
+}
