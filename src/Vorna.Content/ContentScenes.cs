@@ -22,6 +22,7 @@ public static class ContentScenes
         registry.Register(InterfaceCapitolScene.Name, InterfaceCapitolScene.Build);
         registry.Register(Showcase.UtilitiesShowcase.SceneName, Showcase.UtilitiesShowcase.Build);
         registry.Register(MagazineScene.Name, MagazineScene.Build);
+        registry.Register(ParentsCornerScene.Name, ParentsCornerScene.Build);
         foreach (var (name, build) in Games.WordGames.Scenes.Concat(Games.ActionGames.Scenes)) registry.Register(name, build);
     }
 }

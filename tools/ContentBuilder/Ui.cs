@@ -13,6 +13,7 @@ public static class Ui
         ("button_continue", Art.Leaf, (c, s) => Chevron(c, s, false)), ("button_true", Art.Leaf, Check), ("button_false", Art.Red, Cross),
         ("button_settings", Art.Blue, Gear), ("button_home", Art.Orange, Home), ("button_contents", Art.Purple, ListIcon),
         ("button_fullscreen", Art.Blue, Fullscreen), ("button_folder", Art.Orange, Folder), ("button_start", Art.Leaf, Play),
+        ("button_parents", Art.Purple, (c, s) => Art.DrawEmoji(c, "🔑", s / 2, s / 2, s * 0.5f)),
     ];
 
     static readonly (string Name, string Label, SKColor Color)[] TextButtons =

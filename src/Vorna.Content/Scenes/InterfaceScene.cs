@@ -11,7 +11,7 @@ namespace Vorna.Content.Scenes;
 /// <summary>
 /// The main menu: the title, one picture button per chapter with a marker on the saved one, the
 /// intro, a pulsing play button that resumes the saved chapter, the contents and settings dialogs,
-/// quit, the magazine, and on the desktop the resources folder.
+/// quit, the magazine, the parents' corner, and on the desktop the resources folder.
 /// </summary>
 public static class InterfaceScene
 {
@@ -60,6 +60,9 @@ public static class InterfaceScene
 
         var magazine = SceneKit.TappableSprite("magazine", "pictures/ui/button_magazine", new Vector3(7.85f, -3.3f, 0), "foreground2", 0, 0.72f);
         magazine.SceneObject.AddComponent<SceneLinkButton>().sceneName = MagazineScene.Name;
+        // the parents' corner, behind its own gate, away from what the child plays with
+        var parents = SceneKit.TappableSprite("parents", "pictures/ui/button_parents", new Vector3(6.6f, 4.1f, 0), "foreground2", 0, 0.7f);
+        parents.SceneObject.AddComponent<SceneLinkButton>().sceneName = ParentsCornerScene.Name;
 
         menu.versionIndicator = versionLabel();
         menu.messageBox = MessageBoxDialog.Build();

@@ -34,5 +34,11 @@ public class ChapterWalkTests
         walk.Walk(lastChapterIndex: 0);
         Assert.Equal(Expected(0), walk.Steps);
         Assert.Equal((1, 0), walk.SavedProgress());
+        // every game's end was recorded: a good play each in the history, its best score kept
+        var plays = VornaUtils.Interface.Scorekeeping.PlayHistory.getInstance().plays;
+        Assert.Equal(GameScenes.All.Take(5).Select(g => g.Scene), plays.Select(p => p.scene));
+        Assert.All(plays, p => Assert.True(p.good && p.score is >= 1 and <= 3 && p.seconds > 0));
+        Assert.True(File.Exists(Path.Combine(walk.Data, "default_points.sav")));
+        Assert.InRange(VornaUtils.Interface.Scorekeeping.ScoreKeeper.getInstance().getScore(GameScenes.WordChain), 1, 3);
     }
 }

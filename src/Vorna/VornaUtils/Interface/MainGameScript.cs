@@ -1,6 +1,8 @@
 using Engine;
+using VornaUtils.GameUtil;
 using VornaUtils.Interface.Events;
 using VornaUtils.Interface.InterfacePlayList;
+using VornaUtils.Interface.Scorekeeping;
 using VornaUtils.Sound;
 
 namespace VornaUtils.Interface
@@ -12,6 +14,21 @@ namespace VornaUtils.Interface
     public class MainGameScript : Component
     {
         public bool gameIsDead;
+
+        // game time when the game's scene was built, for the seconds a play lasted
+        readonly double startedAt = Game.Current?.Clock ?? 0;
+
+        /// <summary>
+        /// The play's score for the parents' corner, 0 to 3 stars: a bad end is 0; a good end is the
+        /// hearts left (at most 3, at least 1), or 3 for a game without hearts. Games with their own
+        /// measure (points, right answers) override it.
+        /// </summary>
+        public virtual int resultScore(int state)
+        {
+            if (state != 1) return 0;
+            var hearts = SceneObject.FindObjectOfType<LifeHUD>();
+            return hearts == null ? 3 : Math.Clamp(hearts._currentLifes, 1, 3);
+        }
 
         public virtual void die(int state)
         {
@@ -25,6 +42,7 @@ namespace VornaUtils.Interface
             string sceneName = Game.Current!.Scenes.ActiveSceneName;
             int? gameNumber = GameNumberOf(sceneName);
             SoundManager.getInstance().StopAll();
+            GameResults.record(sceneName, state == 1, resultScore(state), (float)(Game.Current.Clock - startedAt));
             Game.Current.App.AnalyticsEvent("gameOver", new Dictionary<string, object?> { ["game"] = sceneName, ["state"] = state });
 
             var chapter = ActionList.currentChapter;
