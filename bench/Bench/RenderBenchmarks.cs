@@ -28,10 +28,60 @@ sealed class RenderBenchmarks : IBenchmark
         using (window)
         {
             Measure(window!, "1000 sprites + 200 particles", SpritesAndParticles);
+            double ours = Measure(window!, "1000 sprites", scene => Sprites(scene));
+            double raw = MeasureRaw();
+            Console.WriteLine(FormattableString.Invariant($"the same 1000 sprites drawn by raw raylib calls: median {raw:0.00} ms; ours / raw = {ours / raw:0.00}x"));
         }
     }
 
-    static void Measure(DesktopWindow window, string label, SceneBuilder builder)
+    // frame times of a loop that draws the same sprites straight with raylib, from precomputed places
+    static double MeasureRaw()
+    {
+        var rng = new Random(1);
+        int[] sizes = { 64, 32, 128, 48 };
+        var textures = sizes.Select(size =>
+        {
+            var image = Raylib_cs.Raylib.GenImageColor(size, size, Raylib_cs.Color.Blank);
+            for (int y = 0; y < size; y++)
+                for (int x = 0; x < size; x++)
+                    if (Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(size / 2f)) <= size / 2f) Raylib_cs.Raylib.ImageDrawPixel(ref image, x, y, Raylib_cs.Color.White);
+            var t = Raylib_cs.Raylib.LoadTextureFromImage(image);
+            Raylib_cs.Raylib.UnloadImage(image);
+            return t;
+        }).ToArray();
+        var sprites = new (int Texture, Vector2 At, float Size, float Angle, Raylib_cs.Color Tint, int Order)[1000];
+        float ppu = 720f / 10f;
+        for (int i = 0; i < sprites.Length; i++)
+        {
+            var at = new Vector2((float)(rng.NextDouble() * 17 - 8.5), (float)(rng.NextDouble() * 9.5 - 4.75));
+            float angle = (float)(rng.NextDouble() * 360);
+            float s = 0.5f + (float)rng.NextDouble();
+            var tint = new Raylib_cs.Color((byte)(rng.NextDouble() * 255), (byte)(rng.NextDouble() * 255), (byte)(rng.NextDouble() * 255), (byte)230);
+            int order = (i % 4) * 100 + rng.Next(10);
+            sprites[i] = (i % 4, new Vector2(640 + at.X * ppu, 360 - at.Y * ppu), sizes[i % 4] / 100f * s * ppu, -angle, tint, order);
+        }
+        Array.Sort(sprites, (a, b) => a.Order.CompareTo(b.Order));
+        var times = new double[Measured];
+        var sw = new Stopwatch();
+        for (int i = 0; i < Warmup + Measured; i++)
+        {
+            sw.Restart();
+            Raylib_cs.Raylib.BeginDrawing();
+            Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(51, 77, 102, 255));
+            foreach (var sp in sprites)
+            {
+                var tex = textures[sp.Texture];
+                Raylib_cs.Raylib.DrawTexturePro(tex, new Raylib_cs.Rectangle(0, 0, tex.Width, tex.Height), new Raylib_cs.Rectangle(sp.At.X, sp.At.Y, sp.Size, sp.Size), new Vector2(sp.Size / 2), sp.Angle, sp.Tint);
+            }
+            Raylib_cs.Raylib.EndDrawing();
+            if (i >= Warmup) times[i - Warmup] = sw.Elapsed.TotalMilliseconds;
+        }
+        foreach (var t in textures) Raylib_cs.Raylib.UnloadTexture(t);
+        Array.Sort(times);
+        return times[Measured / 2];
+    }
+
+    static double Measure(DesktopWindow window, string label, SceneBuilder builder)
     {
         using var game = new Game();
         game.Logger.ToConsole = false;
@@ -52,9 +102,24 @@ sealed class RenderBenchmarks : IBenchmark
         int particles = RenderWorld.Of(game).Renderers.OfType<ParticleSystem>().Sum(p => p.ParticleCount);
         Console.WriteLine(FormattableString.Invariant(
             $"{label}: {window.Width}x{window.Height}, {host.Renderer.LastDrawCount} renderers, {particles} particles, {Measured} frames: median {times[Measured / 2]:0.00} ms, p95 {times[(int)(Measured * 0.95)]:0.00} ms, max {times[^1]:0.00} ms"));
+        return times[Measured / 2];
     }
 
     static void SpritesAndParticles(Scene scene)
+    {
+        Sprites(scene);
+        var fx = new SceneObject("fx").AddComponent<ParticleSystem>();
+        fx.Looping = true;
+        fx.MaxParticles = 200;
+        fx.EmissionRate = 150;
+        fx.StartLifetime = 2f;
+        fx.StartSpeed = 2f;
+        fx.StartSize = 0.25f;
+        fx.ColorOverLifetime = new[] { Color.White, new Color(1, 1, 0, 0) };
+        fx.SortingLayerName = "foreground9";
+    }
+
+    static void Sprites(Scene scene)
     {
         var cam = new SceneObject("cam") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         cam.BackgroundColor = new Color(0.2f, 0.3f, 0.4f);
@@ -74,15 +139,6 @@ sealed class RenderBenchmarks : IBenchmark
             r.SortingLayerName = layers[i % layers.Length];
             r.SortingOrder = rng.Next(10);
         }
-        var fx = new SceneObject("fx").AddComponent<ParticleSystem>();
-        fx.Looping = true;
-        fx.MaxParticles = 200;
-        fx.EmissionRate = 150;
-        fx.StartLifetime = 2f;
-        fx.StartSpeed = 2f;
-        fx.StartSize = 0.25f;
-        fx.ColorOverLifetime = new[] { Color.White, new Color(1, 1, 0, 0) };
-        fx.SortingLayerName = "foreground9";
     }
 
     static Texture Disc(int size)
