@@ -36,6 +36,9 @@ public static class EmojiMap
         // nature
         ["floare"] = "🌸", ["soare"] = "☀️", ["ploaie"] = "🌧️", ["zăpadă"] = "❄️", ["copac"] = "🌳", ["lună"] = "🌙",
         ["stea"] = "⭐", ["nor"] = "☁️", ["frunză"] = "🍃", ["pădure"] = "🌲",
+        // more words of the word groups
+        ["usturoi"] = "🧄", ["porumb"] = "🌽", ["ursuleț"] = "🧸", ["trenuleț"] = "🚂", ["pensulă"] = "🖌️",
+        ["acuarele"] = "🎨", ["ceainic"] = "🫖", ["castron"] = "🥣", ["mănuși"] = "🧤",
     };
 
     public static string? ForWord(string text)

@@ -173,12 +173,16 @@ public class WaterLilyTests
     }
 
     [Fact]
-    public void The_replay_button_waits_for_the_question_to_end_and_for_the_throw()
+    public void The_question_waits_for_the_instruction_and_the_replay_button_for_the_question_and_the_throw()
     {
         using var rig = Start();
         Pick(rig, 0);
         WaitForQuestion(rig);
-        rig.Until(() => Game.currentSound!.isPlaying, 1f, "the question is not playing");
+        // the first question waits for the spoken instruction
+        Assert.True(SpokenInstruction.InstructionSpeaking);
+        Assert.Null(Game.currentSound);
+        rig.Until(() => Game.currentSound is { isPlaying: true }, 10f, "the question never played");
+        Assert.False(SpokenInstruction.InstructionSpeaking);
         var first = Game.currentSound;
         rig.Click(Game.reloadButton);
         Assert.Same(first, Game.currentSound);

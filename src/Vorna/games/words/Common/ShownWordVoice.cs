@@ -1,5 +1,7 @@
+using System.Collections;
 using Engine;
 using Engine.Audio;
+using VornaUtils.Sound;
 using VornaUtils.Visual;
 
 /// <summary>
@@ -13,6 +15,22 @@ public class ShownWordVoice : SpokenWord
     /// <summary>Word picture names and their voices, side by side.</summary>
     public string[] words = Array.Empty<string>();
     public AudioClip?[] voices = Array.Empty<AudioClip?>();
+
+    /// <summary>Also says the word each time the sequence is set to show one (a question that changes).</summary>
+    public bool sayWhenShown;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (sayWhenShown && sequence != null) sequence.CurrentChildChanged += (_, _) => StartRoutine(sayShown());
+    }
+
+    IEnumerator sayShown()
+    {
+        yield return Wait.Until(() => !SpokenInstruction.InstructionSpeaking);
+        var clip = CurrentVoice;
+        if (clip != null) Say(clip);
+    }
 
     protected override AudioClip? CurrentVoice
     {
@@ -29,10 +47,10 @@ public class ShownWordVoice : SpokenWord
     public static SceneObject? ShownPicture(ObjectSequence? sequence)
     {
         SceneObject? shown = null;
-        while (sequence != null && sequence.children.Length > 0)
+        while (Component.IsAlive(sequence) && !sequence!.SceneObject.IsPendingDestroy && sequence.children.Length > 0)
         {
             shown = sequence.CurrentChild;
-            if (shown == null) return null;
+            if (!SceneObject.IsAlive(shown) || shown.IsPendingDestroy) return null;
             sequence = shown.GetComponent<ObjectSequence>();
         }
         return shown;

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Engine;
 using Engine.Audio;
@@ -96,8 +97,8 @@ public class NufarWordsGame : MainGameScript
         goodGroupIndex = goodRandom.getRandom(false);
         var questions = questionsFX[goodGroupIndex].questionsFXClips;
         soundIndex = Rand.Range(0, questions.Length);
-        if (currentSound is { isPlaying: true }) currentSound.Stop();
-        currentSound = sManager.Play(questions[soundIndex], sManager.defaultSoundObject, false);
+        if (SpokenInstruction.InstructionSpeaking) StartRoutine(askAfterInstruction(questions[soundIndex]));
+        else ask(questions[soundIndex]);
 
         var others = new DefaultRandomRule(0, WaterLily[0].children.Length - 1);
         others.addBlock(goodGroupIndex);
@@ -116,6 +117,19 @@ public class NufarWordsGame : MainGameScript
         }
         newFrog();
         Log.Info("Ask for group " + WaterLily[0].children[goodGroupIndex].Name);
+    }
+
+    void ask(SoundClip question)
+    {
+        if (currentSound is { isPlaying: true }) currentSound.Stop();
+        currentSound = sManager.Play(question, sManager.defaultSoundObject, false);
+    }
+
+    // a child cannot follow two voices at once: the first question waits for the instruction
+    IEnumerator askAfterInstruction(SoundClip question)
+    {
+        yield return Wait.Until(() => !SpokenInstruction.InstructionSpeaking);
+        ask(question);
     }
 
     void newFrog()
