@@ -13,5 +13,6 @@ public static class WordGames
         (Cap1Game3Scene.Name, Cap1Game3Scene.Build),
         (WaterLilyScene.Name, WaterLilyScene.Build),
         (BridgeScene.Name, BridgeScene.Build),
+        (RockCrossingScene.Name, RockCrossingScene.Build),
     };
 }
