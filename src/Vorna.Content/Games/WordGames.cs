@@ -14,5 +14,6 @@ public static class WordGames
         (WaterLilyScene.Name, WaterLilyScene.Build),
         (BridgeScene.Name, BridgeScene.Build),
         (RockCrossingScene.Name, RockCrossingScene.Build),
+        (FireflyScene.Name, FireflyScene.Build),
     };
 }
