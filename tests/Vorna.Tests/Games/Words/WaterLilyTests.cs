@@ -44,6 +44,13 @@ public class WaterLilyTests
 
     static string GroupOf(ObjectSequence lily) => lily.CurrentChild.Name;
 
+    /// <summary>Plays with the first lilies only; the others leave the pond.</summary>
+    static void KeepLilies(NufarWordsGame game, int count)
+    {
+        foreach (var unused in game.WaterLily.Skip(count)) unused.SceneObject.SetActive(false);
+        game.WaterLily = game.WaterLily.Take(count).ToArray();
+    }
+
     [Fact]
     public void Three_characters_each_take_their_turn_and_a_perfect_game_ends_good()
     {
@@ -118,8 +125,7 @@ public class WaterLilyTests
         {
             g.toAsk = toAsk;
             g.gamesPerCharacter = perCharacter;
-            foreach (var unused in g.WaterLily.Skip(lilies)) unused.SceneObject.SetActive(false);
-            g.WaterLily = g.WaterLily.Take(lilies).ToArray();
+            KeepLilies(g, lilies);
         });
         for (int character = 0; Game.asked < toAsk; character++)
         {
@@ -160,8 +166,7 @@ public class WaterLilyTests
         using var rig = Start(g =>
         {
             g.toAsk = g.gamesPerCharacter = 1;
-            foreach (var unused in g.WaterLily.Skip(3)) unused.SceneObject.SetActive(false);
-            g.WaterLily = g.WaterLily.Take(3).ToArray();
+            KeepLilies(g, 3);
         });
         Pick(rig, 0);
         WaitForQuestion(rig);
