@@ -15,7 +15,7 @@ public static class EmojiMap
         ["girafă"] = "🦒", ["zebră"] = "🦓", ["câine"] = "🐕", ["pisică"] = "🐈", ["vacă"] = "🐄", ["oaie"] = "🐑",
         ["capră"] = "🐐", ["cal"] = "🐎", ["porc"] = "🐖", ["găină"] = "🐔", ["albină"] = "🐝", ["broască"] = "🐸",
         ["delfin"] = "🐬", ["furnică"] = "🐜", ["hamster"] = "🐹", ["iepure"] = "🐇", ["jaguar"] = "🐆",
-        ["koala"] = "🐨", ["maimuță"] = "🐒", ["papagal"] = "🦜", ["rață"] = "🦆", ["struț"] = "🦤",
+        ["koala"] = "🐨", ["maimuță"] = "🐒", ["papagal"] = "🦜", ["rață"] = "🦆",
         ["șoarece"] = "🐁", ["țestoasă"] = "🐢", ["crocodil"] = "🐊", ["arici"] = "🦔", ["veveriță"] = "🐿️",
         ["păianjen"] = "🕷️", ["fluture"] = "🦋", ["melc"] = "🐌", ["pește"] = "🐟", ["rechin"] = "🦈",
         ["cămilă"] = "🐪", ["lăcustă"] = "🦗", ["gâscă"] = "🪿", ["ied"] = "🐐", ["ren"] = "🦌", ["căluț"] = "🐴",
@@ -36,6 +36,9 @@ public static class EmojiMap
         // nature
         ["floare"] = "🌸", ["soare"] = "☀️", ["ploaie"] = "🌧️", ["zăpadă"] = "❄️", ["copac"] = "🌳", ["lună"] = "🌙",
         ["stea"] = "⭐", ["nor"] = "☁️", ["frunză"] = "🍃", ["pădure"] = "🌲",
+        // more words of the word groups
+        ["usturoi"] = "🧄", ["porumb"] = "🌽", ["ursuleț"] = "🧸", ["trenuleț"] = "🚂", ["pensulă"] = "🖌️",
+        ["acuarele"] = "🎨", ["ceainic"] = "🫖", ["castron"] = "🥣", ["mănuși"] = "🧤", ["scorpion"] = "🦂",
     };
 
     public static string? ForWord(string text)

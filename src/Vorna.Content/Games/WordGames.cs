@@ -11,5 +11,9 @@ public static class WordGames
         (Cap1Game1Scene.Name, Cap1Game1Scene.Build),
         (Cap1Game2Scene.Name, Cap1Game2Scene.Build),
         (Cap1Game3Scene.Name, Cap1Game3Scene.Build),
+        (WaterLilyScene.Name, WaterLilyScene.Build),
+        (BridgeScene.Name, BridgeScene.Build),
+        (RockCrossingScene.Name, RockCrossingScene.Build),
+        (FireflyScene.Name, FireflyScene.Build),
     };
 }

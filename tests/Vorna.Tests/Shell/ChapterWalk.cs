@@ -83,6 +83,12 @@ sealed partial class ChapterWalk : IDisposable
                     else Assert.True(Host.RunUntil(() => Host.ActiveSceneName != "VideoPlayer" || Path.GetFileName(player.config?.targetMovie) != movie, 300f), movie + " never ended");
                     Host.StepFrames(2);
                     break;
+                case "AudioPlayer":
+                    Steps.Add("scene " + scene);
+                    Host.RunSeconds(1f);
+                    Host.ClickObject("backButton");
+                    Host.StepFrames(2);
+                    break;
                 case "DifficultySelector":
                     Steps.Add("scene " + scene);
                     Host.ClickObject("medie");

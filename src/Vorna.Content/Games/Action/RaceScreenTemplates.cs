@@ -36,7 +36,10 @@ public static class RaceScreenTemplates
     }
 
     /// <summary>The podium with one place per character (best in the middle), hidden until ShowStage.</summary>
-    public static RaceEndScreen RaceEnd(string name, params string[] characters)
+    public static RaceEndScreen RaceEnd(string name, params string[] characters) => RaceEnd<RaceEndScreen>(name, characters);
+
+    /// <summary>The podium, ranked by a game's own kind of end screen.</summary>
+    public static T RaceEnd<T>(string name, params string[] characters) where T : RaceEndScreen, new()
     {
         var o = new SceneObject(name);
         var overlay = SceneKit.Sprite(name + "_overlay", "pictures/ui/panel_dark", Vector3.Zero, "foreground8", 0, 1f, o);
@@ -47,7 +50,7 @@ public static class RaceScreenTemplates
         SceneKit.Sprite(name + "_podium", "pictures/ui/podium", new Vector3(0, -2.2f, 0), "foreground8", 1, 1.1f, content);
         var places = new[] { new Vector3(0, 0.1f, 0), new Vector3(-3.2f, -0.8f, 0), new Vector3(3.2f, -1.45f, 0) };
         var medals = new[] { "pictures/objects/medal_gold", "pictures/objects/medal_silver", "pictures/objects/medal_bronze" };
-        var screen = o.AddComponent<RaceEndScreen>();
+        var screen = o.AddComponent<T>();
         screen.overlay = overlay;
         screen.content = content;
         screen.ranks = Enumerable.Range(0, Math.Min(places.Length, Math.Max(characters.Length, 1))).Select(i =>
@@ -63,7 +66,8 @@ public static class RaceScreenTemplates
     {
         var panel = new SceneObject(name);
         overlay = SceneKit.Sprite(name + "_overlay", "pictures/ui/panel_dark", Vector3.Zero, "foreground7", 0, 1f, panel);
-        overlay.Transform.LocalScale = new Vector3(30, 30, 1);
+        // covers the view, but no more: the parked panel must not darken the game beside it
+        overlay.Transform.LocalScale = new Vector3(3.5f, 3.5f, 1);
         overlay.Color = new Color(0, 0, 0, 77f / 255f);
         SceneKit.Sprite(name + "_board", "pictures/ui/panel", Vector3.Zero, "foreground7", 1, 1.5f, panel);
         return panel;

@@ -80,10 +80,10 @@ public static class Cap1Game3Scene
             return seq;
         }).ToArray();
         nut.wordSequence.children = nut.words.Select(w => w.SceneObject).ToArray();
-        var voice = root.AddComponent<CoconutVoice>();
-        voice.coconut = nut;
+        var voice = root.AddComponent<ShownWordVoice>();
+        voice.sequence = nut.wordSequence;
         var spoken = words.SelectMany(w => w).Where(s => s.Voice != null).DistinctBy(s => s.Text).ToArray();
-        voice.syllables = spoken.Select(s => s.Text).ToArray();
+        voice.words = spoken.Select(s => s.Text).ToArray();
         voice.voices = spoken.Select(s => GameSceneKit.Clip(s.Voice!)).ToArray();
         return nut;
     }

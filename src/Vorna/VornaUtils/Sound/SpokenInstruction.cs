@@ -13,6 +13,15 @@ namespace VornaUtils.Sound
         public AudioClip? instruction;
         public float delay = 0.6f;
 
+        bool said;
+        AudioSource? source;
+
+        /// <summary>The instruction is still to come or still playing.</summary>
+        public bool isSpeaking => instruction != null && (!said || (source?.IsPlaying ?? false));
+
+        /// <summary>Whether the scene's instruction is still to be heard: a game's first question waits rather than talk over it.</summary>
+        public static bool InstructionSpeaking => SceneObject.FindObjectOfType<SpokenInstruction>()?.isSpeaking ?? false;
+
         protected override void OnStart()
         {
             if (instruction != null) Invoke(nameof(Say), delay);
@@ -20,7 +29,8 @@ namespace VornaUtils.Sound
 
         void Say()
         {
-            var source = SceneObject.GetOrAddComponent<AudioSource>();
+            said = true;
+            source = SceneObject.GetOrAddComponent<AudioSource>();
             source.Clip = instruction;
             source.Volume = SettingsFactory.Settings?.voiceVolume ?? 1f;
             source.Play();

@@ -32,8 +32,8 @@ public class CoconutSylableGameTests
         WaitForAsking(rig);
         rig.Host.RunSeconds(0.5f);  // the top row's syllables fade in as it lands
         var nut = RightTop;
-        var voice = nut.GetComponent<CoconutVoice>()!;
-        var expected = voice.voices[Array.IndexOf(voice.syllables, SyllableOf(nut))]!;
+        var voice = nut.GetComponent<ShownWordVoice>()!;
+        var expected = voice.voices[Array.IndexOf(voice.words, SyllableOf(nut))]!;
         rig.Click(nut.SceneObject);
         var playing = VornaUtils.Sound.SoundManager.getInstance().getAudibleSoundsByLayer(VornaUtils.Sound.SoundManager.VOICE);
         Assert.Contains(playing, v => v.isPlaying && v.Name == expected.Name);

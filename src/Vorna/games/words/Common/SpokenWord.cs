@@ -27,6 +27,12 @@ public class SpokenWord : MouseEventSystem
     {
         var clip = CurrentVoice;
         if (type != MouseEventType.CLICK || clip == null) return;
+        Say(clip);
+    }
+
+    /// <summary>Plays the clip on the current sound manager's "VOICE" layer.</summary>
+    protected void Say(AudioClip clip)
+    {
         var manager = SoundManager.getInstance();
         // games replace the manager at set-up: register again on the one that plays now
         if (!ReferenceEquals(registeredOn, manager))

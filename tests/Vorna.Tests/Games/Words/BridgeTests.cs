@@ -1,0 +1,160 @@
+using Engine;
+using Engine.Rendering;
+using Vorna.Content.Games.Words;
+using Vorna.Tests.Games.Winners;
+using VornaUtils.Sound;
+using VornaUtils.Visual;
+
+namespace Vorna.Tests.Games.Words;
+
+[Collection("Vorna singletons")]
+public class BridgeTests
+{
+    static WordGameRig Start(Action<BridgeWordsManager>? content = null, int seed = 7) =>
+        new(BridgeScene.Name, BridgeScene.Build, seed, () => content?.Invoke(SceneObject.FindObjectOfType<BridgeWordsManager>()!));
+
+    static BridgeWordsManager Game => WordGameRig.Find<BridgeWordsManager>();
+
+    static int Hearts => Game.life._currentLifes;
+
+    static BridgeBoardWords Words(ObjectSequence board) => board.SceneObject.GetComponent<BridgeBoardWords>()!;
+
+    static IEnumerable<ObjectSequence> Row(int row) => Game.boardsOnScreen.Where(b => Words(b).row == row);
+
+    static ObjectSequence WrongBoard(int row) => Row(row).Single(b => Words(b).goodQuestionIndex != Game.goodQuestionIndex);
+
+    static ObjectSequence RightBoard(int row) => Row(row).Single(b => Words(b).goodQuestionIndex == Game.goodQuestionIndex);
+
+    static void WaitForInput(WordGameRig rig) => rig.Until(() => Game.canClick, 10f, "the bridge never opened");
+
+    static float WordAlpha(ObjectSequence board) =>
+        BridgeBoardWords.WordHolder(board)!.GetCurrentSavedComponent<ObjectSequence>()!.CurrentChild.GetComponent<SpriteRenderer>()!.Color.A;
+
+    [Fact]
+    public void The_first_section_starts_with_row_one_crossed_after_every_board_got_its_word()
+    {
+        using var rig = Start();
+        Assert.Empty(rig.Host.LogLines(LogLevel.Error));
+        Assert.Equal(2, Game.rowToAsk);
+        Assert.All(Row(1), b => Assert.Null(BridgeBoardWords.WordHolder(b)));
+        Assert.Equal(Game.boardsOnScreen[1].Transform.Position, Game.foot.currentFoot!.Transform.Position);
+        Assert.Same(Game.newTempBoardSet, Game.foot.currentFoot.Parent);
+        // both boards of row 1 drew their word, then lost it with the crossing
+        int g = Game.goodQuestionIndex;
+        Assert.Single(Row(1), b => Words(b).goodQuestionIndex == g);
+        foreach (int group in new[] { g, g ^ 1 })
+            Assert.Equal(BridgeWordsManager.ROWS, Enumerable.Range(0, 10).Count(w => Game.wordRandoms[group].randomRule.IsBlocked(w)));
+        Assert.All(Row(2), b => Assert.Equal(1f, WordAlpha(b)));
+        Assert.All(Game.boardsOnScreen.Where(b => Words(b).row > 2), b => Assert.Equal(0.5f, WordAlpha(b)));
+    }
+
+    [Fact]
+    public void Crossing_every_section_on_the_right_boards_ends_good()
+    {
+        using var rig = Start();
+        var groups = new List<int>();
+        while (!Game.gameIsDead)
+        {
+            WaitForInput(rig);
+            if (Game.rowToAsk == 2) groups.Add(Game.goodQuestionIndex);
+            // every row: one board of the asked group and one of its partner, in either order
+            int g = Game.goodQuestionIndex;
+            var row = Row(Game.rowToAsk).ToArray();
+            Assert.Equal(new[] { g, g ^ 1 }.Order(), row.Select(b => (int)BridgeBoardWords.WordHolder(b)!.CurrentChildIndex).Order());
+            Assert.All(row, b => Assert.Equal(1f, WordAlpha(b)));
+            Assert.Same(Game.questionGroup.children[g], Game.questionGroup.CurrentChild);
+            rig.Click(BridgeWinner.RightBoard(Game).SceneObject);
+        }
+        Assert.Equal(BridgeScene.ToAsk, groups.Count);
+        Assert.Equal(groups.Count, groups.Distinct().Count());
+        Assert.Equal(BridgeScene.Hearts, Hearts);
+        Assert.True(rig.Host.Logged("End Game good"));
+        rig.AssertOutro("c1o2g.mp4");
+    }
+
+    [Fact]
+    public void The_next_section_scrolls_in_while_the_mouse_walks_round_and_input_waits_for_it()
+    {
+        using var rig = Start();
+        var first = Game.newTempBoardSet!;
+        for (int row = 2; row <= BridgeWordsManager.ROWS; row++)
+        {
+            WaitForInput(rig);
+            rig.Click(RightBoard(row).SceneObject);
+        }
+        Assert.Equal(2, Game.asked);
+        Assert.Equal(1, Game.rowToAsk);
+        var second = Game.newTempBoardSet!;
+        Assert.NotSame(first, second);
+        rig.Host.RunSeconds(1.9f);
+        Assert.False(Game.canClick);
+        Assert.True(SceneObject.IsAlive(first));
+        rig.Host.RunSeconds(0.2f);
+        Assert.False(SceneObject.IsAlive(first));
+        Assert.Equal(0f, second.Transform.Position.Y, 3);
+        Assert.False(Game.canClick);
+        rig.Until(() => Game.canClick, 1.1f, "the mouse never came back");
+        Assert.Equal(Game.mousePositions[2].Transform.Position.Y, Game.mouse.Transform.Position.Y, 3);
+        // the whole new section is asked, row 1 first and lit with row 2 dimmed
+        Assert.All(Row(1), b => Assert.Equal(1f, WordAlpha(b)));
+        Assert.All(Row(2), b => Assert.Equal(0.5f, WordAlpha(b)));
+    }
+
+    [Fact]
+    public void A_board_of_another_row_does_nothing_and_a_wrong_board_costs_one_heart_until_the_last()
+    {
+        using var rig = Start();
+        WaitForInput(rig);
+        rig.Click(WrongBoard(3).SceneObject);
+        rig.Click(RightBoard(3).SceneObject);
+        Assert.Equal(2, Game.rowToAsk);
+        Assert.Equal(BridgeScene.Hearts, Hearts);
+        var wrong = WrongBoard(2);
+        rig.Click(wrong.SceneObject);
+        rig.Click(wrong.SceneObject);
+        Assert.Equal(BridgeScene.Hearts - 1, Hearts);
+        Assert.True(rig.Host.Logged("bad"));
+        rig.Click(RightBoard(2).SceneObject);
+        Assert.Empty(Game.wordClickBad);
+        Assert.Equal(3, Game.rowToAsk);
+        while (!Game.gameIsDead)
+        {
+            WaitForInput(rig);
+            rig.Click(WrongBoard(Game.rowToAsk).SceneObject);
+            if (!Game.gameIsDead) rig.Click(RightBoard(Game.rowToAsk).SceneObject);
+        }
+        Assert.Equal(0, Hearts);
+        Assert.True(rig.Host.Logged("End Game Bad"));
+        rig.AssertOutro("c1o2b.mp4");
+    }
+
+    [Fact]
+    public void Once_every_group_was_asked_the_groups_come_again()
+    {
+        // one group to ask: the second section can only ask it again
+        using var rig = Start(g =>
+        {
+            g.questionGroup.children = g.questionGroup.children.Take(1).ToArray();
+            g.toAsk = 2;
+        });
+        new BridgeWinner().Win(rig.Host);
+        Assert.Equal(0, Game.goodQuestionIndex);
+        rig.AssertOutro("c1o2g.mp4");
+    }
+
+    [Fact]
+    public void The_asked_group_is_said_after_the_instruction_and_again_when_tapped()
+    {
+        using var rig = Start();
+        var voice = Game.questionGroup.GetComponent<ShownWordVoice>()!;
+        var question = voice.voices[Game.goodQuestionIndex]!;
+        bool Saying() => SoundManager.getInstance().getAudibleSoundsByLayer(SoundManager.VOICE).Any(s => s.isPlaying && s.Name == question.Name);
+        Assert.False(Saying());
+        rig.Until(() => !SpokenInstruction.InstructionSpeaking, 15f, "the instruction never ended");
+        rig.Host.StepFrames(2);
+        Assert.True(Saying());
+        rig.Until(() => !Saying(), 10f, "the question never ended");
+        rig.Click(Game.questionGroup.SceneObject);
+        Assert.True(Saying());
+    }
+}
