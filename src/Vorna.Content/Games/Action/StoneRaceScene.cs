@@ -51,8 +51,8 @@ public static class StoneRaceScene
         game.StonesSequence = StoneTemplate();
         game.PoofFX = Effect("poof", "pictures/objects/puff", Color.White, 10, 1.5f, 0.7f);
         game.Car = car;
-        game.stoneSpawnDelayMinTime = 1.2f;
-        game.stoneSpawnDelayMaxTime = 2.5f;
+        game.stoneSpawnDelayMinTime = 1.8f;
+        game.stoneSpawnDelayMaxTime = 3.2f;
         game.bufferIndexMin = 0.15f;
         game.bufferIndexMax = 0.25f;
         game.maxStoneNumber = 3;
