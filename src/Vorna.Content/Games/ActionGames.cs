@@ -12,5 +12,6 @@ public static class ActionGames
         (FlyingCrocodileScene.Name, FlyingCrocodileScene.Build),
         (RaceScreensShowcase.SceneName, RaceScreensShowcase.Build),
         (StoneRaceScene.Name, StoneRaceScene.Build),
+        (JungleRunnerScene.Name, JungleRunnerScene.Build),
     };
 }
