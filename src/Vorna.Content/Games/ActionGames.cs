@@ -15,5 +15,7 @@ public static class ActionGames
         (HedgehogLaunchScene.Name, HedgehogLaunchScene.Build),
         (PaintBallScene.Name, PaintBallScene.Build),
         (FlowersScene.Name, FlowersScene.Build),
+        (StoneRaceScene.Name, StoneRaceScene.Build),
+        (JungleRunnerScene.Name, JungleRunnerScene.Build),
     };
 }

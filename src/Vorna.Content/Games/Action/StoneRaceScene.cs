@@ -1,0 +1,115 @@
+using System.Numerics;
+using Engine;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Tweening;
+using Vorna.Content.Building;
+using Vorna.Content.Plan;
+using VornaUtils.Visual;
+using static Vorna.Content.Games.Action.ActionSceneKit;
+
+namespace Vorna.Content.Games.Action;
+
+/// <summary>
+/// The stone-clearing race (cap2game6): the oval track of the background picture, a car lapping it
+/// anticlockwise from the finish line at the bottom, stones that appear ahead of it, and three hearts.
+/// </summary>
+public static class StoneRaceScene
+{
+    public const string Name = GameScenes.StoneRace;
+
+    /// <summary>The road's centre line in the track picture: two straights joined by half circles.</summary>
+    public const float BendRadius = 3.333f;
+    public const float StraightHalfLength = 3.194f;
+    const float BendStepDegrees = 10f;
+
+    public const float LapSeconds = 16f;
+    /// <summary>The path drives one lap more than the game needs, so the car never stops on its own first.</summary>
+    public const int TrackLaps = TarzanRaceGame.LAPS_TO_WIN + 1;
+
+    static readonly Vector3 HeartsAt = new(-8f, 4.3f, 0);
+    static readonly Vector3 FinishFlagAt = new(0.2f, -2.35f, 0);
+
+    public static void Build(Scene scene) => Build(scene, TrackLaps);
+
+    /// <summary>The scene with a car path of <paramref name="laps"/> laps; fewer than the game's four would never end.</summary>
+    public static void Build(Scene scene, int laps)
+    {
+        if (laps < TarzanRaceGame.LAPS_TO_WIN)
+            throw new ArgumentOutOfRangeException(nameof(laps), "The car's path needs at least " + TarzanRaceGame.LAPS_TO_WIN + " laps for the race to end, not " + laps + ".");
+
+        GameSceneKit.Frame(Name, "pictures/backgrounds/track");
+        var hud = SceneKit.Hearts(3, HeartsAt, 0.8f);
+        SceneKit.Sprite("finish_flag", "pictures/objects/finish_flag", FinishFlagAt, "foreground1", 0, 0.35f);
+
+        var car = Car(laps);
+
+        var game = new SceneObject("TarzanRaceGame").AddComponent<TarzanRaceGame>();
+        game.life = hud;
+        game.GoodFX = GameSceneKit.Clip("sounds/sfx/pop");
+        game.BadFX = GameSceneKit.Clip("sounds/sfx/bad");
+        game.StonesSequence = StoneTemplate();
+        game.PoofFX = Effect("poof", "pictures/objects/puff", Color.White, 10, 1.5f, 0.7f);
+        game.Car = car;
+        game.stoneSpawnDelayMinTime = 1.8f;
+        game.stoneSpawnDelayMaxTime = 3.2f;
+        game.bufferIndexMin = 0.15f;
+        game.bufferIndexMax = 0.25f;
+        game.maxStoneNumber = 3;
+    }
+
+    /// <summary>The road's centre line anticlockwise from the middle of the bottom straight (the start).</summary>
+    public static Vector3[] TrackPoints()
+    {
+        var points = new List<Vector3> { new(StraightHalfLength, -BendRadius, 0) };
+        for (float a = -90 + BendStepDegrees; a < 90; a += BendStepDegrees) points.Add(OnBend(StraightHalfLength, a));
+        points.Add(new Vector3(StraightHalfLength, BendRadius, 0));
+        points.Add(new Vector3(-StraightHalfLength, BendRadius, 0));
+        for (float a = 90 + BendStepDegrees; a < 270; a += BendStepDegrees) points.Add(OnBend(-StraightHalfLength, a));
+        points.Add(new Vector3(-StraightHalfLength, -BendRadius, 0));
+        return points.ToArray();
+    }
+
+    static Vector3 OnBend(float centreX, float degrees)
+    {
+        float r = degrees * MathF.PI / 180f;
+        return new Vector3(centreX + BendRadius * MathF.Cos(r), BendRadius * MathF.Sin(r), 0);
+    }
+
+    static PathTweenAnimation Car(int laps)
+    {
+        var o = new SceneObject("car");
+        o.Transform.Position = new Vector3(0, -BendRadius, 0);
+        var body = o.AddComponent<Body2D>();
+        body.BodyType = BodyType2D.Kinematic;
+        body.UseFullKinematicContacts = true;
+        // the stone is crushed when the car's middle reaches it
+        var trigger = o.AddComponent<BoxCollider2D>();
+        trigger.IsTrigger = true;
+        trigger.Size = new Vector2(0.45f, 0.45f);
+        var picture = SceneKit.Sprite("car_picture", "pictures/objects/car", o.Transform.Position, "foreground3", 0, 0.42f, o);
+        o.AddComponent<CarHeading>().picture = picture;
+
+        var drive = o.AddComponent<PathTweenAnimation>();
+        drive.Waypoints = TrackPoints();
+        drive.PathType = PathType.Linear;
+        drive.Closed = true;
+        drive.Duration = LapSeconds;
+        drive.Loops = laps;
+        drive.Ease = Ease.Linear;
+        return drive;
+    }
+
+    static ObjectSequence StoneTemplate()
+    {
+        var root = SceneObject.CreateTemplate("stone");
+        // a generous target for small fingers
+        root.AddComponent<CircleCollider2D>().Radius = 0.7f;
+        var seq = root.AddComponent<ObjectSequence>();
+        seq.children = new[] { "pictures/objects/stone", "pictures/objects/rock" }
+            .Select((p, i) => SceneKit.Sprite("stone_look" + i, p, Vector3.Zero, "foreground2", 0, 0.32f, root).SceneObject).ToArray();
+        seq.SavedComponents = seq.children.Select(c => (Component?)c.GetComponent<SpriteRenderer>()).ToArray();
+        seq.startRandom = true;
+        return seq;
+    }
+}

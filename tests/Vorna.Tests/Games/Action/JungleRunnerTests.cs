@@ -1,0 +1,132 @@
+using System.Numerics;
+using Engine;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Tweening;
+using Vorna.Content.Games.Action;
+using Vorna.Tests.Games.Winners;
+using VornaUtils.GameUtil;
+
+namespace Vorna.Tests.Games.Action;
+
+[Collection("Vorna singletons")]
+public class JungleRunnerTests
+{
+    static ActionGameRig Start() => new(JungleRunnerScene.Name, JungleRunnerScene.Build, 3);
+
+    static TarzanJumping Game(ActionGameRig rig) => rig.Game<TarzanJumping>();
+
+    static TarzanJumpController Boy => SceneObject.FindObjectOfType<TarzanJumpController>()!;
+
+    static int Lives => SceneObject.FindObjectOfType<LifeHUD>()!._currentLifes;
+
+    static int Coins => SceneObject.FindObjectsOfType<CircleCollider2D>().Count(c => c.Tag == "coin" && !c.SceneObject.IsPendingDestroy);
+
+    static float Rise => Boy.boyBody!.Velocity.Y;
+
+    static void WaitForLanding(ActionGameRig rig) =>
+        Assert.True(rig.Host.RunUntil(() => MathF.Abs(Rise) < 0.01f && Boy.boyAnimator!.CurrentClip == "running_tarzan", 3), "the boy did not land");
+
+    [Fact]
+    public void Jumping_every_obstacle_runs_the_course_then_off_to_the_right_and_ends_good()
+    {
+        using var rig = Start();
+        int coins = Coins;
+        float started = Time.time;
+        new JungleRunnerWinner().Win(rig.Host);
+        Assert.Equal(3, Lives);
+        Assert.True(Coins < coins - 10, (coins - Coins) + " coins taken");
+        // the run, then the exit run; the game started under the loading screen, before the rig handed over
+        Assert.InRange(Time.time - started, JungleRunnerScene.RunSeconds + TarzanJumpController.EXIT_RUN_SECONDS - 1.5f, JungleRunnerScene.RunSeconds + TarzanJumpController.EXIT_RUN_SECONDS + 0.1f);
+        Assert.Equal(JungleRunnerScene.StripEndX, Boy.bgTransform!.Position.X, 3);
+        Assert.Equal(1f, Boy.progressBarTarnsform!.LocalScale.Y, 3);
+        Assert.Equal(TarzanJumpController.EXIT_RUN_X, Boy.Transform.Position.X, 3);
+        Assert.True(rig.Host.Logged("END GAME GOOD"));
+        Assert.False(rig.Host.Logged("BAD OBJECT HIT!"));
+        rig.WaitForOutro("c1o7g.mp4");
+    }
+
+    [Fact]
+    public void Running_into_three_obstacles_ends_bad_at_the_third_and_coins_never_change_lives()
+    {
+        using var rig = Start();
+        var game = Game(rig);
+        var lives = new List<int>();
+        int coins = Coins;
+        Assert.True(rig.Host.RunUntil(() =>
+        {
+            if (lives.Count == 0 || lives[^1] != Lives) lives.Add(Lives);
+            return game.gameIsDead;
+        }, 40));
+        Assert.Equal(new[] { 3, 2, 1, 0 }, lives);
+        Assert.Equal(3, rig.Host.LogLines(LogLevel.Info).Count(l => l == "BAD OBJECT HIT!"));
+        Assert.True(Coins < coins, "no coin on the ground was taken");
+        Assert.True(game.isEnd);
+        Assert.True(rig.Host.Logged("END GAME BAD"));
+        Assert.False(rig.Host.Logged("END GAME GOOD"));
+        rig.WaitForOutro("c1o7b.mp4");
+    }
+
+    [Fact]
+    public void An_obstacle_in_the_exit_run_costs_nothing_even_on_the_last_heart()
+    {
+        using var rig = Start();
+        var game = Game(rig);
+        // the first two obstacles take two hearts
+        Assert.True(rig.Host.RunUntil(() => Lives == 1, 20));
+        WaitForLanding(rig);
+        // the run is over early, and an obstacle stands where the boy runs off
+        Tweens.Kill(Boy.bgTransform!, complete: true);
+        var block = new SceneObject("late_obstacle") { Tag = "obstacle" };
+        block.Transform.Position = Boy.Transform.Position + new Vector3(2, 0, 0);
+        block.AddComponent<BoxCollider2D>().Size = new Vector2(0.6f, 0.6f);
+        rig.Host.StepFrames(1);
+        rig.Host.PressKey(KeyCode.Space);
+        Assert.True(Rise < 0.5f, "the boy jumped in the exit run");
+        Assert.True(rig.Host.RunUntil(() => game.gameIsDead, TarzanJumpController.EXIT_RUN_SECONDS + 0.1f));
+        Assert.Equal(1, Lives);
+        Assert.True(rig.Host.Logged("END GAME GOOD"));
+        Assert.False(rig.Host.Logged("END GAME BAD"));
+        rig.WaitForOutro("c1o7g.mp4");
+    }
+
+    public static TheoryData<string, bool> Inputs => new()
+    {
+        { "tap", true },
+        { nameof(KeyCode.Space), true },
+        { nameof(KeyCode.UpArrow), true },
+        { nameof(KeyCode.A), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Inputs))]
+    public void A_tap_Space_or_the_up_arrow_jumps_once_and_again_only_after_landing(string input, bool jumps)
+    {
+        using var rig = Start();
+        WaitForLanding(rig);
+        void Press()
+        {
+            if (input == "tap") rig.Host.TapAt(new Vector3(0, 1, 0));
+            else rig.Host.PressKey(Enum.Parse<KeyCode>(input));
+        }
+        Press();
+        rig.Host.StepFrames(1);
+        if (!jumps)
+        {
+            Assert.True(MathF.Abs(Rise) < 0.01f);
+            return;
+        }
+        Assert.True(Rise > 5f, "no jump: " + Rise);
+        Assert.Contains(Boy.boyAnimator!.CurrentClip, new[] { "jumping1_tarzan", "jumping2_tarzan" });
+        // a second press in the air adds nothing
+        float before = Rise;
+        Press();
+        rig.Host.StepFrames(1);
+        Assert.True(Rise < before, "jumped again in the air");
+        WaitForLanding(rig);
+        Press();
+        rig.Host.StepFrames(1);
+        Assert.True(Rise > 5f, "no jump after landing");
+    }
+}

@@ -1,0 +1,40 @@
+using Engine;
+using Engine.Hosting;
+using Vorna.Content.Plan;
+using VornaUtils.Interface;
+
+namespace Vorna.Tests.Games.Winners;
+
+/// <summary>Taps to jump each obstacle as it comes near, until the boy has run off the end of the course.</summary>
+public sealed class JungleRunnerWinner : IGameWinner
+{
+    /// <summary>How far ahead of the boy an obstacle is when a jump carries him over its middle.</summary>
+    public const float JumpLead = 1.9f;
+
+    const float RunnerSeconds = 80 + 3 + 10;
+
+    public string Scene => GameScenes.JungleRunner;
+
+    public void Win(HeadlessHost host)
+    {
+        var game = SceneObject.FindObjectOfType<TarzanJumping>() ?? throw new InvalidOperationException("No TarzanJumping in " + host.ActiveSceneName + ".");
+        var boy = SceneObject.FindObjectOfType<TarzanJumpController>()!.Transform;
+        double end = host.Game.Clock + RunnerSeconds;
+        var tapAt = new System.Numerics.Vector3(0, 1, 0);
+        while (!game.gameIsDead)
+        {
+            if (host.Game.Clock > end) throw new TimeoutException("The jungle run did not end in " + RunnerSeconds + " s.");
+            float? next = NextObstacle(boy.Position.X);
+            if (next is float x && x - boy.Position.X <= JumpLead) host.TapAt(tapAt);
+            else host.StepFrames(1);
+        }
+        if (MovieConfig.lastInstance?.targetMovie.EndsWith("g.mp4", StringComparison.Ordinal) != true)
+            throw new InvalidOperationException("The jungle run ended bad.");
+    }
+
+    /// <summary>The x of the nearest obstacle still ahead of the boy's middle, or null.</summary>
+    public static float? NextObstacle(float boyX) =>
+        SceneObject.FindObjectsOfType<Engine.Physics.BoxCollider2D>()
+            .Where(c => c.Tag == "obstacle" && !c.SceneObject.IsPendingDestroy && c.Transform.Position.X > boyX)
+            .Select(c => (float?)c.Transform.Position.X).Min();
+}
