@@ -13,5 +13,6 @@ public static class WordGames
         (Cap1Game3Scene.Name, Cap1Game3Scene.Build),
         (TrueOrFalseScene.Name, TrueOrFalseScene.Build),
         (PunctuationSignsScene.Name, PunctuationSignsScene.Build),
+        (VowelConsonantStonesScene.Name, VowelConsonantStonesScene.Build),
     };
 }

@@ -63,7 +63,8 @@ public static class RaceScreenTemplates
     {
         var panel = new SceneObject(name);
         overlay = SceneKit.Sprite(name + "_overlay", "pictures/ui/panel_dark", Vector3.Zero, "foreground7", 0, 1f, panel);
-        overlay.Transform.LocalScale = new Vector3(30, 30, 1);
+        // just wider than the view: parked off screen with the panel, it must not darken the game
+        overlay.Transform.LocalScale = new Vector3(2.6f, 2.6f, 1);
         overlay.Color = new Color(0, 0, 0, 77f / 255f);
         SceneKit.Sprite(name + "_board", "pictures/ui/panel", Vector3.Zero, "foreground7", 1, 1.5f, panel);
         return panel;
