@@ -14,5 +14,6 @@ public static class WordGames
         (TrueOrFalseScene.Name, TrueOrFalseScene.Build),
         (PunctuationSignsScene.Name, PunctuationSignsScene.Build),
         (VowelConsonantStonesScene.Name, VowelConsonantStonesScene.Build),
+        (LogRaceScene.Name, LogRaceScene.Build),
     };
 }
