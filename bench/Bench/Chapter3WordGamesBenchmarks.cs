@@ -52,9 +52,10 @@ sealed class Chapter3WordGamesBenchmarks : IBenchmark
             host.RunFrame(1f / 60f);
             times[i] = sw.Elapsed.TotalMilliseconds;
         }
+        double firstAfterPick = times[0];
         Array.Sort(times);
         Console.WriteLine(FormattableString.Invariant(
-            $"{scene}: {host.Renderer.LastDrawCount} renderers, {Measured} frames: median {times[Measured / 2]:0.00} ms, p95 {times[(int)(Measured * 0.95)]:0.00} ms, max {times[^1]:0.00} ms"));
+            $"{scene}: {host.Renderer.LastDrawCount} renderers, {Measured} frames: median {times[Measured / 2]:0.00} ms, p95 {times[(int)(Measured * 0.95)]:0.00} ms, max {times[^1]:0.00} ms, first frame after the pick {firstAfterPick:0.00} ms"));
     }
 
     // the race games wait for a pick: press the first character as a tap would
