@@ -15,5 +15,9 @@ public static class WordGames
         (BridgeScene.Name, BridgeScene.Build),
         (RockCrossingScene.Name, RockCrossingScene.Build),
         (FireflyScene.Name, FireflyScene.Build),
+        (TrueOrFalseScene.Name, TrueOrFalseScene.Build),
+        (PunctuationSignsScene.Name, PunctuationSignsScene.Build),
+        (VowelConsonantStonesScene.Name, VowelConsonantStonesScene.Build),
+        (LogRaceScene.Name, LogRaceScene.Build),
     };
 }

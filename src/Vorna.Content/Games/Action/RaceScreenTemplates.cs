@@ -35,6 +35,13 @@ public static class RaceScreenTemplates
         return screen;
     }
 
+    /// <summary>A still panel of pickable characters, for a game's own selection component; shown where it stands.</summary>
+    public static (SceneObject Panel, SceneObject[] Buttons) PickingPanel(string name, params string[] characters)
+    {
+        var panel = Panel(name, out _);
+        return (panel, Buttons(panel, characters, withColliders: true));
+    }
+
     /// <summary>The podium with one place per character (best in the middle), hidden until ShowStage.</summary>
     public static RaceEndScreen RaceEnd(string name, params string[] characters) => RaceEnd<RaceEndScreen>(name, characters);
 

@@ -5,6 +5,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Vorna.Content.Building;
 using VornaUtils.GameUtil;
+using VornaUtils.Sound;
 using VornaUtils.Visual;
 
 namespace Vorna.Content.Games.Words;
@@ -45,6 +46,13 @@ static class WordSceneKit
         seq.children = children.ToArray();
         foreach (var c in seq.children) c.SetParent(o, worldPositionStays: true);
         return seq;
+    }
+
+    /// <summary>Seconds from the start of the scene until its spoken instruction has been said (0 without one).</summary>
+    public static float InstructionEnd()
+    {
+        var said = SceneObject.Find("instruction")?.GetComponent<SpokenInstruction>();
+        return said?.instruction == null ? 0 : said.delay + said.instruction.Length;
     }
 
     public static void SetAlpha(SpriteRenderer r, float alpha)

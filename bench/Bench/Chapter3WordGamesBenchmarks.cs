@@ -1,0 +1,79 @@
+using System.Diagnostics;
+using Engine;
+using Engine.Desktop;
+using Vorna.Content;
+using Vorna.Content.Plan;
+using VornaUtils.Events;
+
+namespace Bench;
+
+/// <summary>
+/// Frame time of the chapter-three word games in a real 1280x720 window (run under xvfb-run):
+/// each scene opened on the real content, its first character picked where it has a selection,
+/// then ten seconds of play (slides, hedgehogs, voices, effects) measured frame by frame.
+/// </summary>
+sealed class Chapter3WordGamesBenchmarks : IBenchmark
+{
+    const int Warmup = 180;
+    const int Measured = 600;
+
+    public string Name => "chapter3-words";
+
+    public void Run()
+    {
+        if (!DesktopWindow.TryOpen(new DesktopOptions { Title = "chapter 3 word games", Width = 1280, Height = 720, Resizable = false, TargetFps = 0 }, out var window, out var error))
+        {
+            Console.WriteLine(Name + ": skipped: " + error);
+            return;
+        }
+        using (window)
+        {
+            foreach (var scene in new[] { GameScenes.LogRace, GameScenes.VowelConsonantStones, GameScenes.TrueOrFalse, GameScenes.PunctuationSigns })
+                Measure(window!, scene);
+        }
+    }
+
+    static void Measure(DesktopWindow window, string scene)
+    {
+        using var game = new Game();
+        game.Logger.ToConsole = false;
+        game.App.MediaPath = MediaFolder();
+        ContentScenes.RegisterAll(game.Scenes.Registry, new ContentOptions("http://127.0.0.1:9/"));
+        game.Scenes.LoadScene(scene);
+        var host = new DesktopHost(window, game);
+        for (int i = 0; i < Warmup; i++) host.RunFrame(1f / 60f);
+        PickFirst(scene);
+
+        var times = new double[Measured];
+        var sw = new Stopwatch();
+        for (int i = 0; i < Measured; i++)
+        {
+            sw.Restart();
+            host.RunFrame(1f / 60f);
+            times[i] = sw.Elapsed.TotalMilliseconds;
+        }
+        double firstAfterPick = times[0];
+        Array.Sort(times);
+        Console.WriteLine(FormattableString.Invariant(
+            $"{scene}: {host.Renderer.LastDrawCount} renderers, {Measured} frames: median {times[Measured / 2]:0.00} ms, p95 {times[(int)(Measured * 0.95)]:0.00} ms, max {times[^1]:0.00} ms, first frame after the pick {firstAfterPick:0.00} ms"));
+    }
+
+    // the race games wait for a pick: press the first character as a tap would
+    static void PickFirst(string scene)
+    {
+        SceneObject? button = scene switch
+        {
+            GameScenes.LogRace => SceneObject.FindObjectOfType<AnimalSelector>()?.Buttons[0],
+            GameScenes.VowelConsonantStones => SceneObject.FindObjectOfType<CharacterSelectorContent>()?.buttons[0],
+            _ => null,
+        };
+        button?.GetComponent<MouseEventSystem>()?.dispatchMouse(MouseEventType.CLICK);
+    }
+
+    static string MediaFolder()
+    {
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
+            if (File.Exists(Path.Combine(d.FullName, "assets", "logo.mp4"))) return Path.Combine(d.FullName, "assets");
+        throw new DirectoryNotFoundException("No assets folder above " + AppContext.BaseDirectory);
+    }
+}

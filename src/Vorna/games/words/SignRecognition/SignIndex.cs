@@ -1,0 +1,7 @@
+using Engine;
+
+/// <summary>Which punctuation sign a sign object stands for: "?", "!" or ".".</summary>
+public class SignIndex : Component
+{
+    public string sign = "";
+}

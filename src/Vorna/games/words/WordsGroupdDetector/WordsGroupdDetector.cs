@@ -1,0 +1,249 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.Audio;
+using Engine.Physics;
+using Engine.Tweening;
+using VornaUtils.Events;
+using VornaUtils.GameUtil;
+using VornaUtils.Interface;
+using VornaUtils.Sound;
+using VornaUtils.Visual;
+using VornaUtils.Visual.FadeScreen;
+
+/// <summary>
+/// The log race: competitors picked in turn cross a river of logs in rows of two. The captain's
+/// sign names a word group; the child clicks the log of that group in each row and the competitor
+/// hops onto it, while hedgehogs may run into it on the way. Wrong logs and hits are failures and
+/// cost a heart; after every competitor has run, a podium ranks them by time and failures.
+/// </summary>
+public class WordsGroupdDetector : MainGameScript
+{
+    public LifeHUD life = null!;
+    public AudioClip? goodFX;
+    public AudioClip? badFX;
+    /// <summary>The moving competitor: a box collider, and the competitor figures as children.</summary>
+    public SceneObject Character = null!;
+    public SceneObject Podium = null!;
+    /// <summary>Hedgehog i is armed at step i + 1.</summary>
+    public SceneObject[] Hedgehogs = Array.Empty<SceneObject>();
+    /// <summary>The logs in row order, two per row; each log's children are the groups, each with its words.</summary>
+    public ObjectSequence[] LogsWordsSequence = Array.Empty<ObjectSequence>();
+    public ObjectSequence Competitors = null!;
+    /// <summary>One captain per competitor; each one's saved component is its sequence of group signs.</summary>
+    public ObjectSequence Captains = null!;
+    public AnimalSelector animal = null!;
+    /// <summary>One picture per group; its parent is hidden until the first pick.</summary>
+    public ObjectSequence WordGroups = null!;
+    /// <summary>The spoken prompt of each group, said when the group is put on the logs.</summary>
+    public AudioClip?[] groupVoices = Array.Empty<AudioClip?>();
+
+    public Randomizer groupRandom = null!;
+    public int goodGroupIndex;
+    public int badGroupIndex;
+    public int roundIndex;
+    public int stepIndex;
+    public int minIndex;
+    public int maxIndex;
+    public List<ObjectSequence> BadClicks = new();
+    public Vector3 characterInitPosition;
+    public float animalRoundFinishTime;
+    public bool started;
+    public PodiumStatistics animalStats = null!;
+    public FadeScreen fScreen = null!;
+    public bool canClick = true;
+    public SoundManager sManager = null!;
+    public SoundClip? goodFXClip;
+    public SoundClip? badFXClip;
+    public SoundClip?[] groupPrompts = Array.Empty<SoundClip?>();
+
+    public int rows => LogsWordsSequence.Length / 2;
+
+    protected override void OnStart()
+    {
+        SoundManager.reset();
+        sManager = SoundManager.getInstance();
+        if (goodFX != null) goodFXClip = sManager.addSound(goodFX, SoundManager.SFX);
+        if (badFX != null) badFXClip = sManager.addSound(badFX, SoundManager.SFX);
+        groupPrompts = groupVoices.Select(v => v == null ? null : sManager.addSound(v, SoundManager.VOICE)).ToArray();
+        animal.selectedDone += DoStart;
+        groupRandom = new Randomizer(WordGroups.children, false);
+        characterInitPosition = Character.Transform.Position;
+        foreach (var log in LogsWordsSequence) log.SceneObject.GetOrAddComponent<SequenceMouseEvent>().MouseEvent += LogClickEvent;
+        Character.GetOrAddComponent<ColliderEventSystem>().TriggerEntered += HedgehogEnter;
+        fScreen = FadeScreen.CreateFadeScreen(FadeState.INVISIBLE, "foreground9");
+        fScreen.Transform.Position = new Vector3(0, 3.5f, 0);
+        fScreen.FadeEvent += FScreen_FadeEvent;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (started) animalRoundFinishTime += Time.deltaTime;
+    }
+
+    public void DoStart(int index)
+    {
+        minIndex = -2;
+        maxIndex = 0;
+        animalRoundFinishTime = 0;
+        started = true;
+        Competitors.setCurrentChildIndex(index);
+        Captains.setCurrentChildIndex(index);
+        WordGroups.Transform.Parent?.SceneObject.SetActive(true);
+        animalStats = Competitors.CurrentChild.GetComponent<PodiumStatistics>()!;
+        PutQ();
+    }
+
+    public void PutQ()
+    {
+        // one draw per run; once every group has been asked, they come again
+        if (!groupRandom.randomRule.hasNumbersLeft()) groupRandom.randomRule.Reset();
+        int g = groupRandom.getRandom(false);
+        goodGroupIndex = g;
+        badGroupIndex = g ^ 1;
+        WordGroups.setCurrentChildIndex(g);
+        Captains.GetCurrentSavedComponent<ObjectSequence>()?.setCurrentChildIndex(g);
+        var goodWords = new Randomizer(Words(LogsWordsSequence[0], goodGroupIndex).children, false);
+        var badWords = new Randomizer(Words(LogsWordsSequence[0], badGroupIndex).children, false);
+        for (int i = 0; i + 1 < LogsWordsSequence.Length; i += 2)
+        {
+            int good = i + Rand.Range(0, 2);
+            foreach (int k in new[] { i, i + 1 })
+            {
+                int group = k == good ? goodGroupIndex : badGroupIndex;
+                LogsWordsSequence[k].setCurrentChildIndex(group);
+                Words(LogsWordsSequence[k], group).setCurrentChildIndex((k == good ? goodWords : badWords).getRandom(false));
+            }
+        }
+        ShowLogs();
+        Log.Info("Group " + g + " on the logs: " + string.Join(" ", LogsWordsSequence.Select(l => l.CurrentChildIndex)));
+        var prompt = g < groupPrompts.Length ? groupPrompts[g] : null;
+        if (prompt != null) sManager.Play(prompt);
+        getNextRow();
+    }
+
+    public void getNextRow()
+    {
+        setCollider(Character, false);
+        for (int i = 0; i < Hedgehogs.Length; i++) setCollider(Hedgehogs[i], stepIndex == i + 1);
+        if (stepIndex < rows)
+        {
+            canClick = true;
+            minIndex += 2;
+            maxIndex += 2;
+            BadClicks = new List<ObjectSequence>();
+            for (int i = 0; i < LogsWordsSequence.Length; i++) setCollider(LogsWordsSequence[i].SceneObject, i >= minIndex && i < maxIndex);
+            return;
+        }
+        animalStats.gameTime = animalRoundFinishTime;
+        if (roundIndex < animal.Buttons.Length - 1)
+        {
+            Log.Info("Level complete..load next!");
+            roundIndex++;
+            stepIndex = 0;
+            fScreen.FadeInOut(1, 1);
+            StartRoutine(Restart());
+            return;
+        }
+        GetPodiumResult();
+        started = false;
+        Log.Info("Loading podium panel...");
+        foreach (var hedgehog in Hedgehogs) hedgehog.SetActive(false);
+    }
+
+    public void LogClickEvent(ObjectSequence target, MouseEventType type)
+    {
+        if (type != MouseEventType.CLICK || !canClick || BadClicks.Contains(target)) return;
+        if (target.CurrentChildIndex == goodGroupIndex)
+        {
+            if (goodFXClip != null) sManager.Play(goodFXClip);
+            Log.Info("Good!");
+            canClick = false;
+            stepIndex++;
+            for (int i = minIndex; i < maxIndex; i++) setCollider(LogsWordsSequence[i].SceneObject, false);
+            setCollider(Character, true);
+            Character.Transform.TweenMove(target.Transform.Position, 1f).OnComplete(getNextRow);
+            target.SceneObject.SetActive(false);
+            return;
+        }
+        if (badFXClip != null) sManager.Play(badFXClip);
+        BadClicks.Add(target);
+        if (loseHeart()) return;
+        animalStats.failures++;
+        Log.Info("Bad!");
+    }
+
+    public void HedgehogEnter(ColliderEventSystem eventTarget, Collider2D other)
+    {
+        if (Array.IndexOf(Hedgehogs, other.SceneObject) < 0) return;
+        if (badFXClip != null) sManager.Play(badFXClip);
+        Log.Info("Hit!!!...Bad. Tike life!");
+        if (loseHeart()) return;
+        animalStats.failures++;
+    }
+
+    public void FScreen_FadeEvent(FadeScreen target, FadeState state)
+    {
+        // under full cover the river is laid again; the group itself is drawn by the next pick
+        if (state == FadeState.VISIBLE) ShowLogs();
+    }
+
+    public IEnumerator Restart()
+    {
+        yield return Wait.Seconds(1f);
+        Character.Transform.Position = characterInitPosition;
+        animal.SceneObject.SetActive(true);
+    }
+
+    public void GetPodiumResult()
+    {
+        Podium.SetActive(true);
+        Tweens.KillAll();
+        var stats = new List<PodiumStatistics>();
+        foreach (var child in Character.Children)
+        {
+            var s = child.GetComponent<PodiumStatistics>();
+            if (s == null) continue;
+            Log.Info(child.Name + " a terminat in " + Math.Round(s.gameTime, 2).ToString(CultureInfo.InvariantCulture) + " secunde si a gresit de " + s.failures + " ori");
+            Log.Info(child.Name + " a acumulat " + Math.Round(s.Stats, MidpointRounding.ToEven).ToString(CultureInfo.InvariantCulture) + " puncte");
+            stats.Add(s);
+        }
+        stats.Sort(SortByStats);
+        var places = Podium.GetComponentsInChildren<ObjectSequence>(true);
+        var names = Character.Children.Select(c => c.Name).ToList();
+        for (int p = 0; p < places.Length && p < stats.Count; p++) places[p].setCurrentChildIndex(names.IndexOf(stats[p].SceneObject.Name));
+        Invoke(nameof(DoEndGame), 3f);
+    }
+
+    public static int SortByStats(PodiumStatistics pod1, PodiumStatistics pod2) => pod1.Stats.CompareTo(pod2.Stats);
+
+    public void DoEndGame()
+    {
+        Log.Info("END GAME GOOD!");
+        die(1);
+    }
+
+    public static ObjectSequence Words(ObjectSequence log, int group) => log.children[group].GetComponent<ObjectSequence>()!;
+
+    void ShowLogs()
+    {
+        foreach (var log in LogsWordsSequence) log.SceneObject.SetActive(true);
+    }
+
+    // true when the last heart has gone and the game has ended
+    bool loseHeart()
+    {
+        if (life.decreaseLifes() > 0) return false;
+        canClick = false;
+        Log.Info("End Game bad");
+        die(0);
+        return true;
+    }
+
+    static void setCollider(SceneObject o, bool on)
+    {
+        var c = o.GetComponent<Collider2D>();
+        if (c != null) c.Enabled = on;
+    }
+}
