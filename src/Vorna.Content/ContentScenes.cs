@@ -22,5 +22,6 @@ public static class ContentScenes
         registry.Register(InterfaceCapitolScene.Name, InterfaceCapitolScene.Build);
         registry.Register(Showcase.UtilitiesShowcase.SceneName, Showcase.UtilitiesShowcase.Build);
         foreach (var (name, build) in Games.WordGames.Scenes.Concat(Games.ActionGames.Scenes)) registry.Register(name, build);
+        registry.Register(AudioPlayerScene.Name, AudioPlayerScene.Build);
     }
 }
