@@ -25,8 +25,14 @@ public class SpokenWord : MouseEventSystem
 
     void say(SceneObject target, MouseEventType type)
     {
+        if (type == MouseEventType.CLICK) Say();
+    }
+
+    /// <summary>Says what a tap would say now; returns the clip, or null when there is nothing to say.</summary>
+    public AudioClip? Say()
+    {
         var clip = CurrentVoice;
-        if (type != MouseEventType.CLICK || clip == null) return;
+        if (clip == null) return null;
         var manager = SoundManager.getInstance();
         // games replace the manager at set-up: register again on the one that plays now
         if (!ReferenceEquals(registeredOn, manager))
@@ -40,5 +46,6 @@ public class SpokenWord : MouseEventSystem
             registered[clip] = sound;
         }
         manager.Play(sound);
+        return clip;
     }
 }
