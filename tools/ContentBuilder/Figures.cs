@@ -25,7 +25,6 @@ public static class Figures
         ("trophy", "🏆"), ("medal_gold", "🥇"), ("medal_silver", "🥈"), ("medal_bronze", "🥉"), ("bow", "🏹"),
         ("frog_jump", "🐸"), ("lantern", "🏮"), ("book", "📖"), ("music", "🎵"), ("rainbow", "🌈"), ("sun", "☀️"),
         ("moon", "🌙"), ("cactus", "🌵"), ("leaf", "🍃"), ("cherry", "🍒"), ("gift", "🎁"),
-        ("speaker", "🔊"),
     ];
 
     /// <summary>Props drawn with shapes because no emoji fits the games.</summary>

@@ -95,7 +95,7 @@ public static class BananaCollectorScene
 
     static SentenceVoice Speaker(int tree, ObjectSequence display, Engine.Audio.AudioClip?[] voices)
     {
-        var r = SceneKit.Sprite("speaker" + tree, "pictures/objects/speaker", display.Transform.Position + SpeakerOffset, "foreground4", 0, 0.32f, display.SceneObject);
+        var r = SceneKit.Sprite("speaker" + tree, "pictures/ui/button_replay", display.Transform.Position + SpeakerOffset, "foreground4", 0, 0.6f, display.SceneObject);
         r.SceneObject.AddComponent<BoxCollider2D>();
         var voice = r.SceneObject.AddComponent<SentenceVoice>();
         voice.sentences = display;
