@@ -12,5 +12,6 @@ public static class ActionGames
         (FlyingCrocodileScene.Name, FlyingCrocodileScene.Build),
         (RaceScreensShowcase.SceneName, RaceScreensShowcase.Build),
         (BananaCollectorScene.Name, BananaCollectorScene.Build),
+        (BananaRaceScene.Name, BananaRaceScene.Build),
     };
 }

@@ -52,7 +52,7 @@ public static class BananaCollectorScene
         game.posY = CardY + HangingOffset.Y;
         (game.d, game.str, game.vibr) = (0.5f, 25f, 10);
 
-        var speakers = new SentenceVoice[TreeX.Length];
+        var speakers = new SequenceVoice[TreeX.Length];
         game.TreeSentenceSequence = new ObjectSequence[TreeX.Length];
         game.Banane = new Transform[TreeX.Length];
         for (int i = 0; i < TreeX.Length; i++)
@@ -93,12 +93,12 @@ public static class BananaCollectorScene
         return display;
     }
 
-    static SentenceVoice Speaker(int tree, ObjectSequence display, Engine.Audio.AudioClip?[] voices)
+    static SequenceVoice Speaker(int tree, ObjectSequence display, Engine.Audio.AudioClip?[] voices)
     {
         var r = SceneKit.Sprite("speaker" + tree, "pictures/ui/button_replay", display.Transform.Position + SpeakerOffset, "foreground4", 0, 0.6f, display.SceneObject);
         r.SceneObject.AddComponent<BoxCollider2D>();
-        var voice = r.SceneObject.AddComponent<SentenceVoice>();
-        voice.sentences = display;
+        var voice = r.SceneObject.AddComponent<SequenceVoice>();
+        voice.sequence = display;
         voice.voices = voices;
         return voice;
     }

@@ -9,7 +9,7 @@ using VornaUtils.Interface;
 public class SentenceReader : Component
 {
     /// <summary>One speaker per tree, in tree order.</summary>
-    public SentenceVoice[] speakers = Array.Empty<SentenceVoice>();
+    public SequenceVoice[] speakers = Array.Empty<SequenceVoice>();
     public MainGameScript? game;
     /// <summary>Seconds from the last change of a display to the first sentence read.</summary>
     public float settle = 1.6f;
@@ -21,7 +21,7 @@ public class SentenceReader : Component
     protected override void OnStart()
     {
         foreach (var speaker in speakers)
-            if (speaker.sentences != null) speaker.sentences.CurrentChildChanged += (_, _) => restart();
+            if (speaker.sequence != null) speaker.sequence.CurrentChildChanged += (_, _) => restart();
         restart();
     }
 
