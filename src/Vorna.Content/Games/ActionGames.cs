@@ -13,5 +13,6 @@ public static class ActionGames
         (RaceScreensShowcase.SceneName, RaceScreensShowcase.Build),
         (BananaCollectorScene.Name, BananaCollectorScene.Build),
         (BananaRaceScene.Name, BananaRaceScene.Build),
+        (WakeUpMonkeyScene.Name, WakeUpMonkeyScene.Build),
     };
 }
