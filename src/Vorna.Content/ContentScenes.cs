@@ -24,5 +24,6 @@ public static class ContentScenes
         registry.Register(MagazineScene.Name, MagazineScene.Build);
         registry.Register(ParentsCornerScene.Name, ParentsCornerScene.Build);
         foreach (var (name, build) in Games.WordGames.Scenes.Concat(Games.ActionGames.Scenes)) registry.Register(name, build);
+        registry.Register(AudioPlayerScene.Name, AudioPlayerScene.Build);
     }
 }

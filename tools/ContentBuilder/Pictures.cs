@@ -79,6 +79,7 @@ public static class Pictures
         jobs.AddRange(Ui.Jobs());
         jobs.AddRange(ParrotPhysicsArt.Jobs());
         jobs.AddRange(RunnerPictures.Jobs());
+        jobs.AddRange(BananaRaceArt.Jobs());
         foreach (var e in cat.Entries)
         {
             jobs.Add(() => Cards.Draw(e));

@@ -17,5 +17,8 @@ public static class ActionGames
         (FlowersScene.Name, FlowersScene.Build),
         (StoneRaceScene.Name, StoneRaceScene.Build),
         (JungleRunnerScene.Name, JungleRunnerScene.Build),
+        (BananaCollectorScene.Name, BananaCollectorScene.Build),
+        (BananaRaceScene.Name, BananaRaceScene.Build),
+        (WakeUpMonkeyScene.Name, WakeUpMonkeyScene.Build),
     };
 }

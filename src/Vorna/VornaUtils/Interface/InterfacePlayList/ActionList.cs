@@ -136,14 +136,26 @@ public class ActionList
             chapter.currentIndex = 0;
         }
 
-        var current = chapter.getActionAt(chapter.currentIndex);
-        if (current != null && (current.type == ActionType.MOVIE || current.type == ActionType.JUMPER))
-        {
-            var save = ActionListSave.getInstance();
-            save.currentChapterIndex = currentChapterIndex;
-            save.currentActionIndex = chapter.currentIndex;
-            save.applySettingsChange();
-        }
+        chapter.SavePosition();
+    }
+
+    /// <summary>Moves the cursor one action on without starting it, for a screen that the child leaves done.</summary>
+    public void StepPastCurrent()
+    {
+        if (currentIndex + 1 >= actions.Count) return;
+        currentIndex++;
+        SavePosition();
+    }
+
+    // the progress file keeps only positions a chapter can resume from: a video or a jump
+    void SavePosition()
+    {
+        var current = getActionAt(currentIndex);
+        if (current == null || (current.type != ActionType.MOVIE && current.type != ActionType.JUMPER)) return;
+        var save = ActionListSave.getInstance();
+        save.currentChapterIndex = currentChapterIndex;
+        save.currentActionIndex = currentIndex;
+        save.applySettingsChange();
     }
 
     // steps over the missing scene's action and the placeholders after it, then starts what follows

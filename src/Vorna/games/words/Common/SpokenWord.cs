@@ -25,9 +25,16 @@ public class SpokenWord : MouseEventSystem
 
     void say(SceneObject target, MouseEventType type)
     {
+        if (type == MouseEventType.CLICK) Say();
+    }
+
+    /// <summary>Says what a tap would say now; returns the clip, or null when there is nothing to say.</summary>
+    public AudioClip? Say()
+    {
         var clip = CurrentVoice;
-        if (type != MouseEventType.CLICK || clip == null) return;
+        if (clip == null) return null;
         Say(clip);
+        return clip;
     }
 
     /// <summary>Plays the clip on the current sound manager's "VOICE" layer.</summary>

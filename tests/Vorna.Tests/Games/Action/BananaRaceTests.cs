@@ -1,0 +1,179 @@
+using Engine;
+using Vorna.Content.Games.Action;
+using Vorna.Tests.Games.Winners;
+using VornaUtils.GameUtil;
+
+namespace Vorna.Tests.Games.Action;
+
+[Collection("Vorna singletons")]
+public class BananaRaceTests
+{
+    static ActionGameRig Start(int seed = 5, SceneBuilder? build = null) => new(BananaRaceScene.Name, build ?? BananaRaceScene.Build, seed);
+
+    static BananaRaceGame Game => SceneObject.FindObjectOfType<BananaRaceGame>()!;
+
+    static int Lives => SceneObject.FindObjectOfType<LifeHUD>()!._currentLifes;
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(11)]
+    public void Catching_the_right_flags_plays_every_round_and_the_good_outro(int seed)
+    {
+        using var rig = Start(seed);
+        new BananaRaceGameWinner().Win(rig.Host);
+        Assert.Equal(BananaRaceScene.Rounds + 1, Game.asked);
+        Assert.True(Lives > 0);
+        rig.WaitForOutro("c1o7g.mp4");
+    }
+
+    [Fact]
+    public void Fourteen_rounds_use_every_word_once_and_the_draw_never_runs_dry()
+    {
+        using var rig = Start(2, BananaRaceScene.With(rounds: 14));
+        var words = new List<int> { (int)Game.boxWord!.CurrentChildIndex };
+        Game.boxWord.CurrentChildChanged += (_, i) => words.Add((int)i);
+        new BananaRaceGameWinner().Win(rig.Host);
+        Assert.Equal(Enumerable.Range(0, 14), words.Order());
+        rig.WaitForOutro("c1o7g.mp4");
+    }
+
+    [Theory]
+    [InlineData(15, 6, "at most one round per word")]
+    [InlineData(0, 6, "at most one round per word")]
+    [InlineData(5, 17, "at most one flag for each other word")]
+    [InlineData(5, 2, "3 right flags")]
+    public void The_scene_refuses_rounds_and_flags_the_words_cannot_fill(int rounds, int flags, string limit)
+    {
+        using var host = new Vorna.Tests.Data.VornaTestHost();
+        host.Host.Game.App.MediaPath = TestSupport.RepositoryPaths.Assets;
+        host.Host.Register("race", BananaRaceScene.With(rounds, flags));
+        host.Host.LoadScene("race");
+        Assert.Contains(host.Host.LogLines(LogLevel.Error), l => l.Contains(limit));
+        Assert.Null(SceneObject.FindObjectOfType<BananaRaceGame>());
+    }
+
+    [Fact]
+    public void A_round_has_three_right_flags_in_three_looks_and_other_words_once_each()
+    {
+        using var rig = Start();
+        Assert.True(rig.Host.RunUntil(() => Game.SpawnedFlags.Count == BananaRaceScene.FlagsPerRound, 5));
+        var flags = Game.SpawnedFlags.Select(f => f.SceneObject.GetComponent<FlagNumberSequence>()!.FlagWordSequence!).ToArray();
+        var right = flags.Where(w => w.CurrentChildIndex == Game.roundWord).ToArray();
+        Assert.Equal(3, right.Length);
+        Assert.Equal(3, right.Select(w => w.CurrentChild.GetComponent<VornaUtils.Visual.ObjectSequence>()!.CurrentChildIndex).Distinct().Count());
+        var others = flags.Where(w => w.CurrentChildIndex != Game.roundWord).Select(w => w.CurrentChildIndex).ToArray();
+        Assert.Equal(BananaRaceScene.FlagsPerRound - 3, others.Distinct().Count());
+    }
+
+    static uint Word(Transform flag) => flag.SceneObject.GetComponent<FlagNumberSequence>()!.FlagWordSequence!.CurrentChildIndex;
+
+    static IEnumerable<Transform> Rising => Game.SpawnedFlags.Where(f => SceneObject.IsAlive(f.SceneObject));
+
+    static int FlagsInScene => SceneObject.FindObjectsOfType<FlagNumberSequence>().Count(f => SceneObject.IsAlive(f.SceneObject));
+
+    /// <summary>Steers by the arrow keys towards the x that <paramref name="target"/> picks each frame, while <paramref name="going"/>.</summary>
+    static void SteerByKeys(ActionGameRig rig, Func<float, float> target, Func<bool> going, float maxSeconds)
+    {
+        for (float t = 0; t < maxSeconds && going(); t += rig.Host.Step)
+        {
+            float x = Game.tarzan!.Transform.Position.X, to = target(x);
+            rig.Hold(Engine.Input.KeyCode.RightArrow, to > x + 0.15f);
+            rig.Hold(Engine.Input.KeyCode.LeftArrow, to < x - 0.15f);
+            rig.Host.StepFrames(1);
+        }
+        rig.Hold(Engine.Input.KeyCode.RightArrow, false);
+        rig.Hold(Engine.Input.KeyCode.LeftArrow, false);
+    }
+
+    [Fact]
+    public void The_third_right_flag_ends_the_round_at_once_and_clears_the_wrong_ones()
+    {
+        using var rig = Start();
+        var game = Game;
+        float y = game.tarzan!.Transform.Position.Y;
+        SteerByKeys(rig, x => Rising.Where(f => f.Position.Y < y + 0.2f && Word(f) == game.roundWord).OrderByDescending(f => f.Position.Y).Select(f => f.Position.X).DefaultIfEmpty(x).First(),
+            () => game.collectedGoodFlags < 3 && game.asked == 1, 40);
+        Assert.Equal(3, game.collectedGoodFlags);
+        Assert.True(rig.Host.Logged("No more good flags! Put new Q..."));
+        Assert.True(rig.Host.Logged("Goood job!"));
+        Assert.Empty(game.SpawnedFlags);
+        rig.Host.StepFrames(1);
+        Assert.Equal(0, FlagsInScene);
+    }
+
+    [Theory]
+    [InlineData(SeedWithARoundClearOfTheLeftLane)]
+    public void Letting_every_flag_pass_costs_one_heart_at_the_end_of_the_round(int seed)
+    {
+        using var rig = Start(seed);
+        var game = Game;
+        rig.Hold(Engine.Input.KeyCode.A, true);
+        Assert.True(rig.Host.RunUntil(() => game.SpawnedFlags.Count == BananaRaceScene.FlagsPerRound, 5));
+        // this round's flags all rise clear of the leftmost lane
+        Assert.All(game.SpawnedFlags, f => Assert.True(f.Position.X > -7.5f + 1.5f));
+        Assert.True(rig.Host.RunUntil(() => game.asked > 1 || game.gameIsDead, 30));
+        rig.Hold(Engine.Input.KeyCode.A, false);
+        Assert.InRange(game.tarzan!.Transform.Position.X, -7.5f, -7.3f);
+        Assert.True(rig.Host.Logged("Bad...you have not collected any good flag!"));
+        Assert.Equal(2, Lives);
+    }
+
+    const int SeedWithARoundClearOfTheLeftLane = 4;
+
+    [Fact]
+    public void Running_into_wrong_flags_by_the_on_screen_arrows_costs_the_hearts_and_plays_the_bad_outro()
+    {
+        using var rig = Start();
+        var game = Game;
+        float y = game.tarzan!.Transform.Position.Y;
+        string? held = null;
+        for (float t = 0; t < 120 && !game.gameIsDead; t += rig.Host.Step)
+        {
+            float x = game.tarzan.Transform.Position.X;
+            float to = Rising.Where(f => f.Position.Y < y + 0.2f && Word(f) != game.roundWord).OrderByDescending(f => f.Position.Y).Select(f => f.Position.X).DefaultIfEmpty(x).First();
+            string? arrow = to > x + 0.2f ? "arrow_right" : to < x - 0.2f ? "arrow_left" : null;
+            if (arrow != held)
+            {
+                if (held != null) rig.Host.ReleaseAt(rig.Host.PositionOf(held));
+                else if (arrow != null) rig.Host.PressAt(rig.Host.PositionOf(arrow));
+                held = held != null ? null : arrow;
+            }
+            rig.Host.StepFrames(1);
+        }
+        Assert.True(game.gameIsDead);
+        Assert.Equal(0, Lives);
+        Assert.True(rig.Host.Logged("End Game Bad"));
+        Assert.False(rig.Host.Logged("END GAME GOOD!"));
+        rig.WaitForOutro("c1o7b.mp4");
+    }
+
+    [Fact]
+    public void Holding_an_on_screen_arrow_moves_a_step_a_frame_facing_that_way_and_letting_go_stands()
+    {
+        using var rig = Start();
+        var tarzan = Game.tarzan!;
+        float x0 = tarzan.Transform.Position.X;
+        var at = rig.Host.PositionOf("arrow_right");
+        rig.Host.PressAt(at);
+        rig.Host.StepFrames(1);
+        rig.Host.StepFrames(10);
+        Assert.Equal(x0 + 10 * 7f * rig.Host.Step, tarzan.Transform.Position.X, 3);
+        Assert.Equal(2u, tarzan.CurrentChildIndex);
+        // sliding off the arrow lets go
+        rig.Host.MovePointer(at + new System.Numerics.Vector3(0, 3, 0));
+        rig.Host.StepFrames(2);
+        Assert.Equal(0u, tarzan.CurrentChildIndex);
+        float stopped = tarzan.Transform.Position.X;
+        rig.Host.ReleaseAt(at + new System.Numerics.Vector3(0, 3, 0));
+        rig.Host.StepFrames(5);
+        Assert.Equal(stopped, tarzan.Transform.Position.X, 3);
+
+        rig.Hold(Engine.Input.KeyCode.A, true);
+        rig.Host.StepFrames(3);
+        Assert.Equal(1u, tarzan.CurrentChildIndex);
+        Assert.True(tarzan.Transform.Position.X < stopped);
+        rig.Hold(Engine.Input.KeyCode.A, false);
+        rig.Host.StepFrames(1);
+        Assert.Equal(0u, tarzan.CurrentChildIndex);
+    }
+}
