@@ -49,6 +49,7 @@ public static class ProcessState
         VideoDownloader.failedCheck = false;
         FullscreenPlayer.isDebug = true;
         GlobalInit.directScene = null;
+        VornaUtils.Interface.Audio.AudioPlayer.globalIndex = 1;
         DificultyLevel.SelectedDifficulty = 0;
         GameControl.lastOutroCapIndex = 0;
         GameControl.lastOutroGameIndex = 0;
