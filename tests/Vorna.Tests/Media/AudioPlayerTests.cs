@@ -20,8 +20,9 @@ public class AudioPlayerTests
     {
         public Rig(int song = 1, float movieVolume = 1f)
         {
-            AudioPlayer.globalIndex = song;
             Shell = new ShellTestHost(new[] { new[] { A(ActionType.MOVIE, "cap1part1", ActionSubType.PART), A(ActionType.JUMPER, AudioPlayerScene.Name), A(ActionType.MOVIE, "cap1part2", ActionSubType.PART) } });
+            // after the shell's reset of the process state
+            AudioPlayer.globalIndex = song;
             Host.Register(AudioPlayerScene.Name, AudioPlayerScene.Build);
             SettingsFactory.Settings!.MovieVolume = movieVolume;
             ActionList.currentChapterIndex = 0;
