@@ -8,7 +8,7 @@ namespace Vorna.Tests.Shell;
 public class ChapterWalkTests
 {
     /// <summary>The steps of a chapter played with every game won: its videos, each game with its good outro.</summary>
-    static List<string> Expected(int chapterIndex)
+    internal static List<string> Expected(int chapterIndex)
     {
         var chapter = ChapterPlan.Load()[chapterIndex];
         var steps = new List<string>();

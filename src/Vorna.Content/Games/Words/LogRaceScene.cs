@@ -31,7 +31,7 @@ public static class LogRaceScene
     static readonly Vector3 GroupPictureAt = new(2.6f, 2.0f, 0);
     /// <summary>Hedgehog i walks across between rows i + 1 and i + 2, from the far bank to the near one.</summary>
     static readonly float[] HedgehogXs = { -1.6f, 1.2f };
-    const float HedgehogTopY = -0.1f, HedgehogBottomY = -4.7f, HedgehogCrossing = 5f;
+    const float HedgehogTopY = -0.1f, HedgehogBottomY = -4.7f, HedgehogCrossing = 4f, HedgehogRest = 2f;
 
     /// <summary>The outline of a log card, in the log's own units.</summary>
     static readonly Vector2[] LogOutline = { new(-1.25f, -0.8f), new(1.25f, -0.8f), new(1.35f, 0), new(1.25f, 0.8f), new(-1.25f, 0.8f), new(-1.35f, 0) };
@@ -101,13 +101,14 @@ public static class LogRaceScene
         body.BodyType = BodyType2D.Kinematic;
         var c = r.SceneObject.AddComponent<CircleCollider2D>();
         c.IsTrigger = true;
-        c.Radius = 1.2f;
+        c.Radius = 1.0f;
         var patrol = r.SceneObject.AddComponent<HedgehogPatrol>();
         // neighbours walk against each other
         (float fromY, float toY) = index % 2 == 0 ? (HedgehogTopY, HedgehogBottomY) : (HedgehogBottomY, HedgehogTopY);
         patrol.from = new Vector3(x, fromY, 0);
         patrol.to = new Vector3(x, toY, 0);
         patrol.seconds = HedgehogCrossing;
+        patrol.rest = HedgehogRest;
         return r.SceneObject;
     }
 
@@ -119,7 +120,7 @@ public static class LogRaceScene
         var body = o.AddComponent<Body2D>();
         body.BodyType = BodyType2D.Kinematic;
         body.UseFullKinematicContacts = true;
-        o.AddComponent<BoxCollider2D>().Size = new Vector2(1.0f, 1.0f);
+        o.AddComponent<BoxCollider2D>().Size = new Vector2(0.8f, 0.8f);
         var figures = o.AddComponent<ObjectSequence>();
         figures.children = Competitors.Select(c =>
         {

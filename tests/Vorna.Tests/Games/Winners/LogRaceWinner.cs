@@ -56,7 +56,7 @@ public sealed class LogRaceWinner : IGameWinner
     public static IEnumerable<ObjectSequence> Row(WordsGroupdDetector game) => game.LogsWordsSequence[game.minIndex..game.maxIndex];
 
     // half the competitor's box and the hedgehog's radius, with a little to spare
-    const float Near = 1.05f;
+    const float Near = 0.9f;
 
     // the hop takes a second with the default ease; no armed hedgehog may come near on the way
     static bool Safe(WordsGroupdDetector game, Vector3 target)

@@ -26,6 +26,8 @@ public class SignRecognitionGameTests
 
     static bool Open(SceneObject sign) => sign.GetComponent<Collider2D>()!.Enabled;
 
+    static float Alpha(SceneObject sign) => sign.GetComponent<Engine.Rendering.SpriteRenderer>()!.Color.A;
+
     [Fact]
     public void The_right_sign_for_every_sentence_ends_good_and_no_sentence_comes_twice()
     {
@@ -51,6 +53,8 @@ public class SignRecognitionGameTests
         WaitForSigns(rig);
         Assert.False(Open(first));
         Assert.True(Open(second));
+        Assert.Equal(SignRecognitionGame.WAITING_ALPHA, Alpha(first), 3);
+        Assert.Equal(1f, Alpha(second), 3);
         Assert.Equal(0u, first.Children[0].GetComponent<VornaUtils.Visual.ObjectSequence>()!.CurrentChildIndex);
         rig.Click(first);
         Assert.Equal(2, Hearts);
@@ -75,6 +79,7 @@ public class SignRecognitionGameTests
         Assert.Empty(Game.UsedSongs);
         rig.Until(() => Speaking, Game.firstSentenceDelay + 0.2f, "the first sentence never started");
         var sentence = Game.playing;
+        Assert.All(Game.Signs, s => Assert.Equal(SignRecognitionGame.WAITING_ALPHA, Alpha(s), 3));
         foreach (var sign in Game.Signs) rig.Click(sign);
         rig.Click(Game.RelistenButton);
         Assert.Same(sentence, Game.playing);

@@ -86,9 +86,14 @@ public class TarzanNameGameTests
         Assert.Equal(3, Hearts);
         Assert.True(Speaking);
         Assert.Equal(0u, Game.face.CurrentChildIndex);
+        Assert.Equal(TarzanNameGame.WAITING_ALPHA, Alpha(Game.trueButton), 3);
         WaitForButtons(rig);
         Assert.False(Speaking);
+        Assert.Equal(1f, Alpha(Game.trueButton), 3);
+        Assert.Equal(1f, Alpha(Game.falseButton), 3);
     }
+
+    static float Alpha(SceneObject button) => button.GetComponent<Engine.Rendering.SpriteRenderer>()!.Color.A;
 
     [Fact]
     public void Replay_says_the_same_statement_again_and_closes_the_buttons_while_it_plays()

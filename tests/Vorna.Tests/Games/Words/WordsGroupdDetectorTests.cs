@@ -143,7 +143,7 @@ public class WordsGroupdDetectorTests
         Assert.False(Game.Hedgehogs[1].GetComponent<Collider2D>()!.Enabled);
         var log = LogRaceWinner.Row(Game).First(l => l.CurrentChildIndex == Game.goodGroupIndex);
         // the hedgehog walks no more: it waits in the middle of the way
-        Engine.Tweening.Tweens.Kill(hedgehog.Transform);
+        hedgehog.GetComponent<HedgehogPatrol>()!.Enabled = false;
         hedgehog.Transform.Position = (Game.Character.Transform.Position + log.Transform.Position) / 2;
         rig.Click(log.SceneObject);
         rig.Until(() => Game.canClick, 3f, "the hop never ended");

@@ -2,6 +2,7 @@ using System.Collections;
 using Engine;
 using Engine.Audio;
 using Engine.Physics;
+using Engine.Rendering;
 using VornaUtils.Events;
 using VornaUtils.GameUtil;
 using VornaUtils.Interface;
@@ -19,6 +20,9 @@ public class SignRecognitionGame : MainGameScript
     public const int QUESTIONS = 15, EXCLAMATIONS = 17;
 
     const int NEUTRAL = 0, HAPPY = 1, SAD = 2;
+
+    /// <summary>Alpha of a sign that cannot be picked now: while the sentence is said, or once it was wrong.</summary>
+    public const float WAITING_ALPHA = 0.5f;
 
     /// <summary>A sentence already asked.</summary>
     public readonly record struct Q(int SongIndex);
@@ -68,6 +72,7 @@ public class SignRecognitionGame : MainGameScript
         RelistenButton.GetOrAddComponent<MouseEventSystem>().MouseEvent += DoPlay;
         for (int i = 0; i < SongsFX.Length; i++) SongSigns[SongsFX[i]] = SignOf(i);
         Reshuffle(SongsFX);
+        foreach (var sign in Signs) light(sign, false);
         if (firstSentenceDelay > 0) Invoke(nameof(PutQ), firstSentenceDelay);
         else PutQ();
     }
@@ -78,14 +83,29 @@ public class SignRecognitionGame : MainGameScript
         while (UsedSongs.Contains(new Q(qIndex)));
         UsedSongs.Add(new Q(qIndex));
         Log.Info("asking for: " + SongsFX[qIndex].Name + " ending with " + CurrentSign);
-        playing = sManager.Play(SongsFX[qIndex]);
         foreach (var sign in Signs) setCollider(sign, true);
+        say();
     }
 
     public void DoPlay(SceneObject target, MouseEventType type)
     {
         if (type != MouseEventType.CLICK || !canClick || !sentenceAsked || sentencePlaying) return;
+        say();
+    }
+
+    // the signs look asleep while the sentence is said, so the child knows to listen first
+    void say()
+    {
+        foreach (var sign in Signs) light(sign, false);
         playing = sManager.Play(SongsFX[qIndex]);
+        if (playing == null) lightOpenSigns(null);
+        else playing.SoundComplete += lightOpenSigns;
+    }
+
+    void lightOpenSigns(AudibleSound? said)
+    {
+        if (said != null) said.SoundComplete -= lightOpenSigns;
+        foreach (var sign in Signs) light(sign, sign.GetComponent<Collider2D>()?.Enabled != false);
     }
 
     public void DoSignClick(SceneObject target, MouseEventType type)
@@ -109,6 +129,7 @@ public class SignRecognitionGame : MainGameScript
             return;
         }
         setCollider(target, false);
+        light(target, false);
         if (BadFXClip != null) sManager.Play(BadFXClip);
         headSequence?.setCurrentChildIndex(SAD);
         StartRoutine(ResetHead());
@@ -140,6 +161,12 @@ public class SignRecognitionGame : MainGameScript
     {
         Log.Info("END GAME GOOD!");
         die(1);
+    }
+
+    static void light(SceneObject sign, bool on)
+    {
+        var sprite = sign.GetComponent<SpriteRenderer>();
+        if (sprite != null) sprite.Color = sprite.Color with { A = on ? 1f : WAITING_ALPHA };
     }
 
     static void setCollider(SceneObject sign, bool on)

@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine;
 using Engine.Audio;
+using Engine.Rendering;
 using VornaUtils.Events;
 using VornaUtils.GameUtil;
 using VornaUtils.Interface;
@@ -44,6 +45,9 @@ public class TarzanNameGame : MainGameScript
 
     public bool currentIsTrue => currentSoundIndex < TRUE_STATEMENTS;
 
+    /// <summary>Alpha of the answer buttons while they wait for the statement to end.</summary>
+    public const float WAITING_ALPHA = 0.5f;
+
     protected override void OnStart()
     {
         sManager = SoundManager.getInstance();
@@ -54,6 +58,7 @@ public class TarzanNameGame : MainGameScript
         replayBtn.GetOrAddComponent<MouseEventSystem>().MouseEvent += doReplayClick;
         trueButton.GetOrAddComponent<MouseEventSystem>().MouseEvent += answerButtonClick;
         falseButton.GetOrAddComponent<MouseEventSystem>().MouseEvent += answerButtonClick;
+        lightButtons(false);
         if (firstStatementDelay > 0) Invoke(nameof(putQ), firstStatementDelay);
         else putQ();
     }
@@ -69,6 +74,7 @@ public class TarzanNameGame : MainGameScript
     public void playCurrentSound()
     {
         canClick = false;
+        lightButtons(false);
         currentlyPlayingSound?.Stop();
         currentlyPlayingSound = allSounds[currentSoundIndex].Play();
         // a statement that cannot play must not leave the child without buttons
@@ -81,6 +87,7 @@ public class TarzanNameGame : MainGameScript
         if (sound != null) sound.SoundComplete -= playDone;
         canClickReplay = true;
         canClick = true;
+        lightButtons(true);
     }
 
     public void answerButtonClick(SceneObject target, MouseEventType type)
@@ -119,6 +126,16 @@ public class TarzanNameGame : MainGameScript
         }
         Log.Info("end game good!");
         die(1);
+    }
+
+    // the buttons look asleep while the statement is said, so the child knows to listen first
+    void lightButtons(bool on)
+    {
+        foreach (var button in new[] { trueButton, falseButton })
+        {
+            var sprite = button.GetComponent<SpriteRenderer>();
+            if (sprite != null) sprite.Color = sprite.Color with { A = on ? 1f : WAITING_ALPHA };
+        }
     }
 
     public void doReplayClick(SceneObject target, MouseEventType type)

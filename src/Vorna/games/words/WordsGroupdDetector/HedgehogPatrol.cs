@@ -1,14 +1,18 @@
 using System.Numerics;
 using Engine;
-using Engine.Tweening;
 
-/// <summary>Walks a hedgehog to and fro between two points, endlessly, at an even pace.</summary>
+/// <summary>
+/// Walks a hedgehog to and fro between two points at an even pace, resting a while at each end,
+/// so a child who watches can see when the way is clear. The walk is a function of game time.
+/// </summary>
 public class HedgehogPatrol : Component
 {
     public Vector3 from;
     public Vector3 to;
     /// <summary>Seconds of one crossing.</summary>
     public float seconds = 4f;
+    /// <summary>Seconds of rest at each end.</summary>
+    public float rest = 1.5f;
 
     float startTime;
 
@@ -16,13 +20,18 @@ public class HedgehogPatrol : Component
     {
         startTime = Time.time;
         Transform.Position = from;
-        Transform.TweenMove(to, seconds).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
     }
+
+    protected override void OnUpdate() => Transform.Position = PositionAt(Time.time);
 
     /// <summary>Where the walk puts the hedgehog at a game time (now or ahead).</summary>
     public Vector3 PositionAt(float time)
     {
-        float phase = (time - startTime) / seconds % 2f;
-        return Vector3.Lerp(from, to, phase <= 1f ? phase : 2f - phase);
+        float t = (time - startTime) % (2 * (seconds + rest));
+        if (t < seconds) return Vector3.Lerp(from, to, t / seconds);
+        t -= seconds;
+        if (t < rest) return to;
+        t -= rest;
+        return t < seconds ? Vector3.Lerp(to, from, t / seconds) : from;
     }
 }
