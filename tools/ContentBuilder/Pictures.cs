@@ -77,6 +77,7 @@ public static class Pictures
                 Art.SavePng(s, $"pictures/backgrounds/{bg}.png");
             });
         jobs.AddRange(Ui.Jobs());
+        jobs.AddRange(Chapter4Games.Jobs());
         foreach (var e in cat.Entries)
         {
             jobs.Add(() => Cards.Draw(e));
