@@ -13,6 +13,12 @@ namespace VornaUtils.Sound
         public AudioClip? instruction;
         public float delay = 0.6f;
 
+        /// <summary>Until the instruction has been said; games hold their first spoken prompt back meanwhile.</summary>
+        public bool speaking => IsInvoking(nameof(Say)) || (GetComponent<AudioSource>()?.IsPlaying ?? false);
+
+        /// <summary>Whether an instruction of the active scene is still to be said or being said.</summary>
+        public static bool AnySpeaking => SceneObject.FindObjectsOfType<SpokenInstruction>().Any(s => s.speaking);
+
         protected override void OnStart()
         {
             if (instruction != null) Invoke(nameof(Say), delay);
