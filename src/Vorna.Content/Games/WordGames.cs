@@ -12,5 +12,6 @@ public static class WordGames
         (Cap1Game2Scene.Name, Cap1Game2Scene.Build),
         (Cap1Game3Scene.Name, Cap1Game3Scene.Build),
         (AnimalRecognitionScene.Name, AnimalRecognitionScene.Build),
+        (DialogueScene.Name, DialogueScene.Build),
     };
 }
