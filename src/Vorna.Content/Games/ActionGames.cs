@@ -11,5 +11,6 @@ public static class ActionGames
         (ElephantPoolScene.Name, ElephantPoolScene.Build),
         (FlyingCrocodileScene.Name, FlyingCrocodileScene.Build),
         (RaceScreensShowcase.SceneName, RaceScreensShowcase.Build),
+        (ParrotFeatherScene.Name, ParrotFeatherScene.Build),
     };
 }

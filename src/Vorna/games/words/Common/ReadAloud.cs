@@ -16,10 +16,13 @@ public class ReadAloud : Component
     public float pulseScale = 1.12f;
 
     [Transient] RoutineHandle reading;
-    [Transient] AudibleSound? current;
+    [Transient] AudibleSound? _current;
     [Transient] List<(Transform Transform, Vector3 Scale, Tween Tween)> pulsed = new();
 
     public bool isReading => reading.IsRunning;
+
+    /// <summary>The playback of what is being said now, if anything.</summary>
+    public AudibleSound? current => isReading ? _current : null;
 
     /// <summary>Reads the items in order; a reading already going on is cut off first.</summary>
     public void Read(SoundManager manager, params (SoundClip? Clip, Transform? Pulse)[] items)
@@ -32,8 +35,8 @@ public class ReadAloud : Component
     public void Stop()
     {
         reading.Stop();
-        current?.Stop();
-        current = null;
+        _current?.Stop();
+        _current = null;
         foreach (var (t, scale, tween) in pulsed)
         {
             tween.Kill();
@@ -44,11 +47,12 @@ public class ReadAloud : Component
 
     IEnumerator read(SoundManager manager, (SoundClip? Clip, Transform? Pulse)[] items)
     {
-        yield return Wait.While(() => SpokenInstruction.AnySpeaking);
+        // without an instruction to wait for, the first item starts inside Read
+        if (SpokenInstruction.AnySpeaking) yield return Wait.While(() => SpokenInstruction.AnySpeaking);
         foreach (var (clip, pulse) in items)
         {
             if (clip == null) continue;
-            current = manager.Play(clip);
+            _current = manager.Play(clip);
             if (pulse != null)
             {
                 var scale = pulse.LocalScale;
@@ -57,6 +61,6 @@ public class ReadAloud : Component
             yield return Wait.Seconds(clip.Length + gap);
             if (pulse != null) pulsed.RemoveAll(p => p.Transform == pulse);
         }
-        current = null;
+        _current = null;
     }
 }
