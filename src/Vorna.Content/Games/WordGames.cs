@@ -13,5 +13,6 @@ public static class WordGames
         (Cap1Game3Scene.Name, Cap1Game3Scene.Build),
         (AnimalRecognitionScene.Name, AnimalRecognitionScene.Build),
         (DialogueScene.Name, DialogueScene.Build),
+        (ArrowScene.Name, ArrowScene.Build),
     };
 }
