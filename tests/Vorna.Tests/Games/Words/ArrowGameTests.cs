@@ -117,7 +117,7 @@ public class ArrowGameTests
     [Theory]
     [InlineData(1, 3)]
     [InlineData(3, 1)]
-    public void Each_turn_starts_with_the_selection_screen_and_stores_the_turn_s_score(int gamePerCharacter, int turns)
+    public void Each_turn_starts_with_the_selection_screen_and_stores_its_score_and_a_wrong_word_says_itself_and_costs_once(int gamePerCharacter, int turns)
     {
         using var rig = Start(g => g.gamePerCharacter = gamePerCharacter);
         int selections = 0;
@@ -129,6 +129,8 @@ public class ArrowGameTests
             {
                 var wrong = Wrongs[0];
                 rig.Click(wrong);
+                var said = wrong.GetComponent<SpokenWord>()!.voice!.Name;
+                Assert.Contains(VornaUtils.Sound.SoundManager.getInstance().getAudibleSoundsByLayer(VornaUtils.Sound.SoundManager.VOICE), v => v.isPlaying && v.Name == said);
                 rig.Click(wrong);
                 Assert.Equal(ArrowScene.Hearts - 1, Hearts);
                 Assert.Equal(-1, Game.scoreOverall);
