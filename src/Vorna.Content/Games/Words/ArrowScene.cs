@@ -77,7 +77,7 @@ public static class ArrowScene
     }
 
     /// <summary>Refuses content the game could not play to the end.</summary>
-    static void CheckLimits(int[] wordsPerCategory)
+    public static void CheckLimits(int[] wordsPerCategory)
     {
         int slots = Rows * Columns, others = slots - CorrectWords;
         if (ToAsk % GamePerCharacter != 0) throw new InvalidOperationException("The arrow game's " + ToAsk + " questions do not make whole turns of " + GamePerCharacter + ".");

@@ -187,4 +187,16 @@ public class ArrowGameTests
         Assert.True(rig.Host.Logged("End Game Bad"));
         rig.AssertOutro("c1o3b.mp4");
     }
+
+    [Theory]
+    [InlineData(new[] { 8, 8, 8, 8, 8, 8, 8, 8 }, null)]
+    [InlineData(new[] { 4, 4, 4 }, null)]
+    [InlineData(new[] { 8, 8 }, "asks 3 categories")]
+    [InlineData(new[] { 8, 3, 8 }, "at least 4 words")]
+    public void The_scene_refuses_categories_the_game_could_not_play_through(int[] wordsPerCategory, string? refusal)
+    {
+        var error = Record.Exception(() => ArrowScene.CheckLimits(wordsPerCategory));
+        if (refusal == null) Assert.Null(error);
+        else Assert.Contains(refusal, Assert.IsType<InvalidOperationException>(error).Message);
+    }
 }
