@@ -27,7 +27,7 @@ public static class AnimalRecognitionScene
     const float RowSpacing = 4f, RocoX = 8.4f;
     // what the objects show sits off their moving point, so that the hidden heights are off screen
     const float AnimalLift = 1.1f, CadruLift = 0.45f, RocoDrop = -1.7f;
-    const float SentenceScale = 1.15f, AnimalScale = 1.1f;
+    const float SentenceScale = 1.15f, AnimalScale = 1.1f, ListenX = 5.5f;
     static readonly Vector2 AnimalBox = new(2.8f, 2.8f);
 
     public static void Build(Scene scene)
@@ -55,8 +55,10 @@ public static class AnimalRecognitionScene
         var sentenceAt = new Vector3(0, AnimalsRecognitionGame.CADRU_HIDDEN_Y + CadruLift, 0);
         game.SentenceSequence = Sequence("SentenceSequence", sentenceAt, animals.Select(a =>
             SceneKit.Sprite(a.Sentence.Slug, a.Sentence.Picture, sentenceAt, "foreground2", 0, SentenceScale).SceneObject), cadru);
-        cadru.AddComponent<BoxCollider2D>().Size = new Vector2(11.5f, 2.8f);
-        cadru.GetComponent<BoxCollider2D>()!.Offset = new Vector2(0, CadruLift);
+        ListenIcon("Cadru_listen", sentenceAt + new Vector3(ListenX, 0, 0), cadru);
+        var box = cadru.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(2 * ListenX + 1.2f, 2.8f);
+        box.Offset = new Vector2(0, CadruLift);
         game.Cadru = cadru;
 
         game.AnimalsSequence = Enumerable.Range(0, Positions).Select(i =>

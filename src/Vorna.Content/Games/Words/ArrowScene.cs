@@ -27,7 +27,7 @@ public static class ArrowScene
 
     static readonly string[] Characters = { "pictures/characters/hero", "pictures/characters/monkey", "pictures/characters/parrot" };
     static readonly Vector3 BoardAt = new(1.3f, -0.3f, 0), SignAt = new(1.3f, 3.55f, 0);
-    const float SlotDX = 2.35f, SlotDY = 2.45f, WordScale = 0.58f;
+    const float SlotDX = 2.35f, SlotDY = 2.45f, WordScale = 0.58f, SignListenDX = 3.3f;
     static readonly Vector3 ShooterAt = new(-7.1f, -1.6f, 0), BowAt = new(-5.6f, -1.7f, 0), ArrowAt = new(-5.5f, -1.7f, 0);
 
     /// <summary>The selection screen's darkening layer, just covering the view.</summary>
@@ -55,7 +55,9 @@ public static class ArrowScene
         var board = SceneKit.Sprite("board", "pictures/objects/board", BoardAt, "foreground", 0, 1f);
         board.Transform.LocalScale = new Vector3(4.1f, 2.5f, 1);
         game.schema = Sequence("schema", SignAt, groups.Select(g => SceneKit.Sprite("sign_" + g.Name.Slug, g.Name.Picture, SignAt, "foreground1", 0, 1f).SceneObject));
-        game.schema.SceneObject.AddComponent<BoxCollider2D>().Size = new Vector2(3.6f, 1.6f);
+        ListenIcon("schema_listen", SignAt + new Vector3(SignListenDX, 0, 0), game.schema.SceneObject);
+        var box = game.schema.SceneObject.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(2 * SignListenDX + 1.2f, 1.6f);
 
         game.wordsOnBoard = new ObjectSequence[Rows * Columns];
         for (int r = 0; r < Rows; r++)

@@ -25,7 +25,7 @@ public static class DialogueScene
     static readonly Vector3 MaiaAt = new(-6.9f, 2.5f, 0), TudorAt = new(-6.9f, -2.7f, 0);
     const float MaiaBulaX = 1.4f, MaiaBulaStartY = 7.8f, AnswersX = 1.6f, AnswersStartY = -8f;
     static readonly float[] AnswerY = { 0.6f, -1.65f, -3.9f };
-    const float SpeakerDX = -4.75f;
+    const float SpeakerDX = -4.75f, MaiaListenDX = 4.9f;
 
     public static void Build(Scene scene)
     {
@@ -52,7 +52,10 @@ public static class DialogueScene
         var lineAt = maiaBula.Transform.Position + new Vector3(0, 0.2f, 0);
         game.MaiaSentence = Sequence("MaiaSentence", lineAt, lines.Select(l =>
             SceneKit.Sprite("line_" + l.Line.Slug, l.Line.Picture, lineAt, "foreground3", 0, 1f).SceneObject), maiaBula);
-        game.MaiaSentence.SceneObject.AddComponent<BoxCollider2D>().Size = new Vector2(8.2f, 2.4f);
+        ListenIcon("MaiaSentence_listen", lineAt + new Vector3(MaiaListenDX, 0, 0), game.MaiaSentence.SceneObject);
+        var box = game.MaiaSentence.SceneObject.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(9.8f, 2.4f);
+        box.Offset = new Vector2(0.8f, 0);
 
         game.TarzanSentences = new ObjectSequence[Options];
         game.answerSpeakers = new SceneObject[Options];
@@ -69,7 +72,7 @@ public static class DialogueScene
             answer.SavedComponents = answer.children.Select(c => (Component?)c.GetComponent<ObjectSequence>()).ToArray();
             answer.SceneObject.AddComponent<BoxCollider2D>().Size = new Vector2(8f, 2.1f);
             game.TarzanSentences[i] = answer;
-            var speaker = SceneKit.Sprite("speaker" + i, "pictures/ui/button_sound", at + new Vector3(SpeakerDX, 0, 0), "foreground4", 0, 0.36f, bula);
+            var speaker = ListenIcon("speaker" + i, at + new Vector3(SpeakerDX, 0, 0), bula);
             speaker.SceneObject.AddComponent<BoxCollider2D>();
             game.answerSpeakers[i] = speaker.SceneObject;
         }
