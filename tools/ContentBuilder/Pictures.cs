@@ -80,6 +80,7 @@ public static class Pictures
         jobs.AddRange(ParrotPhysicsArt.Jobs());
         jobs.AddRange(RunnerPictures.Jobs());
         jobs.AddRange(BananaRaceArt.Jobs());
+        jobs.AddRange(Chapter4Games.Jobs());
         foreach (var e in cat.Entries)
         {
             jobs.Add(() => Cards.Draw(e));

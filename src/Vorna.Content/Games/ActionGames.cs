@@ -20,5 +20,6 @@ public static class ActionGames
         (BananaCollectorScene.Name, BananaCollectorScene.Build),
         (BananaRaceScene.Name, BananaRaceScene.Build),
         (WakeUpMonkeyScene.Name, WakeUpMonkeyScene.Build),
+        (ParrotFeatherScene.Name, ParrotFeatherScene.Build),
     };
 }

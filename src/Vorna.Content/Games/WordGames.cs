@@ -19,5 +19,8 @@ public static class WordGames
         (PunctuationSignsScene.Name, PunctuationSignsScene.Build),
         (VowelConsonantStonesScene.Name, VowelConsonantStonesScene.Build),
         (LogRaceScene.Name, LogRaceScene.Build),
+        (AnimalRecognitionScene.Name, AnimalRecognitionScene.Build),
+        (DialogueScene.Name, DialogueScene.Build),
+        (ArrowScene.Name, ArrowScene.Build),
     };
 }

@@ -89,6 +89,12 @@ sealed partial class ChapterWalk : IDisposable
                     Host.ClickObject("backButton");
                     Host.StepFrames(2);
                     break;
+                case "Interface_Capitol":
+                    // back from a screen the chapter jumped to: play on from the chapter screen
+                    Host.RunSeconds(0.5f);
+                    Host.ClickObject("playButton");
+                    Host.StepFrames(2);
+                    break;
                 case "DifficultySelector":
                     Steps.Add("scene " + scene);
                     Host.ClickObject("medie");

@@ -54,6 +54,9 @@ static class WordSceneKit
         var said = SceneObject.Find("instruction")?.GetComponent<SpokenInstruction>();
         return said?.instruction == null ? 0 : said.delay + said.instruction.Length;
     }
+    /// <summary>The speaker that tells a child "tap here to hear it again"; the tap itself goes to the collider of what it belongs to.</summary>
+    public static SpriteRenderer ListenIcon(string name, Vector3 at, SceneObject parent, string layer = "foreground4") =>
+        SceneKit.Sprite(name, "pictures/ui/button_sound", at, layer, 0, 0.36f, parent);
 
     public static void SetAlpha(SpriteRenderer r, float alpha)
     {

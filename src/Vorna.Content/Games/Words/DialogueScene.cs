@@ -1,0 +1,89 @@
+using System.Numerics;
+using Engine;
+using Engine.Physics;
+using Vorna.Content.Building;
+using Vorna.Content.Plan;
+using VornaUtils.Visual;
+using static Vorna.Content.Games.Words.WordSceneKit;
+
+namespace Vorna.Content.Games.Words;
+
+/// <summary>
+/// Dialogue in the jungle: Maia the monkey top left with her speech bubble dropping in from above,
+/// Tudor bottom left with his three answer bubbles rising from below, each with a listen button.
+/// Lines and answers come from words/dialogue.json.
+/// </summary>
+public static class DialogueScene
+{
+    public const string Name = GameScenes.Dialogue;
+
+    public const int Options = 3;
+
+    /// <summary>Two exchanges offer one wrong answer each: with two hearts, both wrong ends the game bad.</summary>
+    public const int Hearts = 2;
+
+    static readonly Vector3 MaiaAt = new(-6.9f, 2.5f, 0), TudorAt = new(-6.9f, -2.7f, 0);
+    const float MaiaBulaX = 1.4f, MaiaBulaStartY = 7.8f, AnswersX = 1.6f, AnswersStartY = -8f;
+    static readonly float[] AnswerY = { 0.6f, -1.65f, -3.9f };
+    const float SpeakerDX = -4.75f, MaiaListenDX = 4.9f;
+
+    public static void Build(Scene scene)
+    {
+        GameSceneKit.Frame(Name, "pictures/backgrounds/jungle");
+        var lines = GameSceneKit.WordData("dialogue.json").RootElement.GetProperty("lines").EnumerateArray()
+            .Select(l => (Line: Entry.Of(l.GetProperty("line")), Answers: l.GetProperty("answers").EnumerateArray().Select(Entry.Of).ToArray())).ToArray();
+        // after answer k of line 0 comes line k + 1, so both fitting answers need a line to lead to
+        if (lines.Length < Options) throw new InvalidOperationException("The dialogue needs at least " + Options + " lines, the content has " + lines.Length + ".");
+        if (lines.FirstOrDefault(l => l.Answers.Length != Options) is { Line.Text: { } odd })
+            throw new InvalidOperationException("Every dialogue line needs exactly " + Options + " answers; \"" + odd + "\" has another number.");
+
+        var game = new SceneObject("DialogGame").AddComponent<DialogGame>();
+        game.goodFX = GameSceneKit.Clip("sounds/sfx/good");
+        game.badFX = GameSceneKit.Clip("sounds/sfx/bad");
+        game.life = SceneKit.Hearts(Hearts, new Vector3(-7.9f, 4.45f, 0));
+        game.pos = AnswerY.ToArray();
+        game.linesFX = lines.Select(l => l.Line.Voice == null ? null : GameSceneKit.Clip(l.Line.Voice)).ToArray();
+        game.answersFX = lines.SelectMany(l => l.Answers).Select(a => a.Voice == null ? null : GameSceneKit.Clip(a.Voice)).ToArray();
+
+        SceneKit.Sprite("Maia", "pictures/characters/monkey", MaiaAt, "foreground1", 0, 0.75f);
+        SceneKit.Sprite("Tudor", "pictures/characters/hero", TudorAt, "foreground1", 0, 0.8f);
+
+        var maiaBula = Bubble("MaiaBula", new Vector3(MaiaBulaX, MaiaBulaStartY, 0), new Vector3(1.2f, 0.85f, 1));
+        var lineAt = maiaBula.Transform.Position + new Vector3(0, 0.2f, 0);
+        game.MaiaSentence = Sequence("MaiaSentence", lineAt, lines.Select(l =>
+            SceneKit.Sprite("line_" + l.Line.Slug, l.Line.Picture, lineAt, "foreground3", 0, 1f).SceneObject), maiaBula);
+        ListenIcon("MaiaSentence_listen", lineAt + new Vector3(MaiaListenDX, 0, 0), game.MaiaSentence.SceneObject);
+        var box = game.MaiaSentence.SceneObject.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(9.8f, 2.4f);
+        box.Offset = new Vector2(0.8f, 0);
+
+        game.TarzanSentences = new ObjectSequence[Options];
+        game.answerSpeakers = new SceneObject[Options];
+        for (int i = 0; i < Options; i++)
+        {
+            var bula = Bubble("TudorBula" + i, new Vector3(AnswersX, AnswersStartY, 0), new Vector3(1.15f, 0.72f, 1));
+            var at = bula.Transform.Position;
+            var answer = Sequence("TarzanSentence" + i, at, lines.Select((l, k) =>
+            {
+                var options = Sequence("line" + k + "_answers" + i, at, l.Answers.Select(a =>
+                    SceneKit.Sprite("answer_" + a.Slug, a.Picture, at, "foreground3", 0, 0.85f).SceneObject));
+                return options.SceneObject;
+            }), bula);
+            answer.SavedComponents = answer.children.Select(c => (Component?)c.GetComponent<ObjectSequence>()).ToArray();
+            answer.SceneObject.AddComponent<BoxCollider2D>().Size = new Vector2(8f, 2.1f);
+            game.TarzanSentences[i] = answer;
+            var speaker = ListenIcon("speaker" + i, at + new Vector3(SpeakerDX, 0, 0), bula);
+            speaker.SceneObject.AddComponent<BoxCollider2D>();
+            game.answerSpeakers[i] = speaker.SceneObject;
+        }
+    }
+
+    /// <summary>A speech bubble that moves and scales as one with what it holds.</summary>
+    static SceneObject Bubble(string name, Vector3 at, Vector3 size)
+    {
+        var o = new SceneObject(name);
+        o.Transform.Position = at;
+        SceneKit.Sprite(name + "_bubble", "pictures/ui/speech_bubble", at, "foreground2", 0, 1f, o).Transform.LocalScale = size;
+        return o;
+    }
+}
