@@ -13,5 +13,6 @@ public static class ActionGames
         (RaceScreensShowcase.SceneName, RaceScreensShowcase.Build),
         (StoneRaceScene.Name, StoneRaceScene.Build),
         (JungleRunnerScene.Name, JungleRunnerScene.Build),
+        (SquirrelLinesScene.Name, SquirrelLinesScene.Build),
     };
 }
