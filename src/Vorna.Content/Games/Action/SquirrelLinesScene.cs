@@ -47,8 +47,8 @@ public static class SquirrelLinesScene
     const float WallHeight = 1.1f;
 
     static readonly Vector3 HeartsAt = new(-8f, 4.3f, 0);
-    static readonly Vector3 StartAt = new(1f, 4.25f, 0);
-    static readonly Vector3 RestartAt = new(-0.6f, 4.25f, 0);
+    static readonly Vector3 StartAt = new(1.1f, 4.1f, 0);
+    static readonly Vector3 RestartAt = new(-0.7f, 4.2f, 0);
     /// <summary>The mud pool covers the bottom of every level.</summary>
     const float MudTop = -4.2f;
     const float LedgeThickness = 0.3f;
@@ -64,8 +64,8 @@ public static class SquirrelLinesScene
         Check(levels, toAsk);
         GameSceneKit.Frame(Name, "pictures/backgrounds/meadow");
         var hud = SceneKit.Hearts(3, HeartsAt, 0.8f);
-        var start = Button("button_start", "pictures/ui/button_start", StartAt, 0.6f);
-        var restart = Button("button_restart", "pictures/ui/button_restart", RestartAt, 0.45f);
+        var start = Button("button_start", "pictures/ui/button_start", StartAt, 0.8f);
+        var restart = Button("button_restart", "pictures/ui/button_restart", RestartAt, 0.6f);
 
         var lines = new SceneObject("lines");
         var draw = lines.AddComponent<DrawLine>();
