@@ -3,6 +3,7 @@ using Engine;
 using Engine.Hosting;
 using Vorna.Content.Plan;
 using VornaUtils.Interface;
+using VornaUtils.Interface.Navigation;
 using VornaUtils.Visual.FadeScreen;
 
 namespace Vorna.Tests.Games.Winners;
@@ -40,9 +41,10 @@ public sealed class SquirrelLinesWinner : IGameWinner
             throw new InvalidOperationException("The squirrel puzzle ended bad.");
     }
 
-    /// <summary>Waits until no fade covers the level.</summary>
+    /// <summary>Waits until no loading screen or fade covers the level (the buttons take no taps before).</summary>
     public static void WaitUntilShown(HeadlessHost host)
     {
+        if (!host.RunUntil(() => !Navigator.getInstance().isLoading, 5)) throw new TimeoutException("The scene never finished loading.");
         var fade = SceneObject.FindObjectOfType<FadeScreen>(includeInactive: true);
         if (fade != null && !host.RunUntil(() => fade.CurrentState == FadeState.INVISIBLE, 5)) throw new TimeoutException("The level never showed.");
     }
