@@ -21,5 +21,6 @@ public static class ActionGames
         (BananaRaceScene.Name, BananaRaceScene.Build),
         (WakeUpMonkeyScene.Name, WakeUpMonkeyScene.Build),
         (ParrotFeatherScene.Name, ParrotFeatherScene.Build),
+        (SquirrelLinesScene.Name, SquirrelLinesScene.Build),
     };
 }

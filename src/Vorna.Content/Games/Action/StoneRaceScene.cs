@@ -29,6 +29,9 @@ public static class StoneRaceScene
 
     static readonly Vector3 HeartsAt = new(-8f, 4.3f, 0);
     static readonly Vector3 FinishFlagAt = new(0.2f, -2.35f, 0);
+    /// <summary>The lap flags stand in a row at the top, the first on the left.</summary>
+    static readonly Vector3 FirstLapFlagAt = new(-1.5f, 4.35f, 0);
+    const float LapFlagSpacing = 1f;
 
     public static void Build(Scene scene) => Build(scene, TrackLaps);
 
@@ -43,6 +46,10 @@ public static class StoneRaceScene
         SceneKit.Sprite("finish_flag", "pictures/objects/finish_flag", FinishFlagAt, "foreground1", 0, 0.35f);
 
         var car = Car(laps);
+        var counter = new SceneObject("laps").AddComponent<LapCounter>();
+        counter.car = car;
+        counter.laps = Enumerable.Range(0, TarzanRaceGame.LAPS_TO_WIN)
+            .Select(i => SceneKit.Sprite("lap" + i, "pictures/objects/finish_flag", FirstLapFlagAt + new Vector3(i * LapFlagSpacing, 0, 0), "ui", 0, 0.38f, counter.SceneObject)).ToArray();
 
         var game = new SceneObject("TarzanRaceGame").AddComponent<TarzanRaceGame>();
         game.life = hud;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Hosting;
+using Engine.Rendering;
 using Vorna.Content.Games.Action;
 using Vorna.Tests.Games.Winners;
 using VornaUtils.GameUtil;
@@ -40,7 +41,10 @@ public class StoneRaceTests
     {
         using var rig = Start(laps);
         float started = Time.time;
+        var flags = SceneObject.FindObjectOfType<LapCounter>()!.laps;
+        Assert.All(flags, f => Assert.True(f.Color.A < 1));
         new StoneRaceWinner().Win(rig.Host);
+        Assert.All(flags, f => Assert.Equal(Color.White, f.Color));
         var game = Game(rig);
         Assert.Equal(4, game.loops);
         Assert.Equal(3, Lives);

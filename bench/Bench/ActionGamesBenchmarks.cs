@@ -1,0 +1,71 @@
+using System.Diagnostics;
+using Engine;
+using Engine.Desktop;
+using Vorna.Content;
+using Vorna.Content.Plan;
+using VornaUtils.Events;
+
+namespace Bench;
+
+/// <summary>
+/// Frame time in a real 1280x720 window (under xvfb-run on a machine without a screen) of the
+/// chapter-2 action games while they play by themselves: the car laps and crushes stones, the boy
+/// runs into logs, the animals of the squirrel puzzle fall once play is pressed.
+/// </summary>
+sealed class ActionGamesBenchmarks : IBenchmark
+{
+    const int Warmup = 30;
+    const int Measured = 420;
+
+    public string Name => "chapter2-action";
+
+    public void Run()
+    {
+        if (!DesktopWindow.TryOpen(new DesktopOptions { Title = "chapter 2 action games", Width = 1280, Height = 720, Resizable = false, TargetFps = 0 }, out var window, out var error))
+        {
+            Console.WriteLine("chapter2-action: skipped: " + error);
+            return;
+        }
+        using (window)
+        {
+            Measure(window!, GameScenes.StoneRace, null);
+            Measure(window!, GameScenes.JungleRunner, null);
+            Measure(window!, GameScenes.SquirrelLines, () => SceneObject.FindObjectOfType<SquirrelPuzzleManager>()!.doStart(null!, MouseEventType.CLICK));
+        }
+    }
+
+    static void Measure(DesktopWindow window, string scene, Action? play)
+    {
+        using var game = new Game();
+        game.Logger.ToConsole = false;
+        game.App.MediaPath = MediaFolder();
+        ContentScenes.RegisterAll(game.Scenes.Registry, new ContentOptions("http://127.0.0.1:1/"));
+        game.Scenes.LoadScene(scene);
+        var host = new DesktopHost(window, game);
+        for (int i = 0; i < Warmup; i++) host.RunFrame(1f / 60f);
+        game.MakeCurrent();
+        play?.Invoke();
+
+        var times = new double[Measured];
+        var sw = new Stopwatch();
+        for (int i = 0; i < Measured; i++)
+        {
+            sw.Restart();
+            host.RunFrame(1f / 60f);
+            times[i] = sw.Elapsed.TotalMilliseconds;
+        }
+        Array.Sort(times);
+        Console.WriteLine(FormattableString.Invariant(
+            $"{scene}: {host.Renderer.LastDrawCount} renderers, {Measured} frames: median {times[Measured / 2]:0.00} ms, p95 {times[(int)(Measured * 0.95)]:0.00} ms, max {times[^1]:0.00} ms"));
+    }
+
+    static string MediaFolder()
+    {
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
+        {
+            var candidate = Path.Combine(d.FullName, "assets");
+            if (Directory.Exists(Path.Combine(candidate, "fonts"))) return candidate;
+        }
+        throw new DirectoryNotFoundException("assets not found");
+    }
+}

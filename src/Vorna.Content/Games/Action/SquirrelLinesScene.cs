@@ -1,0 +1,213 @@
+using System.Numerics;
+using Engine;
+using Engine.Physics;
+using Engine.Rendering;
+using Vorna.Content.Building;
+using Vorna.Content.Plan;
+using VornaUtils.Visual;
+
+namespace Vorna.Content.Games.Action;
+
+/// <summary>
+/// The squirrel line-drawing puzzle (cap2game4): three meadows over a pool of mud, each with floating
+/// ledges, animals that wait in the air until the play button is pressed, and an acorn; the play and
+/// restart buttons at the top, three hearts.
+/// </summary>
+public static class SquirrelLinesScene
+{
+    public const string Name = GameScenes.SquirrelLines;
+
+    public enum Kind { Rhino = SquirrelPuzzleLevel.RHINO, Squirrel = SquirrelPuzzleLevel.SQUIRREL, Zebra = SquirrelPuzzleLevel.ZEBRA }
+
+    public sealed record Animal(Kind Kind, Vector2 At);
+
+    /// <summary>A floating ledge, or a wall when it is taller than wide.</summary>
+    public sealed record Ledge(Vector2 Centre, float Width, float Height = LedgeThickness);
+
+    /// <summary>A level: its animals, the acorn (where there is a squirrel) and the ledges.</summary>
+    public sealed record Level(Animal[] Animals, Vector2? Acorn, Ledge[] Ledges);
+
+    public static readonly Level[] Levels =
+    {
+        // the squirrel alone: a slope down to the acorn
+        new(new[] { new Animal(Kind.Squirrel, new(-6f, 3.2f)) }, new(5f, -1.75f), new[] { new Ledge(new(5f, -2.3f), 3.2f), Wall(6.45f, -2.3f) }),
+        // the squirrel to its acorn, the rhino off its ledge into the mud
+        new(new[] { new Animal(Kind.Squirrel, new(-6.5f, 3.2f)), new Animal(Kind.Rhino, new(3f, 3f)) }, new(-1.5f, -2.45f),
+            new[] { new Ledge(new(-1.5f, -3.1f), 3f), Wall(-0.15f, -3.1f), new Ledge(new(3f, 1.2f), 2.4f) }),
+        // no squirrel: one zebra rolls to the other, the rhino into the mud
+        new(new[] { new Animal(Kind.Zebra, new(-6.5f, 3f)), new Animal(Kind.Zebra, new(3.5f, -1.75f)), new Animal(Kind.Rhino, new(7f, 3.3f)) }, null,
+            new[] { new Ledge(new(3.5f, -2.4f), 3f), new Ledge(new(7f, 1.7f), 2f) }),
+    };
+
+    public const int ToAsk = 3;
+
+    /// <summary>A wall standing on a ledge's top at x, so that a rolling animal stops there.</summary>
+    static Ledge Wall(float x, float ledgeY) => new(new(x, ledgeY + WallHeight / 2), LedgeThickness, WallHeight);
+
+    const float WallHeight = 1.1f;
+
+    static readonly Vector3 HeartsAt = new(-8f, 4.3f, 0);
+    static readonly Vector3 StartAt = new(1.1f, 4.1f, 0);
+    static readonly Vector3 RestartAt = new(-0.7f, 4.2f, 0);
+    /// <summary>The mud pool covers the bottom of every level.</summary>
+    const float MudTop = -4.2f;
+    const float LedgeThickness = 0.3f;
+    const float AnimalScale = 0.3f;
+    /// <summary>The animals roll as balls of this radius, in world units.</summary>
+    public const float AnimalRadius = 0.5f;
+    const float AcornRadius = 0.45f;
+
+    public static void Build(Scene scene) => Build(scene, Levels, ToAsk);
+
+    public static void Build(Scene scene, Level[] levels, int toAsk)
+    {
+        Check(levels, toAsk);
+        GameSceneKit.Frame(Name, "pictures/backgrounds/meadow");
+        var hud = SceneKit.Hearts(3, HeartsAt, 0.8f);
+        var start = Button("button_start", "pictures/ui/button_start", StartAt, 0.8f);
+        var restart = Button("button_restart", "pictures/ui/button_restart", RestartAt, 0.6f);
+
+        var lines = new SceneObject("lines");
+        var draw = lines.AddComponent<DrawLine>();
+        draw.lineRendererTemplate = StrokeTemplate();
+        var edges = lines.AddComponent<LineCollider>();
+        edges.lineColliderTemplate = SceneObject.CreateTemplate("edge");
+
+        var levelsObject = new SceneObject("levels");
+        var sequence = levelsObject.AddComponent<ObjectSequence>();
+        var splash = SplashTemplate();
+        sequence.children = levels.Select((l, i) => LevelObject(i, l, splash, levelsObject)).ToArray();
+
+        var game = new SceneObject("SquirrelPuzzleManager").AddComponent<SquirrelPuzzleManager>();
+        game.goodFX = GameSceneKit.Clip("sounds/sfx/good");
+        game.badFX = GameSceneKit.Clip("sounds/sfx/bad");
+        game.buttonStart = start;
+        game.buttonRestart = restart;
+        game.lineManager = lines;
+        game.levels = sequence;
+        game.life = hud;
+        game.toAsk = toAsk;
+    }
+
+    /// <summary>Refuses levels the game could never finish, naming what is wrong.</summary>
+    static void Check(Level[] levels, int toAsk)
+    {
+        if (toAsk < 1 || toAsk > levels.Length)
+            throw new ArgumentOutOfRangeException(nameof(toAsk), "The squirrel puzzle plays between 1 and its " + levels.Length + " levels, not " + toAsk + ".");
+        for (int i = 0; i < levels.Length; i++)
+        {
+            var l = levels[i];
+            int squirrels = l.Animals.Count(a => a.Kind == Kind.Squirrel), zebras = l.Animals.Count(a => a.Kind == Kind.Zebra);
+            if (squirrels > 1 || (squirrels == 1) != (l.Acorn != null))
+                throw new ArgumentException("Level " + i + " of the squirrel puzzle needs one acorn with its one squirrel, or neither.", nameof(levels));
+            if (zebras is not (0 or 2))
+                throw new ArgumentException("Level " + i + " of the squirrel puzzle needs two zebras or none, not " + zebras + ".", nameof(levels));
+            if (l.Animals.Length == 0)
+                throw new ArgumentException("Level " + i + " of the squirrel puzzle has no animal.", nameof(levels));
+        }
+    }
+
+    static SceneObject Button(string name, string picture, Vector3 at, float scale)
+    {
+        var b = SceneKit.Sprite(name, picture, at, "ui", 0, scale);
+        // a trigger, so a falling animal passes behind it
+        b.SceneObject.AddComponent<BoxCollider2D>().IsTrigger = true;
+        return b.SceneObject;
+    }
+
+    static LineRenderer StrokeTemplate()
+    {
+        var root = SceneObject.CreateTemplate("stroke");
+        var line = root.AddComponent<LineRenderer>();
+        line.Width = 0.16f;
+        line.Color = new Color(0.45f, 0.28f, 0.12f);
+        line.SortingLayerName = "foreground3";
+        return line;
+    }
+
+    static SpriteAnimator SplashTemplate()
+    {
+        var root = SceneObject.CreateTemplate("mud_splash");
+        root.Transform.LocalScale = new Vector3(0.45f, 0.45f, 1);
+        var r = root.AddComponent<SpriteRenderer>();
+        r.Color = new Color(0.45f, 0.3f, 0.18f);
+        r.SortingLayerName = "foreground5";
+        var animator = root.AddComponent<SpriteAnimator>();
+        var splash = SceneKit.Picture("pictures/objects/splash")!;
+        animator.Clips = new List<SpriteAnimationClip> { new() { Name = "splash", Frames = new[] { splash, splash }, FrameRate = 2.2f } };
+        animator.DefaultClip = "splash";
+        return animator;
+    }
+
+    static SceneObject LevelObject(int index, Level data, SpriteAnimator splash, SceneObject parent)
+    {
+        var level = new SceneObject("level" + index);
+        level.SetParent(parent, worldPositionStays: false);
+
+        var mud = SceneKit.Sprite("mud", "pictures/objects/mud", new Vector3(0, MudTop - 0.45f, 0), "foreground1", 0, 1f, level);
+        mud.Transform.LocalScale = new Vector3(7.4f, 1.1f, 1);
+        mud.SceneObject.Tag = "mud";
+        // wider than the picture: an animal thrown past the screen's edge still lands in the mud
+        mud.SceneObject.AddComponent<BoxCollider2D>().Size = new Vector2(3.4f, 0.8f);
+
+        for (int i = 0; i < data.Ledges.Length; i++) LedgeObject(index, i, data.Ledges[i], level);
+
+        var component = level.AddComponent<SquirrelPuzzleLevel>();
+        component.mudSplash = splash;
+        component.squirrel = data.Animals.All(a => a.Kind != Kind.Squirrel);
+        component.zebra = data.Animals.All(a => a.Kind != Kind.Zebra);
+        component.rhino = data.Animals.All(a => a.Kind != Kind.Rhino);
+        if (data.Acorn is Vector2 acornAt)
+        {
+            var acorn = SceneKit.Sprite("ghinda", "pictures/objects/acorn", new Vector3(acornAt, 0), "foreground2", 0, 0.32f, level);
+            acorn.SceneObject.Tag = "ghinda";
+            var trigger = acorn.SceneObject.AddComponent<CircleCollider2D>();
+            trigger.IsTrigger = true;
+            trigger.Radius = AcornRadius / 0.32f;
+            component.ghinda = acorn.Transform;
+        }
+        component.characters = data.Animals.Select((a, i) => AnimalObject(index, i, a, level)).ToArray();
+        return level;
+    }
+
+    static void LedgeObject(int level, int index, Ledge ledge, SceneObject parent)
+    {
+        var o = new SceneObject("ledge" + level + "_" + index) { Tag = "ground" };
+        o.SetParent(parent, worldPositionStays: false);
+        o.Transform.Position = new Vector3(ledge.Centre, 0);
+        o.AddComponent<BoxCollider2D>().Size = new Vector2(ledge.Width, ledge.Height);
+        if (ledge.Height > ledge.Width)
+        {
+            var wall = SceneKit.Sprite("wall_look", "pictures/objects/rock_block", new Vector3(ledge.Centre, 0), "foreground1", 2, 1f, o);
+            wall.Transform.LocalScale = new Vector3(ledge.Width / 2.2f, ledge.Height / 2.2f, 1);
+            return;
+        }
+        // the platform picture's grass top is the ledge; its earth hangs below
+        var look = SceneKit.Sprite("ledge_look", "pictures/objects/platform", new Vector3(ledge.Centre.X, ledge.Centre.Y - 0.55f, 0), "foreground1", 1, 1f, o);
+        look.Transform.LocalScale = new Vector3(ledge.Width / 2.3f, 0.6f, 1);
+    }
+
+    static readonly (string Tag, string Picture)[] Looks = { ("rhino", "rhino"), ("squirrel", "squirrel"), ("zebra", "zebra") };
+
+    static ObjectSequence AnimalObject(int level, int index, Animal animal, SceneObject parent)
+    {
+        var o = new SceneObject("animal" + level + "_" + index);
+        o.SetParent(parent, worldPositionStays: false);
+        o.Transform.Position = new Vector3(animal.At, 0);
+        var seq = o.AddComponent<ObjectSequence>();
+        seq.children = Looks.Select(look =>
+        {
+            var r = SceneKit.Sprite(look.Tag + level + "_" + index, "pictures/characters/" + look.Picture, new Vector3(animal.At, 0), "foreground2", 2, AnimalScale, o);
+            r.SceneObject.Tag = look.Tag;
+            var body = r.SceneObject.AddComponent<Body2D>();
+            body.BodyType = BodyType2D.Kinematic;
+            // rolling slows down by itself on the flat
+            body.AngularDrag = 1.5f;
+            r.SceneObject.AddComponent<CircleCollider2D>().Radius = AnimalRadius / AnimalScale;
+            return r.SceneObject;
+        }).ToArray();
+        seq.SavedComponents = seq.children.Select(c => (Component?)c.GetComponent<SpriteRenderer>()).ToArray();
+        seq.CurrentChildIndex = (uint)animal.Kind;
+        return seq;
+    }
+}

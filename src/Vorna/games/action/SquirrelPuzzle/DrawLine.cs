@@ -1,0 +1,38 @@
+using System.Numerics;
+using Engine;
+using Engine.Input;
+using Engine.Rendering;
+
+/// <summary>Draws the child's strokes: a new line where the finger goes down, growing while it is held.</summary>
+public class DrawLine : Component
+{
+    public LineRenderer? lineRendererTemplate;
+    [Transient] public LineRenderer? lineRenderer;
+    [Transient] public List<SceneObject> linesRendererList = new();
+    [Transient] public List<Vector3> mousePoints = new();
+    public bool canDraw;
+    /// <summary>The animals are moving: no drawing.</summary>
+    public bool gameStart;
+
+    protected override void OnUpdate()
+    {
+        if (Input.GetMouseButtonDown(0) && canDraw && !gameStart && lineRendererTemplate != null)
+        {
+            mousePoints.Clear();
+            lineRenderer = SceneObject.Instantiate(lineRendererTemplate, pointer(), Quaternion.Identity);
+            linesRendererList.Add(lineRenderer.SceneObject);
+        }
+        if (!Input.GetMouseButton(0) || !canDraw || gameStart || !Component.IsAlive(lineRenderer)) return;
+        var p = pointer();
+        if (mousePoints.Contains(p)) return;
+        mousePoints.Add(p);
+        lineRenderer!.PositionCount = mousePoints.Count;
+        lineRenderer.SetPosition(mousePoints.Count - 1, p);
+    }
+
+    static Vector3 pointer()
+    {
+        var world = Camera.Main?.ScreenToWorldPoint(Input.mousePosition) ?? Vector3.Zero;
+        return new Vector3(world.X, world.Y, 0);
+    }
+}

@@ -1,0 +1,167 @@
+using Engine;
+using Engine.Audio;
+using Engine.Physics;
+using VornaUtils.Events;
+using VornaUtils.GameUtil;
+using VornaUtils.Interface;
+using VornaUtils.Sound;
+using VornaUtils.Visual;
+using VornaUtils.Visual.FadeScreen;
+
+/// <summary>
+/// The squirrel line-drawing puzzle: the child draws lines, then presses start and gravity lets the
+/// animals fall and roll along them. A solved level fades to the next; a wrong fall costs a life and
+/// resets the level; the restart button resets it for free.
+/// </summary>
+public class SquirrelPuzzleManager : MainGameScript
+{
+    public AudioClip? goodFX, badFX;
+    public SceneObject? buttonStart, buttonRestart;
+    /// <summary>Carries the <see cref="DrawLine"/> and the <see cref="LineCollider"/>.</summary>
+    public SceneObject? lineManager;
+    public ObjectSequence? levels;
+    public LifeHUD? life;
+    public int toAsk;
+    public int asked;
+    public int currentLevel;
+
+    DrawLine? drawLine;
+    LineCollider? lineCollider;
+    SquirrelPuzzleLevel? levelCharacters;
+    FadeScreen? fadeScreen;
+    bool canTakeLife = true;
+    bool canClick;
+    SoundManager? sManager;
+    SoundClip? goodFXClip, badFXClip;
+
+    protected override void OnStart()
+    {
+        SoundManager.reset();
+        sManager = SoundManager.getInstance();
+        var sfx = sManager.getLayerByName(SoundManager.SFX)!;
+        if (goodFX != null) goodFXClip = sManager.addSound(goodFX, sfx);
+        if (badFX != null) badFXClip = sManager.addSound(badFX, sfx);
+        fadeScreen = FadeScreen.CreateFadeScreen(FadeState.INVISIBLE, "foreground9");
+        fadeScreen.FadeEvent += doFadeScreen;
+        drawLine = lineManager?.GetComponent<DrawLine>();
+        lineCollider = lineManager?.GetComponent<LineCollider>();
+        if (buttonStart != null) buttonStart.AddComponent<MouseEventSystem>().MouseEvent += doStart;
+        if (buttonRestart != null) buttonRestart.AddComponent<MouseEventSystem>().MouseEvent += doRestart;
+        PutQuestion();
+        canClick = true;
+    }
+
+    public void PutQuestion()
+    {
+        asked++;
+        if (asked > toAsk)
+        {
+            levelCharacters?.EndGame();
+            Log.Info("END GAME GOOD");
+            die(1);
+            return;
+        }
+        if (levels == null) return;
+        levels.setCurrentChildIndex(currentLevel);
+        levels.CurrentChild.SetActive(true);
+        CanDraw();
+    }
+
+    void CanDraw()
+    {
+        if (drawLine != null)
+        {
+            drawLine.canDraw = true;
+            drawLine.gameStart = false;
+        }
+        if (lineCollider != null) lineCollider.canPutCollider = true;
+    }
+
+    public void doStart(SceneObject target, MouseEventType type)
+    {
+        if (type != MouseEventType.CLICK || !canClick || levels == null) return;
+        if (lineCollider != null) lineCollider.canPutCollider = false;
+        if (drawLine != null)
+        {
+            drawLine.gameStart = true;
+            drawLine.canDraw = false;
+        }
+        canTakeLife = true;
+        levelCharacters = levels.CurrentChild.GetComponent<SquirrelPuzzleLevel>();
+        if (levelCharacters == null) return;
+        levelCharacters.NextLevel += LoadNextLevel;
+        levelCharacters.WrongCharacterFall += FallOut;
+        foreach (var character in levelCharacters.characters)
+        {
+            var body = character.CurrentChild.GetComponent<Body2D>();
+            if (body != null) body.BodyType = BodyType2D.Dynamic;
+        }
+    }
+
+    public void FallOut(SquirrelPuzzleLevel level)
+    {
+        level.ResetLevel();
+        clearLines();
+        TakeLife();
+        if (!gameIsDead) CanDraw();
+    }
+
+    public void TakeLife()
+    {
+        if (fadeScreen?.CurrentState != FadeState.INVISIBLE || !canTakeLife) return;
+        play(badFXClip);
+        canTakeLife = false;
+        if (life != null && life.decreaseLifes() > 0) return;
+        canClick = false;
+        if (drawLine != null) drawLine.canDraw = false;
+        if (lineCollider != null) lineCollider.canPutCollider = false;
+        Log.Info("End Game Bad");
+        die(0);
+    }
+
+    public void LoadNextLevel(SquirrelPuzzleLevel level)
+    {
+        if (fadeScreen?.CurrentState != FadeState.INVISIBLE) return;
+        play(goodFXClip);
+        fadeScreen.FadeInOut(0.7f, 0.5f);
+    }
+
+    public void doFadeScreen(FadeScreen screen, FadeState state)
+    {
+        if (state != FadeState.VISIBLE) return;
+        Log.Info("NEXT LEVEL EVENT");
+        currentLevel++;
+        clearLines();
+        PutQuestion();
+    }
+
+    public void doRestart(SceneObject target, MouseEventType type)
+    {
+        if (type != MouseEventType.CLICK || !canClick || levels == null) return;
+        CanDraw();
+        levelCharacters = levels.CurrentChild.GetComponent<SquirrelPuzzleLevel>();
+        levelCharacters?.ResetLevel();
+        Log.Info("Restart");
+        clearLines();
+    }
+
+    void clearLines()
+    {
+        if (drawLine != null)
+        {
+            foreach (var o in drawLine.linesRendererList) SceneObject.Destroy(o);
+            drawLine.linesRendererList.Clear();
+            drawLine.mousePoints.Clear();
+        }
+        if (lineCollider != null)
+        {
+            foreach (var o in lineCollider.linesColliderList) SceneObject.Destroy(o);
+            lineCollider.linesColliderList.Clear();
+        }
+    }
+
+    void play(SoundClip? clip)
+    {
+        if (clip != null) sManager?.Play(clip, sManager.defaultSoundObject, false);
+    }
+}

@@ -1,0 +1,185 @@
+using System.Numerics;
+using Engine;
+using Engine.Physics;
+using Engine.Rendering;
+using Vorna.Content.Games.Action;
+using Vorna.Tests.Games.Winners;
+using VornaUtils.GameUtil;
+using VornaUtils.Visual.FadeScreen;
+using static Vorna.Content.Games.Action.SquirrelLinesScene;
+
+namespace Vorna.Tests.Games.Action;
+
+[Collection("Vorna singletons")]
+public class SquirrelLinesTests
+{
+    static ActionGameRig Start() => new(Name, SquirrelLinesScene.Build);
+
+    static SquirrelPuzzleManager Game(ActionGameRig rig) => rig.Game<SquirrelPuzzleManager>();
+
+    static SquirrelPuzzleLevel Shown(ActionGameRig rig) => Game(rig).levels!.CurrentChild.GetComponent<SquirrelPuzzleLevel>()!;
+
+    static int Lives => SceneObject.FindObjectOfType<LifeHUD>()!._currentLifes;
+
+    static DrawLine Lines => SceneObject.FindObjectOfType<DrawLine>()!;
+
+    static int LiveStrokes => SceneObject.FindObjectsOfType<LineRenderer>().Count(l => !l.SceneObject.IsPendingDestroy);
+
+    static int LiveEdges => SceneObject.FindObjectsOfType<EdgeCollider2D>().Count(e => !e.SceneObject.IsPendingDestroy);
+
+    static void Play(ActionGameRig rig) => rig.Host.ClickObject("button_start");
+
+    /// <summary>Solves the shown level with its known lines and waits until the next one shows.</summary>
+    static void Solve(ActionGameRig rig)
+    {
+        int level = Game(rig).currentLevel;
+        foreach (var stroke in SquirrelLinesWinner.Solutions[level]) SquirrelLinesWinner.Draw(rig.Host, stroke);
+        Play(rig);
+        Assert.True(rig.Host.RunUntil(() => Game(rig).currentLevel == level + 1, 10), "level " + level + " not solved");
+        SquirrelLinesWinner.WaitUntilShown(rig.Host);
+    }
+
+    /// <summary>Every animal of the level back where it started, shown, and held still.</summary>
+    static void AssertAtStart(SquirrelPuzzleLevel level, Level data)
+    {
+        for (int i = 0; i < level.characters.Length; i++)
+        {
+            var animal = level.characters[i].CurrentChild;
+            Assert.True(animal.ActiveSelf);
+            Assert.Equal(data.Animals[i].At, new Vector2(animal.Transform.Position.X, animal.Transform.Position.Y));
+            Assert.Equal(BodyType2D.Kinematic, animal.GetComponent<Body2D>()!.BodyType);
+        }
+    }
+
+    [Fact]
+    public void Drawing_the_right_lines_solves_the_three_levels_and_ends_good_right_after_the_last_fade()
+    {
+        using var rig = Start();
+        new SquirrelLinesWinner().Win(rig.Host);
+        Assert.Equal(3, Lives);
+        // two zebras that meet both report it; the second report does not fade again
+        Assert.Equal(3, rig.Host.LogLines(LogLevel.Info).Count(l => l == "NEXT LEVEL EVENT"));
+        Assert.DoesNotContain(rig.Host.LogLines(LogLevel.Warning), l => l.StartsWith("Cannot start new fade", StringComparison.Ordinal));
+        Assert.Equal(FadeState.VISIBLE, SceneObject.FindObjectOfType<FadeScreen>(includeInactive: true)!.CurrentState);
+        Assert.True(rig.Host.Logged("END GAME GOOD"));
+        rig.WaitForOutro("c1o4g.mp4");
+    }
+
+    [Fact]
+    public void Three_squirrels_in_the_mud_cost_the_three_hearts_and_end_bad()
+    {
+        using var rig = Start();
+        for (int life = 3; life > 0; life--)
+        {
+            Assert.Equal(life, Lives);
+            Play(rig);
+            Assert.True(rig.Host.RunUntil(() => Lives == life - 1, 5), "the squirrel did not fall");
+            Assert.True(rig.Host.Logged("Fall out squirrel"));
+        }
+        Assert.True(rig.Host.Logged("End Game Bad"));
+        rig.WaitForOutro("c1o4b.mp4");
+    }
+
+    [Fact]
+    public void A_zebra_in_the_mud_costs_one_heart_resets_the_level_without_lines_and_a_level_without_a_squirrel_stays_solvable()
+    {
+        using var rig = Start();
+        Solve(rig);
+        Solve(rig);
+        var level = Shown(rig);
+        Assert.True(level.squirrel);
+        // only the rhino's line: the first zebra falls into the mud
+        SquirrelLinesWinner.Draw(rig.Host, SquirrelLinesWinner.Solutions[2][1]);
+        Assert.Equal(1, LiveEdges);
+        Play(rig);
+        Assert.True(rig.Host.RunUntil(() => rig.Host.Logged("Fall out zebra"), 6));
+        rig.Host.StepFrames(1);
+        Assert.Equal(2, Lives);
+        Assert.Equal(0, LiveStrokes);
+        Assert.Equal(0, LiveEdges);
+        AssertAtStart(level, Levels[2]);
+        Assert.True(level.squirrel);
+        Assert.False(level.zebra);
+        Assert.True(Lines.canDraw);
+
+        foreach (var stroke in SquirrelLinesWinner.Solutions[2]) SquirrelLinesWinner.Draw(rig.Host, stroke);
+        Play(rig);
+        Assert.True(rig.Host.RunUntil(() => Game(rig).gameIsDead, 10), "the level without a squirrel was never solved");
+        Assert.Equal(2, Lives);
+        rig.WaitForOutro("c1o4g.mp4");
+    }
+
+    [Fact]
+    public void Restart_while_the_animals_fall_puts_them_back_without_costing_a_heart()
+    {
+        using var rig = Start();
+        SquirrelLinesWinner.Draw(rig.Host, SquirrelLinesWinner.Solutions[0][0]);
+        Play(rig);
+        rig.Host.RunSeconds(0.8f);
+        Assert.NotEqual(Levels[0].Animals[0].At.Y, Shown(rig).characters[0].CurrentChild.Transform.Position.Y);
+        rig.Host.ClickObject("button_restart");
+        Assert.True(rig.Host.Logged("Restart"));
+        rig.Host.RunSeconds(2f);
+        Assert.Equal(3, Lives);
+        AssertAtStart(Shown(rig), Levels[0]);
+        Assert.Equal(0, LiveEdges);
+        Assert.True(Lines.canDraw);
+        // and the level can be solved from there
+        Solve(rig);
+    }
+
+    [Fact]
+    public void A_tap_makes_a_one_point_stroke_and_no_edge_and_a_held_pointer_adds_no_point_twice()
+    {
+        using var rig = Start();
+        rig.Host.ClickAt(new Vector3(-2, 0, 0));
+        Assert.Single(Lines.mousePoints);
+        Assert.Equal(0, LiveEdges);
+        rig.Host.PressAt(new Vector3(-2, 1, 0));
+        rig.Host.StepFrames(5);
+        rig.Host.MovePointer(new Vector3(0, 1, 0));
+        rig.Host.StepFrames(5);
+        rig.Host.ReleaseAt(new Vector3(0, 1, 0));
+        rig.Host.StepFrames(1);
+        Assert.Equal(2, Lines.mousePoints.Count);
+        Assert.Equal(2, Lines.lineRenderer!.PositionCount);
+        Assert.Equal(1, LiveEdges);
+        var edge = SceneObject.FindObjectsOfType<EdgeCollider2D>().Single();
+        Assert.Equal(new[] { new Vector2(-2, 1), new Vector2(0, 1) }, edge.Points.Select(p => new Vector2(MathF.Round(p.X, 3), MathF.Round(p.Y, 3))));
+    }
+
+    [Fact]
+    public void A_level_with_two_rhinos_is_solved_only_when_both_are_in_the_mud()
+    {
+        var rhinos = new Level(new[] { new Animal(Kind.Rhino, new(-3, 0)), new Animal(Kind.Rhino, new(3, 4)) }, null, Array.Empty<Ledge>());
+        using var rig = new ActionGameRig(Name, s => SquirrelLinesScene.Build(s, new[] { rhinos }, 1));
+        var fade = SceneObject.FindObjectOfType<FadeScreen>(includeInactive: true)!;
+        Play(rig);
+        Assert.True(rig.Host.RunUntil(() => rig.Host.Logged("Rhino GOOD"), 3));
+        Assert.False(Shown(rig).rhino);
+        Assert.Equal(FadeState.INVISIBLE, fade.CurrentState);
+        Assert.True(rig.Host.RunUntil(() => fade.CurrentState != FadeState.INVISIBLE, 3));
+        Assert.Equal(2, rig.Host.LogLines(LogLevel.Info).Count(l => l == "Rhino GOOD"));
+        Assert.True(rig.Host.RunUntil(() => Game(rig).gameIsDead, 2));
+        rig.WaitForOutro("c1o4g.mp4");
+    }
+
+    public static TheoryData<string, Level[], int> BadContent => new()
+    {
+        { "between 1 and its 3 levels, not 4", Levels, 4 },
+        { "between 1 and its 3 levels, not 0", Levels, 0 },
+        { "needs one acorn with its one squirrel", new[] { new Level(new[] { new Animal(Kind.Squirrel, Vector2.Zero) }, null, Array.Empty<Ledge>()) }, 1 },
+        { "needs two zebras or none, not 1", new[] { new Level(new[] { new Animal(Kind.Zebra, Vector2.Zero) }, null, Array.Empty<Ledge>()) }, 1 },
+        { "has no animal", new[] { new Level(Array.Empty<Animal>(), null, Array.Empty<Ledge>()) }, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadContent))]
+    public void Levels_the_game_could_never_finish_are_refused(string limit, Level[] levels, int toAsk)
+    {
+        using var host = new Engine.Hosting.HeadlessHost();
+        host.BuildFixture(s => SquirrelLinesScene.Build(s, levels, toAsk));
+        Assert.Contains(host.LogLines(LogLevel.Error), l => l.Contains(limit));
+        Assert.Null(SceneObject.FindObjectOfType<SquirrelPuzzleManager>());
+    }
+}
