@@ -12,6 +12,7 @@ public sealed class StandInPointer
 {
     readonly List<bool> buttonEvents = new();
     bool held;
+    bool endAfterSample;
 
     /// <summary>Whether it stands in for the host's pointer.</summary>
     public bool Active { get; private set; }
@@ -36,11 +37,15 @@ public sealed class StandInPointer
     /// <summary>Gives the pointer back to the host; a held button is released first (the release is still reported).</summary>
     public void End()
     {
-        if (held) buttonEvents.Add(false);
+        if (!held && buttonEvents.Count == 0)
+        {
+            Active = false;
+            return;
+        }
+        buttonEvents.Add(false);
         endAfterSample = true;
     }
 
-    bool endAfterSample;
 
     internal void Apply(InputFrame frame, ref Vector2 position, ref bool inWindow)
     {
