@@ -19,9 +19,14 @@ static class FocusRingDrawer
         float windowHeight = game.App.ScreenHeight;
         float thick = FocusRing.ThicknessFor(view.Viewport.Height);
         var r = ring.ScreenRect;
-        // the ring stands a little outside the object, so it never covers what it marks
-        float gap = thick * 0.75f;
-        var inner = new Rectangle(r.X - gap, windowHeight - r.YMax - gap, r.Width + 2 * gap, r.Height + 2 * gap);
+        // the ring stands just outside the object, so it never covers what it marks, and whole on
+        // the screen, so an object at the edge still shows all of it
+        float gap = thick * 0.25f, outside = gap + 2 * thick;
+        var vp = view.Viewport;
+        float x0 = MathF.Max(r.X - gap, vp.X + outside), x1 = MathF.Min(r.XMax + gap, vp.XMax - outside);
+        float y0 = MathF.Max(windowHeight - r.YMax - gap, vp.Y + outside), y1 = MathF.Min(windowHeight - r.Y + gap, vp.YMax - outside);
+        if (x1 <= x0 || y1 <= y0) return;
+        var inner = new Rectangle(x0, y0, x1 - x0, y1 - y0);
         Stroke(Grow(inner, thick * 1.5f), thick * 0.5f, Edge);
         Stroke(Grow(inner, thick), thick, Band);
         Stroke(inner, thick * 0.5f, Edge);

@@ -27,7 +27,12 @@ public class KeyboardFocus : Component
 
     static readonly KeyCode[] PressKeys = { KeyCode.Return, KeyCode.KeypadEnter, KeyCode.Space };
 
+    /// <summary>Frames between two gatherings of every target while nothing is pressed.</summary>
+    const int GATHER_EVERY = 10;
+
     readonly List<FocusTarget> targets = new();
+    readonly HashSet<SceneObject> seen = new();
+    int lastCollected = int.MinValue;
     SceneObject? focused;
     Vector2 lastAim;
     bool inUse;
@@ -64,11 +69,17 @@ public class KeyboardFocus : Component
         }
         bool navigated = handleNavigationKeys(input);
         if (!inUse) return;
-        collectTargets();
-        var target = currentTarget();
+        var target = navigated || Time.frameCount - lastCollected >= GATHER_EVERY ? null : refreshFocused();
+        if (target is null)
+        {
+            if (lastCollected != Time.frameCount) collectTargets();
+            target = currentTarget();
+        }
         if (target is null && targets.Count > 0 && !input.StandIn.Held)
         {
-            target = nearestTo(lastAim);
+            // an object still shown that takes no taps now lies under something new (a dialog):
+            // start there from the top; one that went away leaves the focus to its nearest neighbour
+            target = focused is { IsLive: true } ? targets[0] : nearestTo(lastAim);
             focused = target?.sceneObject;
         }
         if (!navigated) handlePressKeys(input, target);
@@ -230,33 +241,58 @@ public class KeyboardFocus : Component
         return best;
     }
 
+    /// <summary>Gathers every target afresh: on a key, a few times a second, and when the focused one is lost.</summary>
     void collectTargets()
     {
         targets.Clear();
-        collectPointerTargets();
-        collectWidgetTargets();
+        lastCollected = Time.frameCount;
+        var cam = Camera.Main;
+        var processor = MouseEventProccessor.existing;
+        // while a dialog or the loading screen holds the input, objects take no taps
+        if (cam is not null && processor is { captureEvents: true })
+        {
+            seen.Clear();
+            foreach (var mouse in SceneObject.FindObjectsOfType<IMouseEventSystem>())
+                if (mouse is Component { Enabled: true } c && mouse.canProces && seen.Add(c.SceneObject) && pointerTarget(c.SceneObject, cam, processor) is { } t)
+                    targets.Add(t);
+        }
+        foreach (var canvas in RenderWorld.Of(Game.Current!).BuildCanvasList().ToArray())
+        {
+            if (!canvas.IsRoot) continue;
+            foreach (var widget in canvas.GetComponentsInChildren<Selectable>())
+                if (widgetTarget(widget) is { } t) targets.Add(t);
+        }
         ReadingOrder.Sort(targets);
     }
 
-    void collectPointerTargets()
+    /// <summary>The focused target as it stands this frame (it may move), or null when it takes no taps now.</summary>
+    FocusTarget? refreshFocused()
     {
-        var processor = MouseEventProccessor.existing;
-        var cam = Camera.Main;
-        if (processor is null || !processor.captureEvents || cam is null) return;
-        var seen = new HashSet<SceneObject>();
-        foreach (var mouse in SceneObject.FindObjectsOfType<IMouseEventSystem>())
+        int i = focused is null ? -1 : indexOf(focused);
+        if (i < 0) return null;
+        var old = targets[i];
+        FocusTarget? now;
+        if (old.widget is { } w) now = widgetTarget(w);
+        else
         {
-            if (mouse is not Component { Enabled: true } c || !mouse.canProces) continue;
-            var o = c.SceneObject;
-            if (!o.IsLive || !seen.Add(o) || o.GetComponent<IEscapeKeyButton>() is not null) continue;
-            var collider = o.GetComponent<Collider2D>();
-            if (collider is null || !collider.TakesPart || !collider.TryGetBounds(out var bounds)) continue;
-            var a = cam.WorldToScreenPoint(new Vector3(bounds.X, bounds.Y, 0));
-            var b = cam.WorldToScreenPoint(new Vector3(bounds.XMax, bounds.YMax, 0));
-            var screen = Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
-            if (!screen.Overlaps(cam.PixelRect)) continue;
-            if (aimAt(screen, p => reaches(processor, p, o)) is { } aim) targets.Add(new FocusTarget(o, screen, aim, null));
+            var cam = Camera.Main;
+            var processor = MouseEventProccessor.existing;
+            now = cam is not null && processor is { captureEvents: true } && old.sceneObject.GetComponents<IMouseEventSystem>().Any(m => m is Component { Enabled: true } && m.canProces)
+                ? pointerTarget(old.sceneObject, cam, processor) : null;
         }
+        if (now is { } n) targets[i] = n;
+        return now;
+    }
+
+    static FocusTarget? pointerTarget(SceneObject o, Camera cam, MouseEventProccessor processor)
+    {
+        if (!o.IsLive || o.GetComponent<IEscapeKeyButton>() is not null) return null;
+        var collider = o.GetComponent<Collider2D>();
+        if (collider is null || !collider.TakesPart || !collider.TryGetBounds(out var bounds)) return null;
+        var a = cam.WorldToScreenPoint(new Vector3(bounds.X, bounds.Y, 0));
+        var b = cam.WorldToScreenPoint(new Vector3(bounds.XMax, bounds.YMax, 0));
+        var screen = Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+        return aimAt(screen, p => reaches(processor, p, o)) is { } aim ? new FocusTarget(o, screen, aim, null) : null;
     }
 
     static bool reaches(MouseEventProccessor processor, Vector2 screen, SceneObject o)
@@ -271,23 +307,17 @@ public class KeyboardFocus : Component
         }
     }
 
-    void collectWidgetTargets()
+    static FocusTarget? widgetTarget(Selectable widget)
     {
+        if (widget.IsDestroyed || !widget.IsInteractable) return null;
+        var canvas = widget.SceneObject.GetComponentInParent<Canvas>();
+        if (canvas is null || !canvas.RootCanvas.IsActiveAndEnabled) return null;
+        var rect = widget.GetComponent<Graphic>()?.RectTransform.CanvasRect ?? RectTransform.Of(widget.SceneObject).CanvasRect;
+        var screen = Rect.FromMinMax(canvas.CanvasToScreen(rect.Min), canvas.CanvasToScreen(rect.Max));
+        if (screen.Width <= 0 || screen.Height <= 0) return null;
         var events = EventSystem.Of(Game.Current!);
-        foreach (var canvas in RenderWorld.Of(Game.Current!).BuildCanvasList().ToArray())
-        {
-            if (!canvas.IsRoot) continue;
-            foreach (var widget in canvas.GetComponentsInChildren<Selectable>())
-            {
-                if (!widget.IsInteractable) continue;
-                var rect = widget.GetComponent<Graphic>()?.RectTransform.CanvasRect ?? RectTransform.Of(widget.SceneObject).CanvasRect;
-                var owner = widget.SceneObject.GetComponentInParent<Canvas>() ?? canvas;
-                var screen = Rect.FromMinMax(owner.CanvasToScreen(rect.Min), owner.CanvasToScreen(rect.Max));
-                if (screen.Width <= 0 || screen.Height <= 0) continue;
-                if (aimAt(screen, p => events.Raycast(p)?.SceneObject is { } hit && isWithin(hit, widget.SceneObject)) is { } aim)
-                    targets.Add(new FocusTarget(widget.SceneObject, screen, aim, widget));
-            }
-        }
+        return aimAt(screen, p => events.Raycast(p)?.SceneObject is { } hit && isWithin(hit, widget.SceneObject)) is { } aim
+            ? new FocusTarget(widget.SceneObject, screen, aim, widget) : null;
     }
 
     static bool isWithin(SceneObject o, SceneObject ancestor)
@@ -297,15 +327,19 @@ public class KeyboardFocus : Component
         return false;
     }
 
-    /// <summary>Where a tap reaches the object: its middle, else the first of a few points inside it that does.</summary>
+    /// <summary>
+    /// Where a tap reaches the object: its middle, else the first of a few points inside it that
+    /// does; never off the view (a panel slid away takes no taps).
+    /// </summary>
     static Vector2? aimAt(Rect screen, Func<Vector2, bool> reaches)
     {
+        var view = viewRect();
         ReadOnlySpan<float> spots = [0.5f, 0.25f, 0.75f];
         foreach (var fy in spots)
             foreach (var fx in spots)
             {
                 var p = new Vector2(screen.X + fx * screen.Width, screen.Y + fy * screen.Height);
-                if (reaches(p)) return p;
+                if (view.Contains(p) && reaches(p)) return p;
             }
         return null;
     }
