@@ -282,4 +282,41 @@ public class KeyboardFocusTests
         Assert.Equal("z", Focused);
         Assert.True(RingShown(host));
     }
+
+    [Fact]
+    public void With_nothing_to_stand_on_the_arrows_move_the_pointer_and_enter_taps_where_it_is()
+    {
+        var taps = new List<Vector2>();
+        using var host = new HeadlessHost();
+        host.BuildFixture(_ =>
+        {
+            MainCamera();
+            new SceneObject("anywhere").AddComponent<TapRecorder>().Taps = taps;
+        });
+        host.StepFrames(1);
+        host.PressKey(KeyCode.Space);
+        Assert.True(RingShown(host));
+        host.PressKey(KeyCode.Space);
+        host.StepFrames(1);
+        host.KeyDown(KeyCode.LeftArrow);
+        host.RunSeconds(0.5f);
+        host.KeyUp(KeyCode.LeftArrow);
+        host.PressKey(KeyCode.Return);
+        host.StepFrames(1);
+        Assert.Equal(2, taps.Count);
+        var view = Camera.Main!.PixelRect;
+        Assert.Equal(view.Center.X, taps[0].X, 1);
+        Assert.True(taps[1].X < taps[0].X - view.Height * 0.2f, "the pointer moved left");
+    }
+
+    /// <summary>A game that takes a tap anywhere, reading the pointer itself.</summary>
+    sealed class TapRecorder : Component
+    {
+        public List<Vector2> Taps = new();
+
+        protected override void OnUpdate()
+        {
+            if (Input.GetMouseButtonDown(0)) Taps.Add(Input.mousePosition);
+        }
+    }
 }

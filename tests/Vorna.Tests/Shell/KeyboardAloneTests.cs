@@ -31,6 +31,7 @@ public class KeyboardAloneTests
     [InlineData(GameScenes.SpiderHangman)]
     [InlineData(GameScenes.CoconutSyllables)]
     [InlineData(GameScenes.ElephantPool)]
+    [InlineData(GameScenes.FlyingCrocodile)]
     public void A_chapter_one_game_is_won_by_keys_alone(string scene)
     {
         using var rig = new WordGameRig(scene, BuilderOf(scene));

@@ -13,7 +13,8 @@ namespace VornaUtils.Events;
 /// tap would reach it): Tab and Shift+Tab in reading order, the arrows to the nearest one that way.
 /// It works by pointing: the engine's stand-in pointer rests on the focused object, so hover,
 /// DOWN, UP and CLICK come through the scene's pointer processor and the UI exactly as a finger's
-/// would, and Enter or Space hold its button. Arrows held with the button drag the pointer. Keys
+/// would, and Enter or Space hold its button. Arrows held with the button drag the pointer, and
+/// in a scene with nothing to stand on (a game that takes taps anywhere) they move it freely. Keys
 /// the scene itself reads (a mover's arrows, a jump on Space) are left to it, and the pointer takes
 /// over again as soon as it moves.
 /// </summary>
@@ -82,8 +83,11 @@ public class KeyboardFocus : Component
             target = focused is { IsLive: true } ? targets[0] : nearestTo(lastAim);
             focused = target?.sceneObject;
         }
-        if (!navigated) handlePressKeys(input, target);
-        if (input.StandIn.Held)
+        // with nothing to stand on (a game that takes taps anywhere), the arrows move the pointer itself
+        bool free = targets.Count == 0;
+        if (free && !input.StandIn.Active) input.StandIn.MoveTo(lastAim);
+        if (!navigated) handlePressKeys(input, target, free);
+        if (input.StandIn.Held || free)
         {
             dragWithArrows(input);
             var p = input.StandIn.Position;
@@ -138,6 +142,7 @@ public class KeyboardFocus : Component
         inUse = true;
         collectTargets();
         focused = targets.Count > 0 ? targets[0].sceneObject : null;
+        if (focused is null) lastAim = viewRect().Center;
         return true;
     }
 
@@ -154,7 +159,7 @@ public class KeyboardFocus : Component
     /// <summary>A key the scene does not read itself.</summary>
     static bool Free(InputState input, KeyCode key) => !input.IsKeyWatched(key);
 
-    void handlePressKeys(InputState input, FocusTarget? target)
+    void handlePressKeys(InputState input, FocusTarget? target, bool free)
     {
         var stand = input.StandIn;
         if (stand.Held)
@@ -163,13 +168,13 @@ public class KeyboardFocus : Component
             return;
         }
         // a slider is set by the arrows: a press in its middle would jump it there
-        if (target is null || target.Value.widget is Slider) return;
+        if (target is null && !free || target?.widget is Slider) return;
         foreach (var k in PressKeys)
         {
             if (!Free(input, k) || !input.PeekKeyDown(k)) continue;
             pressKey = k;
             dragged = false;
-            stand.MoveTo(target.Value.aimPoint);
+            stand.MoveTo(target?.aimPoint ?? stand.Position);
             stand.Press();
             // a key tapped within one frame still gives a whole press and release
             if (input.PeekKeyUp(k) || !input.PeekKey(k)) stand.Release();

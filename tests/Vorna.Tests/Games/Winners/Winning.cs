@@ -34,6 +34,24 @@ public static class Winning
         else host.ClickAt(HeadlessHost.ObjectPoint(o));
     }
 
+    /// <summary>Presses on the object and holds (by keys: Enter held on it); the press shows in the next frame.</summary>
+    public static void Hold(HeadlessHost host, SceneObject o)
+    {
+        if (ByKeys)
+        {
+            KeyPlay.FocusOn(host, o);
+            host.KeyDown(Engine.Input.KeyCode.Return);
+        }
+        else host.PressAt(HeadlessHost.ObjectPoint(o));
+    }
+
+    /// <summary>Lets go of a press made by <see cref="Hold"/>, over the same object.</summary>
+    public static void LetGo(HeadlessHost host, SceneObject o)
+    {
+        if (ByKeys) host.KeyUp(Engine.Input.KeyCode.Return);
+        else host.ReleaseAt(HeadlessHost.ObjectPoint(o));
+    }
+
     /// <summary>Runs until the condition holds; fails with <paramref name="what"/> when it does not in time.</summary>
     public static void Until(HeadlessHost host, Func<bool> condition, float seconds, string what) =>
         Assert.True(host.RunUntil(condition, seconds), what);
