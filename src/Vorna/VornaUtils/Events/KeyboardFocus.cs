@@ -49,6 +49,12 @@ public class KeyboardFocus : Component
     /// <summary>What the focus can reach now, in reading order (filled while the keys are in use).</summary>
     public IReadOnlyList<FocusTarget> currentTargets => targets;
 
+    // one focus per scene: one that a second camera helper adds stays idle rather than do the work twice
+    protected override void OnCreate()
+    {
+        if (SceneObject.FindObjectsOfType<KeyboardFocus>().Any(f => !ReferenceEquals(f, this) && f.Enabled)) Enabled = false;
+    }
+
     // after every update of the frame: the scene has read its keys and moved its objects
     protected override void OnAfterFrame()
     {
@@ -210,7 +216,7 @@ public class KeyboardFocus : Component
     {
         for (int i = 0; i < targets.Count; i++)
             if (ReferenceEquals(targets[i].sceneObject, o)) return i;
-        return 0;
+        return -1;
     }
 
     FocusTarget? nearestTo(Vector2 point)
