@@ -12,8 +12,12 @@ public sealed class InputState
     Vector2 lastPointer;
     Vector2 lastHostPointer;
     bool hostSampled;
-    HashSet<KeyCode> polled = new();
-    HashSet<KeyCode> polledBefore = new();
+    // the frame in which code last looked at each key
+    readonly Dictionary<KeyCode, int> lastPolled = new();
+    int frameNumber;
+
+    /// <summary>Frames a look at a key counts for: code that reads keys in physics steps skips frames at high frame rates.</summary>
+    public const int WatchFrames = 6;
 
     /// <summary>Code's own pointer, which replaces the host's while active.</summary>
     public StandInPointer StandIn { get; } = new();
@@ -60,7 +64,7 @@ public sealed class InputState
 
     bool Polled(KeyCode key, HashSet<KeyCode> set)
     {
-        polled.Add(key);
+        lastPolled[key] = frameNumber;
         return set.Contains(key);
     }
 
@@ -71,8 +75,8 @@ public sealed class InputState
 
     public bool PeekKeyUp(KeyCode key) => frame.KeysUp.Contains(key);
 
-    /// <summary>Whether some code looked at the key in this frame or the one before: the key is in use by the scene.</summary>
-    public bool IsKeyWatched(KeyCode key) => polled.Contains(key) || polledBefore.Contains(key);
+    /// <summary>Whether some code looked at the key in this frame or one of the few before: the key is in use by the scene.</summary>
+    public bool IsKeyWatched(KeyCode key) => lastPolled.TryGetValue(key, out int at) && frameNumber - at < WatchFrames;
 
     /// <summary>Text typed this frame.</summary>
     public string TypedText => frame.Typed.ToString();
@@ -82,8 +86,7 @@ public sealed class InputState
     internal void BeginFrame(IInputSource? source, AppServices app)
     {
         frame.Clear();
-        (polledBefore, polled) = (polled, polledBefore);
-        polled.Clear();
+        frameNumber++;
         HostPointerUsed = false;
         if (source == null)
         {

@@ -63,7 +63,7 @@ public class StandInPointerTests
     }
 
     [Fact]
-    public void A_key_counts_as_watched_for_the_frame_it_was_read_in_and_the_next_and_a_peek_does_not_count()
+    public void A_key_counts_as_watched_for_a_few_frames_after_it_was_read_and_a_peek_does_not_count()
     {
         var (host, s) = Host();
         using var _ = host;
@@ -72,7 +72,7 @@ public class StandInPointerTests
         host.StepFrames(1);
         Assert.True(input.IsKeyWatched(KeyCode.Space));
         s.Reads = null;
-        host.StepFrames(1);
+        host.StepFrames(InputState.WatchFrames - 1);
         Assert.True(input.IsKeyWatched(KeyCode.Space));
         host.StepFrames(1);
         Assert.False(input.IsKeyWatched(KeyCode.Space));
