@@ -8,7 +8,7 @@ namespace Engine.Desktop.Rendering;
 /// <summary>
 /// Draws a frame into the window: the bands outside the camera's viewport black, the viewport in
 /// the camera's colour, then the world's render list (video surfaces sort with it), then the UI
-/// canvases. Each pixel is filled once where the picture allows: one clear, and no fill of the
+/// canvases, then the keyboard focus ring. Each pixel is filled once where the picture allows: one clear, and no fill of the
 /// viewport under an opaque picture or video that covers it.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer
@@ -47,6 +47,7 @@ public sealed class RaylibRenderer : IRenderer
         Clear(view, list);
         DrawWorld(view, list);
         ui.Draw(game);
+        FocusRingDrawer.Draw(game, view);
         if (screenshotPath is not null)
         {
             LastScreenshotSaved = Screenshot.Save(screenshotPath);

@@ -10,6 +10,20 @@ public sealed class InputState
 {
     readonly InputFrame frame = new();
     Vector2 lastPointer;
+    Vector2 lastHostPointer;
+    bool hostSampled;
+    // the frame in which code last looked at each key
+    readonly Dictionary<KeyCode, int> lastPolled = new();
+    int frameNumber;
+
+    /// <summary>Frames a look at a key counts for: code that reads keys in physics steps skips frames at high frame rates.</summary>
+    public const int WatchFrames = 6;
+
+    /// <summary>Code's own pointer, which replaces the host's while active.</summary>
+    public StandInPointer StandIn { get; } = new();
+
+    /// <summary>The host's own pointer moved or pressed a button in this frame.</summary>
+    public bool HostPointerUsed { get; private set; }
 
     public Vector2 PointerPosition { get; private set; }
 
@@ -44,9 +58,25 @@ public sealed class InputState
     static int CheckButton(int button) =>
         button is >= 0 and <= 2 ? button : throw new ArgumentOutOfRangeException(nameof(button), "Mouse buttons are 0, 1 and 2, not " + button + ".");
 
-    public bool GetKeyDown(KeyCode key) => frame.KeysDown.Contains(key);
-    public bool GetKey(KeyCode key) => frame.KeysHeld.Contains(key);
-    public bool GetKeyUp(KeyCode key) => frame.KeysUp.Contains(key);
+    public bool GetKeyDown(KeyCode key) => Polled(key, frame.KeysDown);
+    public bool GetKey(KeyCode key) => Polled(key, frame.KeysHeld);
+    public bool GetKeyUp(KeyCode key) => Polled(key, frame.KeysUp);
+
+    bool Polled(KeyCode key, HashSet<KeyCode> set)
+    {
+        lastPolled[key] = frameNumber;
+        return set.Contains(key);
+    }
+
+    /// <summary>Went down in this frame, without counting as a look at the key (see <see cref="IsKeyWatched"/>).</summary>
+    public bool PeekKeyDown(KeyCode key) => frame.KeysDown.Contains(key);
+
+    public bool PeekKey(KeyCode key) => frame.KeysHeld.Contains(key);
+
+    public bool PeekKeyUp(KeyCode key) => frame.KeysUp.Contains(key);
+
+    /// <summary>Whether some code looked at the key in this frame or one of the few before: the key is in use by the scene.</summary>
+    public bool IsKeyWatched(KeyCode key) => lastPolled.TryGetValue(key, out int at) && frameNumber - at < WatchFrames;
 
     /// <summary>Text typed this frame.</summary>
     public string TypedText => frame.Typed.ToString();
@@ -56,14 +86,31 @@ public sealed class InputState
     internal void BeginFrame(IInputSource? source, AppServices app)
     {
         frame.Clear();
+        frameNumber++;
+        HostPointerUsed = false;
         if (source == null)
         {
             PointerDelta = Vector2.Zero;
             return;
         }
         source.Sample(frame);
-        PointerPosition = source.PointerPosition;
-        PointerInWindow = source.PointerInWindow;
+        var position = source.PointerPosition;
+        bool inWindow = source.PointerInWindow;
+        HostPointerUsed = hostSampled && position != lastHostPointer || frame.ButtonDown[0] || frame.ButtonDown[1] || frame.ButtonDown[2];
+        lastHostPointer = position;
+        hostSampled = true;
+        if (StandIn.Active)
+        {
+            // the host's pointer takes over again; a held stand-in press is let go first
+            if (HostPointerUsed && !StandIn.Held) StandIn.Forget();
+            else
+            {
+                if (HostPointerUsed) StandIn.End();
+                StandIn.Apply(frame, ref position, ref inWindow);
+            }
+        }
+        PointerPosition = position;
+        PointerInWindow = inWindow;
         PointerDelta = PointerPosition - lastPointer;
         lastPointer = PointerPosition;
     }
@@ -86,4 +133,7 @@ public static class Input
     public static bool GetKeyDown(KeyCode key) => State.GetKeyDown(key);
     public static bool GetKey(KeyCode key) => State.GetKey(key);
     public static bool GetKeyUp(KeyCode key) => State.GetKeyUp(key);
+
+    /// <summary>The input of the running engine, for code that needs more than the facade.</summary>
+    public static InputState Current => State;
 }

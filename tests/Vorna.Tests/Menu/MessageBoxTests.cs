@@ -35,6 +35,26 @@ public class MessageBoxTests
         Assert.True(MouseEventProccessor.Instance.captureEvents);
     }
 
+    [Theory]
+    [InlineData(MessageBox.MessageBoxType.YES_NO_TIMEOUT, MessageBox.MessageBoxButton.NO)]
+    [InlineData(MessageBox.MessageBoxType.YES_NO, MessageBox.MessageBoxButton.NO)]
+    [InlineData(MessageBox.MessageBoxType.OK, MessageBox.MessageBoxButton.OK)]
+    public void Escape_answers_the_box_with_the_button_that_changes_nothing_and_does_not_quit(MessageBox.MessageBoxType type, MessageBox.MessageBoxButton expected)
+    {
+        using var rig = new MenuRig();
+        new SceneObject("quit").AddComponent<VornaUtils.Interface.InterfaceCloseButton>();
+        var box = rig.Menu.messageBox!;
+        var answers = new List<MessageBox.MessageBoxButton>();
+        box.Activate(type, "?", 15);
+        box.MessageBoxButtonPressed += answers.Add;
+        rig.Host.StepFrames(2);
+        rig.Host.PressKey(Engine.Input.KeyCode.Escape);
+        rig.Host.StepFrames(2);
+        Assert.Equal(expected, Assert.Single(answers));
+        Assert.False(box.SceneObject.ActiveSelf);
+        Assert.False(rig.Host.Game.App.QuitRequested);
+    }
+
     [Fact]
     public void An_answer_stops_the_countdown_and_reaches_the_listeners_once_a_frame_later()
     {

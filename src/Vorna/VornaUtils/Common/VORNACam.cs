@@ -32,6 +32,8 @@ public class VORNACam : Component
         attachedCamera = GetComponent<Camera>();
         Instance = this;
         updateAspect();
+        // every scene can be played by keys alone
+        if (GetComponent<VornaUtils.Events.KeyboardFocus>() is null) AddComponent<VornaUtils.Events.KeyboardFocus>();
     }
 
     /// <summary>Letterboxes for the current screen size.</summary>

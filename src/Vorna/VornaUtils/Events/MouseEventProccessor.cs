@@ -31,6 +31,9 @@ public class MouseEventProccessor : Component
         }
     }
 
+    /// <summary>The current processor when the scene has one; reading this makes none.</summary>
+    internal static MouseEventProccessor? existing => _instance;
+
     /// <summary>Forgets the current processor without touching its scene (a new run in this process).</summary>
     internal static void forgetInstance() => _instance = null;
 
@@ -148,6 +151,13 @@ public class MouseEventProccessor : Component
     {
         foreach (var c in target.GetComponents<IMouseEventSystem>())
             if (c.canProces && c is Component { Enabled: true }) c.dispatchMouse(type);
+    }
+
+    /// <summary>The object a tap at this screen point reaches (the valid top hit), or null.</summary>
+    public SceneObject? objectAt(Vector3 position)
+    {
+        var hit = topHit(position);
+        return checkHit(hit) ? hit.SceneObject : null;
     }
 
     RaycastHit2D topHit(Vector3 position)

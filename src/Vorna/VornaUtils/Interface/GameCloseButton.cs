@@ -11,7 +11,7 @@ namespace VornaUtils.Interface
     /// Leaves a game for the chapter screen, by a tap or Escape, once per scene. In the game's first
     /// frame it also checks that the game could start, and shows the cannot-start card when not.
     /// </summary>
-    public class GameCloseButton : Component
+    public class GameCloseButton : Component, IEscapeKeyButton
     {
         public bool canExit = true;
         public CannotStartCard? cannotStartCard;

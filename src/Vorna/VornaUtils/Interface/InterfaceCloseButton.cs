@@ -5,7 +5,7 @@ using VornaUtils.Events;
 namespace VornaUtils.Interface;
 
 /// <summary>Quits the app on a click, and on Escape from any scene that holds one.</summary>
-public class InterfaceCloseButton : InterfaceButton
+public class InterfaceCloseButton : InterfaceButton, IEscapeKeyButton
 {
     public MouseEventSystem? mouseEventSystem;
 
@@ -23,7 +23,8 @@ public class InterfaceCloseButton : InterfaceButton
 
     protected override void OnUpdate()
     {
-        if (Engine.Input.Input.GetKeyDown(KeyCode.Escape)) CloseApp();
+        // while a dialog holds the input, Escape closes the dialog instead
+        if (Engine.Input.Input.GetKeyDown(KeyCode.Escape) && MouseEventProccessor.Instance.captureEvents) CloseApp();
     }
 
     public static void CloseApp() => Application.Quit();

@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Hosting;
 using Vorna.Content.Plan;
 
@@ -23,7 +24,7 @@ public sealed class ElephantPoolWinner : IGameWinner
             Winning.Until(host, () => game.levelIndex == level && game.canClick, 6f, "field " + level + " was not shown");
             foreach (var (row, col) in Roads[level])
             {
-                host.ClickObject("cell_" + level + "_" + row + "_" + col);
+                Winning.Click(host, SceneObject.Find("cell_" + level + "_" + row + "_" + col)!);
                 host.RunSeconds(0.6f);
             }
         }

@@ -44,10 +44,10 @@ public sealed class FlyingCrocodileWinner : IGameWinner
     static void SteerTo(HeadlessHost host, SceneObject croco, float x)
     {
         bool left = x < croco.Transform.Position.X;
-        var at = host.PositionOf(left ? "arrow_left" : "arrow_right");
-        host.PressAt(at);
+        var arrow = SceneObject.Find(left ? "arrow_left" : "arrow_right")!;
+        Winning.Hold(host, arrow);
         Winning.Until(host, () => left ? croco.Transform.Position.X <= x : croco.Transform.Position.X >= x, 5f, "the crocodile did not move");
-        host.ReleaseAt(at);
+        Winning.LetGo(host, arrow);
         host.StepFrames(1);
     }
 

@@ -18,8 +18,39 @@ public static class Winning
 
     public static T Find<T>() where T : class => SceneObject.FindObjectOfType<T>() ?? throw new InvalidOperationException("No " + typeof(T).Name + " in the scene.");
 
-    /// <summary>Clicks the middle of the object through the pointer pipeline.</summary>
-    public static void Click(HeadlessHost host, SceneObject o) => host.ClickAt(HeadlessHost.ObjectPoint(o));
+    static readonly AsyncLocal<bool> byKeys = new();
+
+    /// <summary>While set, <see cref="Click"/> presses by keys alone: Tab to the object, then Enter.</summary>
+    public static bool ByKeys
+    {
+        get => byKeys.Value;
+        set => byKeys.Value = value;
+    }
+
+    /// <summary>Clicks the middle of the object through the pointer pipeline (or by keys, see <see cref="ByKeys"/>).</summary>
+    public static void Click(HeadlessHost host, SceneObject o)
+    {
+        if (ByKeys) KeyPlay.Press(host, o);
+        else host.ClickAt(HeadlessHost.ObjectPoint(o));
+    }
+
+    /// <summary>Presses on the object and holds (by keys: Enter held on it); the press shows in the next frame.</summary>
+    public static void Hold(HeadlessHost host, SceneObject o)
+    {
+        if (ByKeys)
+        {
+            KeyPlay.FocusOn(host, o);
+            host.KeyDown(Engine.Input.KeyCode.Return);
+        }
+        else host.PressAt(HeadlessHost.ObjectPoint(o));
+    }
+
+    /// <summary>Lets go of a press made by <see cref="Hold"/>, over the same object.</summary>
+    public static void LetGo(HeadlessHost host, SceneObject o)
+    {
+        if (ByKeys) host.KeyUp(Engine.Input.KeyCode.Return);
+        else host.ReleaseAt(HeadlessHost.ObjectPoint(o));
+    }
 
     /// <summary>Runs until the condition holds; fails with <paramref name="what"/> when it does not in time.</summary>
     public static void Until(HeadlessHost host, Func<bool> condition, float seconds, string what) =>

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Events;
+using Engine.Input;
 using Engine.UI;
 
 namespace VornaUtils.Interface.UI;
@@ -26,4 +27,13 @@ public abstract class InterfaceCanvasElement : Component
     public abstract void Activate();
 
     public abstract void closeMe();
+
+    /// <summary>What Escape does while the dialog shows: close it.</summary>
+    protected virtual void escapePressed() => closeMe();
+
+    // updates run only while the dialog's object is shown
+    protected override void OnUpdate()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape)) escapePressed();
+    }
 }

@@ -103,6 +103,9 @@ public class MessageBox : InterfaceCanvasElement
 
     public override void closeMe() => Log.Warning("Messagebox cannot be force closed!");
 
+    // a box closes only by an answer: Escape gives the one that changes nothing
+    protected override void escapePressed() => dispatchPressed(currentType == MessageBoxType.OK ? MessageBoxButton.OK : MessageBoxButton.NO);
+
     string timedMessage() => currentMessage.Replace(TIMER_MARKER, currentTime.ToString(CultureInfo.InvariantCulture));
 
     void setText(string text)

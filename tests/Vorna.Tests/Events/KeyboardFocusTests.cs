@@ -1,0 +1,322 @@
+using System.Numerics;
+using Engine;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Rendering;
+using Engine.UI;
+using VornaUtils.Characters;
+using VornaUtils.Events;
+using static Vorna.Tests.Events.PointerScene;
+
+namespace Vorna.Tests.Events;
+
+[Collection("Vorna singletons")]
+public class KeyboardFocusTests
+{
+    //  a  b  c      (top row, c a little lower: still the same row)
+    //  d     e
+    static HeadlessHost Grid(List<string> journal, bool hover = false)
+    {
+        var host = new HeadlessHost();
+        host.BuildFixture(_ =>
+        {
+            MainCamera();
+            Button("a", new(-5, 2), journal);
+            Button("b", new(0, 2), journal);
+            Button("c", new(5, 1.6f), journal);
+            Button("d", new(-5, -2), journal);
+            Button("e", new(5, -2), journal);
+        });
+        MouseEventProccessor.Instance.captureMouseMouveEvents = hover;
+        host.StepFrames(1);
+        return host;
+    }
+
+    static KeyboardFocus Focus => SceneObject.FindObjectOfType<KeyboardFocus>()!;
+
+    static string? Focused => Focus.focusedObject?.Name;
+
+    static bool RingShown(HeadlessHost host) => FocusRing.Of(host.Game).Shown;
+
+    [Fact]
+    public void Nothing_shows_and_nothing_is_pointed_at_until_a_key_is_used()
+    {
+        var journal = new List<string>();
+        using var host = Grid(journal);
+        host.StepFrames(5);
+        Assert.False(RingShown(host));
+        Assert.Null(Focused);
+        Assert.False(host.Game.Input.StandIn.Active);
+    }
+
+    [Fact]
+    public void Tab_walks_in_reading_order_and_wraps_and_shift_tab_walks_back()
+    {
+        var journal = new List<string>();
+        using var host = Grid(journal);
+        var seen = new List<string?>();
+        for (int i = 0; i < 6; i++)
+        {
+            host.PressKey(KeyCode.Tab);
+            seen.Add(Focused);
+        }
+        Assert.Equal(new[] { "a", "b", "c", "d", "e", "a" }, seen);
+        host.KeyDown(KeyCode.LeftShift);
+        host.PressKey(KeyCode.Tab);
+        Assert.Equal("e", Focused);
+        host.KeyUp(KeyCode.LeftShift);
+        Assert.True(RingShown(host));
+        Assert.Empty(journal);
+    }
+
+    [Theory]
+    [InlineData("a", KeyCode.RightArrow, "b")]
+    [InlineData("b", KeyCode.RightArrow, "c")]
+    [InlineData("c", KeyCode.RightArrow, "c")]
+    [InlineData("a", KeyCode.DownArrow, "d")]
+    [InlineData("b", KeyCode.DownArrow, "d")]
+    [InlineData("e", KeyCode.UpArrow, "c")]
+    [InlineData("e", KeyCode.LeftArrow, "d")]
+    public void An_arrow_goes_to_the_nearest_target_that_way(string from, KeyCode arrow, string to)
+    {
+        var journal = new List<string>();
+        using var host = Grid(journal);
+        host.PressKey(KeyCode.Tab);
+        while (Focused != from) host.PressKey(KeyCode.Tab);
+        host.PressKey(arrow);
+        Assert.Equal(to, Focused);
+    }
+
+    [Theory]
+    [InlineData(KeyCode.Return)]
+    [InlineData(KeyCode.Space)]
+    [InlineData(KeyCode.KeypadEnter)]
+    public void Enter_or_space_gives_the_focused_object_down_then_up_and_click_like_a_finger(KeyCode key)
+    {
+        var journal = new List<string>();
+        using var host = Grid(journal);
+        host.PressKey(KeyCode.Tab);
+        host.PressKey(KeyCode.RightArrow);
+        host.KeyDown(key);
+        host.StepFrames(2);
+        Assert.Equal(new[] { "b:DOWN" }, journal);
+        host.KeyUp(key);
+        host.StepFrames(2);
+        Assert.Equal(new[] { "b:DOWN", "b:UP", "b:CLICK" }, journal);
+    }
+
+    [Fact]
+    public void The_focused_object_hears_enter_and_exit_as_under_a_hovering_pointer()
+    {
+        var journal = new List<string>();
+        using var host = Grid(journal, hover: true);
+        host.PressKey(KeyCode.Tab);
+        host.PressKey(KeyCode.Tab);
+        Assert.Contains("a:ENTER", journal);
+        Assert.Contains("a:EXIT", journal);
+        Assert.Equal("b:ENTER", journal.Last(j => !j.EndsWith(":OVER", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Moving_the_mouse_hides_the_ring_and_hands_the_pointer_back()
+    {
+        var journal = new List<string>();
+        using var host = Grid(journal);
+        host.PressKey(KeyCode.Tab);
+        Assert.True(RingShown(host));
+        host.MovePointer(new Vector3(5, -2, 0));
+        host.StepFrames(2);
+        Assert.False(RingShown(host));
+        Assert.Null(Focused);
+        Assert.False(host.Game.Input.StandIn.Active);
+        host.ClickAt(new Vector3(5, -2, 0));
+        Assert.Equal(new[] { "e:DOWN", "e:UP", "e:CLICK" }, journal);
+    }
+
+    [Fact]
+    public void The_ring_surrounds_the_focused_object_on_the_screen_under_a_letterboxed_camera()
+    {
+        var journal = new List<string>();
+        using var host = new HeadlessHost();
+        host.Game.App.SetResolution(1000, 1000, false);
+        host.BuildFixture(_ =>
+        {
+            MainCamera();
+            Button("a", new(2, 1), journal);
+        });
+        host.StepFrames(1);
+        host.PressKey(KeyCode.Tab);
+        var ring = FocusRing.Of(host.Game).ScreenRect;
+        var cam = Camera.Main!;
+        var min = cam.WorldToScreenPoint(new Vector3(1, 0, 0));
+        var max = cam.WorldToScreenPoint(new Vector3(3, 2, 0));
+        Assert.Equal(min.X, ring.X, 1);
+        Assert.Equal(min.Y, ring.Y, 1);
+        Assert.Equal(max.X - min.X, ring.Width, 1);
+        Assert.True(cam.PixelRect.Height < 1000, "the 16:9 camera is letterboxed on a square screen");
+    }
+
+    [Fact]
+    public void Something_drawn_over_a_target_hides_it_from_the_focus_as_from_a_finger()
+    {
+        var journal = new List<string>();
+        using var host = new HeadlessHost();
+        host.BuildFixture(_ =>
+        {
+            MainCamera();
+            Button("under", new(0, 0), journal, "foreground1");
+            Button("over", new(0, 0), journal, "foreground2");
+            Button("apart", new(5, 0), journal);
+        });
+        host.StepFrames(1);
+        host.PressKey(KeyCode.Tab);
+        Assert.Equal(new[] { "over", "apart" }, Focus.currentTargets.Select(t => t.sceneObject.Name));
+    }
+
+    [Fact]
+    public void Keys_the_scene_reads_itself_are_left_to_it()
+    {
+        var journal = new List<string>();
+        using var host = new HeadlessHost();
+        SceneObject hero = null!;
+        host.BuildFixture(_ =>
+        {
+            MainCamera();
+            Button("a", new(-5, 0), journal);
+            Button("b", new(5, 0), journal);
+            hero = new SceneObject("hero");
+            var mover = hero.AddComponent<ArrowKeyMover>();
+            mover.canMoveLeft = mover.canMoveRight = true;
+            mover.horizontalSpeed = 1f;
+            mover.minX = -10;
+            mover.maxX = 10;
+        });
+        host.StepFrames(2);
+        host.PressKey(KeyCode.Tab);
+        host.PressKey(KeyCode.RightArrow);
+        Assert.Equal("a", Focused);
+        Assert.True(hero.Transform.Position.X > 0);
+        host.PressKey(KeyCode.Tab);
+        Assert.Equal("b", Focused);
+    }
+
+    [Fact]
+    public void A_held_press_with_the_arrows_drags_the_pointer_and_releases_where_it_went()
+    {
+        var journal = new List<string>();
+        using var host = Grid(journal);
+        host.PressKey(KeyCode.Tab);
+        host.KeyDown(KeyCode.Space);
+        host.StepFrames(2);
+        host.KeyDown(KeyCode.RightArrow);
+        Assert.True(host.RunUntil(() => Camera.Main!.ScreenToWorldPoint(host.Game.Input.StandIn.Position).X >= 0, 5f), "the pointer did not move");
+        host.KeyUp(KeyCode.RightArrow);
+        host.KeyUp(KeyCode.Space);
+        host.StepFrames(2);
+        Assert.Equal(new[] { "a:DOWN", "b:UP", "b:CLICK" }, journal);
+    }
+
+    [Fact]
+    public void When_the_focused_object_goes_the_focus_moves_to_the_nearest_one_left()
+    {
+        var journal = new List<string>();
+        using var host = Grid(journal);
+        host.PressKey(KeyCode.Tab);
+        host.PressKey(KeyCode.RightArrow);
+        SceneObject.Find("b")!.SetActive(false);
+        host.StepFrames(1);
+        Assert.Equal("a", Focused);
+        Assert.True(RingShown(host));
+    }
+
+    [Fact]
+    public void Ui_buttons_click_and_sliders_step_by_the_arrows()
+    {
+        int clicks = 0;
+        Slider slider = null!;
+        using var host = new HeadlessHost();
+        host.BuildFixture(_ =>
+        {
+            MainCamera();
+            var canvasObject = new SceneObject("canvas");
+            canvasObject.AddComponent<Canvas>();
+            var button = new SceneObject("ok");
+            button.SetParent(canvasObject);
+            RectTransform.Of(button).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 200), new Vector2(300, 100));
+            button.AddComponent<Engine.UI.Image>();
+            button.AddComponent<Button>().OnClick.AddListener(() => clicks++);
+            var s = new SceneObject("volume");
+            s.SetParent(canvasObject);
+            RectTransform.Of(s).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -200), new Vector2(600, 60));
+            s.AddComponent<Engine.UI.Image>();
+            slider = s.AddComponent<Slider>();
+            slider.Value = 0.5f;
+        });
+        host.StepFrames(1);
+        host.PressKey(KeyCode.Tab);
+        Assert.Equal("ok", Focused);
+        host.PressKey(KeyCode.Return);
+        host.StepFrames(1);
+        Assert.Equal(1, clicks);
+        host.PressKey(KeyCode.DownArrow);
+        Assert.Equal("volume", Focused);
+        host.PressKey(KeyCode.RightArrow);
+        Assert.Equal(0.6f, slider.Value, 3);
+        host.PressKey(KeyCode.Space);
+        Assert.Equal(0.6f, slider.Value, 3);
+    }
+
+    [Fact]
+    public void The_next_scene_carries_on_with_the_keys()
+    {
+        var journal = new List<string>();
+        using var host = Grid(journal);
+        host.PressKey(KeyCode.Tab);
+        host.Register("next", _ =>
+        {
+            MainCamera();
+            Button("z", new(3, 3), journal);
+        });
+        host.LoadScene("next");
+        host.StepFrames(1);
+        Assert.Equal("z", Focused);
+        Assert.True(RingShown(host));
+    }
+
+    [Fact]
+    public void With_nothing_to_stand_on_the_arrows_move_the_pointer_and_enter_taps_where_it_is()
+    {
+        var taps = new List<Vector2>();
+        using var host = new HeadlessHost();
+        host.BuildFixture(_ =>
+        {
+            MainCamera();
+            new SceneObject("anywhere").AddComponent<TapRecorder>().Taps = taps;
+        });
+        host.StepFrames(1);
+        host.PressKey(KeyCode.Space);
+        Assert.True(RingShown(host));
+        host.PressKey(KeyCode.Space);
+        host.StepFrames(1);
+        host.KeyDown(KeyCode.LeftArrow);
+        host.RunSeconds(0.5f);
+        host.KeyUp(KeyCode.LeftArrow);
+        host.PressKey(KeyCode.Return);
+        host.StepFrames(1);
+        Assert.Equal(2, taps.Count);
+        var view = Camera.Main!.PixelRect;
+        Assert.Equal(view.Center.X, taps[0].X, 1);
+        Assert.True(taps[1].X < taps[0].X - view.Height * 0.2f, "the pointer moved left");
+    }
+
+    /// <summary>A game that takes a tap anywhere, reading the pointer itself.</summary>
+    sealed class TapRecorder : Component
+    {
+        public List<Vector2> Taps = new();
+
+        protected override void OnUpdate()
+        {
+            if (Input.GetMouseButtonDown(0)) Taps.Add(Input.mousePosition);
+        }
+    }
+}

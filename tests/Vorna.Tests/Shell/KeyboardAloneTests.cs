@@ -1,0 +1,97 @@
+using System.Numerics;
+using Engine;
+using Engine.Hosting;
+using Engine.Input;
+using Vorna.Content.Games;
+using Vorna.Content.Plan;
+using Vorna.Tests.Games.Words;
+using Vorna.Tests.Games.Winners;
+using VornaUtils.Events;
+using VornaUtils.Interface;
+using VornaUtils.Interface.Navigation;
+
+namespace Vorna.Tests.Shell;
+
+/// <summary>The app played with no pointer input at all: Tab, the arrows, Enter and Escape.</summary>
+[Collection("Vorna singletons")]
+public class KeyboardAloneTests
+{
+    static SceneBuilder BuilderOf(string scene) =>
+        WordGames.Scenes.Concat(ActionGames.Scenes).First(s => s.Name == scene).Build;
+
+    /// <summary>The scripted pointer never moved nor pressed: everything came from the keys.</summary>
+    static void AssertNoPointerInput(HeadlessHost host)
+    {
+        Assert.Equal(Vector2.Zero, host.Input.PointerPosition);
+        Assert.False(host.Input.IsHeld(0));
+    }
+
+    [Theory]
+    [InlineData(GameScenes.WordChain)]
+    [InlineData(GameScenes.SpiderHangman)]
+    [InlineData(GameScenes.CoconutSyllables)]
+    [InlineData(GameScenes.ElephantPool)]
+    [InlineData(GameScenes.FlyingCrocodile)]
+    public void A_chapter_one_game_is_won_by_keys_alone(string scene)
+    {
+        using var rig = new WordGameRig(scene, BuilderOf(scene));
+        Winning.ByKeys = true;
+        try
+        {
+            Winning.For(scene)!.Win(rig.Host);
+        }
+        finally
+        {
+            Winning.ByKeys = false;
+        }
+        AssertNoPointerInput(rig.Host);
+        Assert.True(rig.Host.Game.Input.StandIn.Active);
+    }
+
+    [Fact]
+    public void The_main_menu_opens_the_chapter_screen_whose_game_is_started_and_won_by_keys_alone()
+    {
+        using var walk = new ChapterWalk(0);
+        var host = walk.Host;
+        KeyPlay.Press(host, SceneObject.Find("cap1")!);
+        Reach(host, "Interface_Capitol");
+        // a first Enter picks the plate, a second within half a second plays it, as a double tap does
+        KeyPlay.FocusOn(host, SceneObject.Find("game1")!);
+        host.PressKey(KeyCode.Return);
+        host.PressKey(KeyCode.Return);
+        host.StepFrames(1);
+        Reach(host, GameScenes.WordChain);
+        Winning.ByKeys = true;
+        try
+        {
+            Winning.For(GameScenes.WordChain)!.Win(host);
+        }
+        finally
+        {
+            Winning.ByKeys = false;
+        }
+        Reach(host, "VideoPlayer");
+        AssertNoPointerInput(host);
+    }
+
+    [Fact]
+    public void Escape_closes_the_settings_dialog_and_only_then_quits()
+    {
+        using var walk = new ChapterWalk(0);
+        var host = walk.Host;
+        var menu = SceneObject.FindObjectOfType<MainInterface>()!;
+        KeyPlay.Press(host, SceneObject.Find("settings")!);
+        Assert.NotNull(menu.activeCanvas);
+        Assert.All(SceneObject.FindObjectOfType<KeyboardFocus>()!.currentTargets, t => Assert.NotNull(t.widget));
+        host.PressKey(KeyCode.Escape);
+        host.StepFrames(3);
+        Assert.Null(menu.activeCanvas);
+        Assert.False(host.Game.App.QuitRequested);
+        host.PressKey(KeyCode.Escape);
+        Assert.True(host.Game.App.QuitRequested);
+        AssertNoPointerInput(host);
+    }
+
+    static void Reach(HeadlessHost host, string scene) =>
+        Assert.True(host.RunUntil(() => host.ActiveSceneName == scene && !Navigator.getInstance().isLoading, 30f), scene + " not reached; active: " + host.ActiveSceneName);
+}
