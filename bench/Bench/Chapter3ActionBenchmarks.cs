@@ -48,18 +48,24 @@ sealed class Chapter3ActionBenchmarks : IBenchmark
         var host = new DesktopHost(window, game);
         var input = new ScriptedInput();
         game.InputSource = input;
-        var times = new double[Measured];
+        // the scene change takes effect in the first frame
+        host.RunFrame(1f / 60f);
+        var times = new List<double>();
         var sw = new Stopwatch();
-        for (int i = 0; i < Warmup + Measured; i++)
+        int drawn = 0;
+        // only while the screen itself is up: a game that ends moves on to its outro
+        for (int i = 0; i < Warmup + Measured && game.Scenes.ActiveSceneName == scene; i++)
         {
             if (Camera.Main is { } cam) play(input, cam, i);
             sw.Restart();
             host.RunFrame(1f / 60f);
-            if (i >= Warmup) times[i - Warmup] = sw.Elapsed.TotalMilliseconds;
+            if (i < Warmup) continue;
+            times.Add(sw.Elapsed.TotalMilliseconds);
+            drawn = Math.Max(drawn, host.Renderer.LastDrawCount);
         }
-        Array.Sort(times);
+        times.Sort();
         Console.WriteLine(FormattableString.Invariant(
-            $"{scene}: {host.Renderer.LastDrawCount} renderers, {Measured} frames: median {times[Measured / 2]:0.00} ms, p95 {times[(int)(Measured * 0.95)]:0.00} ms, max {times[^1]:0.00} ms"));
+            $"{scene}: up to {drawn} renderers, {times.Count} frames: median {times[times.Count / 2]:0.00} ms, p95 {times[(int)(times.Count * 0.95)]:0.00} ms, max {times[^1]:0.00} ms"));
     }
 
     static void PointAt(ScriptedInput input, Camera cam, Vector3 world) => input.PointerPosition = cam.WorldToScreenPoint(world);
