@@ -201,5 +201,6 @@ public class AudioPlayerTests
         Assert.Equal("song2", player.mainClip!.Name);
         Assert.InRange(rig.Position, 0f, 0.1f);
         Assert.Equal(1, rig.PlayingSources);
+        Assert.True(player.songButtons[1].GetComponent<Engine.Rendering.SpriteRenderer>()!.Color.A > player.songButtons[0].GetComponent<Engine.Rendering.SpriteRenderer>()!.Color.A);
     }
 }

@@ -27,8 +27,8 @@ public static class BananaRaceScene
 
     static readonly Vector3 TarzanStart = new(0, 1.5f, 0);
     const float TarzanScale = 0.5f, SteerSpeed = 7f, SteerLimit = 7.5f;
-    static readonly Vector2 TarzanSize = new(1.2f, 1.6f), FlagSize = new(1.4f, 1.3f);
-    const float FlagScale = 0.5f;
+    static readonly Vector2 TarzanSize = new(1.2f, 1.6f), FlagSize = new(1.7f, 1.55f);
+    const float FlagScale = 0.6f;
     static readonly Vector3 BoxHidden = new(-12, 3.65f, 0);
     const float BoxScale = 0.5f;
     static readonly Vector3 LeftArrow = new(-7.6f, -3.9f, 0), RightArrow = new(7.6f, -3.9f, 0);

@@ -41,8 +41,9 @@ public static class WakeUpMonkeyScene
     const float NutRadius = 0.25f, NutMass = 2.5f, NutLook = 0.22f;
     const float MinForce = 450, MaxForce = 1950;
     static readonly Vector3 BarAt = new(-8.2f, -3.6f, 0);
-    const float BarLength = 2.2f, BarWidth = 0.35f;
-    const float MonkeyRadius = 0.75f, MonkeyScale = 0.45f;
+    const float BarLength = 2.2f, BarWidth = 0.5f;
+    static readonly Vector2 MonkeySize = new(1.4f, 1.6f);
+    const float MonkeyScale = 0.45f;
     const float BoxScale = 0.36f, RockScale = 0.75f;
     static readonly Vector3 ReloadAt = new(-8.1f, 4.1f, 0);
 
@@ -160,9 +161,10 @@ public static class WakeUpMonkeyScene
         var monkey = new SceneObject("monkey") { Tag = "monkey" };
         monkey.SetParent(root, worldPositionStays: false);
         monkey.Transform.Position = at;
-        var sensor = monkey.AddComponent<CircleCollider2D>();
+        // the whole monkey wakes to a nut, not just its middle
+        var sensor = monkey.AddComponent<BoxCollider2D>();
         sensor.IsTrigger = true;
-        sensor.Radius = MonkeyRadius;
+        sensor.Size = MonkeySize;
         // the first child holds the looks: asleep, stirring, awake
         Sequence("monkey_looks", at, MonkeyScale, "foreground2", 1, monkey,
             "pictures/characters/monkey_sleeping", "pictures/characters/monkey", "pictures/characters/monkey_awake");

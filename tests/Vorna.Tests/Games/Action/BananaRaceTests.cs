@@ -110,7 +110,7 @@ public class BananaRaceTests
         rig.Hold(Engine.Input.KeyCode.A, true);
         Assert.True(rig.Host.RunUntil(() => game.SpawnedFlags.Count == BananaRaceScene.FlagsPerRound, 5));
         // this round's flags all rise clear of the leftmost lane
-        Assert.All(game.SpawnedFlags, f => Assert.True(f.Position.X > -7.5f + 1.5f));
+        Assert.All(game.SpawnedFlags, f => Assert.True(f.Position.X > -7.5f + 1.6f));
         Assert.True(rig.Host.RunUntil(() => game.asked > 1 || game.gameIsDead, 30));
         rig.Hold(Engine.Input.KeyCode.A, false);
         Assert.InRange(game.tarzan!.Transform.Position.X, -7.5f, -7.3f);

@@ -12,10 +12,10 @@ namespace Vorna.Tests.Games.Winners;
 public sealed class BananaRaceGameWinner : IGameWinner
 {
     /// <summary>Half the character's width plus half a flag's: closer than this they touch.</summary>
-    const float Touch = 1.45f;
+    const float Touch = 1.6f;
 
     /// <summary>Half the character's height plus half a flag's: the vertical reach of a touch.</summary>
-    const float Reach = 1.45f;
+    const float Reach = 1.6f;
 
     /// <summary>Seconds a flag stays level with the character while it rises past.</summary>
     const float Passing = 2 * Reach / (17f / 6.5f);

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Assets;
 using Engine.Audio;
 using Engine.Input;
+using Engine.Rendering;
 using Engine.UI;
 using VornaUtils.Data;
 using VornaUtils.Events;
@@ -66,6 +67,9 @@ public class AudioPlayer : Component
     {
         missingNotice?.SetActive(false);
         image?.setCurrentChildIndex(globalIndex - 1);
+        // the song playing stands out among the choices
+        for (int i = 0; i < songButtons.Length; i++)
+            if (songButtons[i].GetComponent<SpriteRenderer>() is { } look) look.Color = i == globalIndex - 1 ? Color.White : new Color(1, 1, 1, 0.55f);
         rAudio = Assets.LoadClip(SONG_RESOURCE_PATH + globalIndex);
         if (rAudio == null)
         {
