@@ -62,6 +62,8 @@ public sealed class RaylibRenderer : IRenderer
         if (ReferenceEquals(attached, game)) return;
         attached = game;
         AssetLibrary.Of(game).TextureRequested += window.Textures.Prefetch;
+        // the font's atlas takes tens of milliseconds to make: before the first screen, not in a scene change
+        window.Fonts.Get(AssetLibrary.Of(game).DefaultFont);
         game.Scenes.SceneActivated += _ => window.Textures.BeginSceneVisit();
     }
 

@@ -76,11 +76,11 @@ public sealed class TextureCache : IDisposable
         pending[texture] = Task.Run(() => Decode(path));
     }
 
-    /// <summary>Uploads prefetched pictures whose decoding is done, within <paramref name="budgetMs"/>.</summary>
+    /// <summary>Uploads prefetched pictures whose decoding is done, within <paramref name="budgetMs"/>; starts the frame's upload budget.</summary>
     public void UploadDecoded(double budgetMs = UploadBudgetMs)
     {
-        if (pending.Count == 0) return;
         uploadClock.Restart();
+        if (pending.Count == 0) return;
         scratch.Clear();
         foreach (var (t, task) in pending)
             if (task.IsCompleted) scratch.Add(t);
@@ -125,7 +125,8 @@ public sealed class TextureCache : IDisposable
         {
             if (pending.TryGetValue(texture, out var decoding))
             {
-                if (!decoding.IsCompleted) return false;
+                // the frame does not wait for a decode, nor upload past twice its budget: the picture shows a frame later
+                if (!decoding.IsCompleted || uploadClock.Elapsed.TotalMilliseconds > 2 * UploadBudgetMs) return false;
                 e = Finish(texture);
             }
             else entries[texture] = e = texture.IsRuntime ? LoadRuntime(texture) : Upload(texture, Decode(texture.Path!));
@@ -135,7 +136,8 @@ public sealed class TextureCache : IDisposable
             Raylib.UpdateTexture(e.Gpu, Pixels(texture));
             e.Version = texture.Version;
         }
-        if (!e.Failed && texelsPerPixel > 2f && e.Gpu.Mipmaps <= 1 && !texture.IsRuntime)
+        // mipmaps cost about 19 ms a megapixel: within the frame's budget, or drawn without them this frame
+        if (!e.Failed && texelsPerPixel > 2f && e.Gpu.Mipmaps <= 1 && !texture.IsRuntime && uploadClock.Elapsed.TotalMilliseconds <= 2 * UploadBudgetMs)
         {
             Raylib.GenTextureMipmaps(ref e.Gpu);
             ApplyFilter(texture, e);
