@@ -11,7 +11,9 @@ namespace Vorna.Content.Building;
 
 /// <summary>
 /// What every game scene has: the camera, its background, the close button in the top right
-/// corner, and the game's spoken instruction from the chapter plan (Data/games.json).
+/// corner (it says what it does), the game's spoken instruction from the chapter plan
+/// (Data/games.json) with a speaker button beside it to hear it again, and the spoken praise and
+/// encouragement that follow the game's right and wrong sounds.
 /// </summary>
 public static class GameSceneKit
 {
@@ -27,8 +29,28 @@ public static class GameSceneKit
         close.SceneObject.AddComponent<BoxCollider2D>();
         var frameClose = close.SceneObject.AddComponent<GameCloseButton>();
         frameClose.cannotStartCard = Scenes.Dialogs.CannotStartDialog.Build(frameClose);
+        close.SceneObject.AddComponent<NameSayer>().voice = ScreenVoices.Button("close");
         var voice = InstructionVoice(sceneName);
-        if (voice != null) new SceneObject("instruction").AddComponent<SpokenInstruction>().instruction = voice;
+        if (voice != null)
+        {
+            var instruction = new SceneObject("instruction").AddComponent<SpokenInstruction>();
+            instruction.instruction = voice;
+            Speaker(instruction);
+        }
+        var answers = new SceneObject("answerVoice").AddComponent<AnswerVoice>();
+        answers.praise = ScreenVoices.Praise();
+        answers.encouragement = ScreenVoices.Encouragement();
+    }
+
+    /// <summary>Where the speaker button sits: beside the close button, so the top right corner is the frame's.</summary>
+    public static readonly Vector3 SpeakerPosition = new(7.05f, 4.2f, 0);
+
+    /// <summary>The speaker button: a tap says the game's instruction again.</summary>
+    static void Speaker(SpokenInstruction instruction)
+    {
+        var speaker = SceneKit.Sprite("speaker", "pictures/ui/button_replay", SpeakerPosition, "foreground9", 10, 0.6f);
+        speaker.SceneObject.AddComponent<BoxCollider2D>();
+        speaker.SceneObject.AddComponent<InstructionReplayButton>().instruction = instruction;
     }
 
     /// <summary>The entry of a game in Data/games.json.</summary>

@@ -1,29 +1,33 @@
 using Engine;
 using Engine.Audio;
-using VornaUtils.Data;
 
 namespace VornaUtils.Sound
 {
     /// <summary>
-    /// Says a screen's instruction once, shortly after it is shown, at the child's voice volume. It
-    /// plays on its own source, so a game that resets its sound manager does not cut it off.
+    /// Says a screen's instruction once, shortly after it is shown, on the "VOICE" layer; <see cref="Say"/>
+    /// says it again from the start (the speaker button of a game).
     /// </summary>
     public class SpokenInstruction : Component
     {
         public AudioClip? instruction;
         public float delay = 0.6f;
 
+        [Transient] AudibleSound? playing;
+
+        /// <summary>The instruction's playback while it is being said, else null.</summary>
+        public AudibleSound? speaking => playing is { isPlaying: true } ? playing : null;
+
         protected override void OnStart()
         {
             if (instruction != null) Invoke(nameof(Say), delay);
         }
 
-        void Say()
+        public void Say()
         {
-            var source = SceneObject.GetOrAddComponent<AudioSource>();
-            source.Clip = instruction;
-            source.Volume = SettingsFactory.Settings?.voiceVolume ?? 1f;
-            source.Play();
+            if (instruction == null) return;
+            CancelInvoke(nameof(Say));
+            playing?.Stop();
+            playing = Voice.say(instruction, SceneObject);
         }
     }
 }
