@@ -29,7 +29,10 @@ public static class GameSceneKit
         close.SceneObject.AddComponent<BoxCollider2D>();
         var frameClose = close.SceneObject.AddComponent<GameCloseButton>();
         frameClose.cannotStartCard = Scenes.Dialogs.CannotStartDialog.Build(frameClose);
-        close.SceneObject.AddComponent<NameSayer>().voice = ScreenVoices.Button("close");
+        // heard where the game follows the pointer anyway; the frame does not turn that on for it
+        var closeName = close.SceneObject.AddComponent<NameSayer>();
+        closeName.voice = ScreenVoices.Button("close");
+        closeName.trackHover = false;
         var voice = InstructionVoice(sceneName);
         if (voice != null)
         {

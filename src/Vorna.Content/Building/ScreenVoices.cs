@@ -1,6 +1,8 @@
 using System.Text.Json;
 using Engine.Audio;
+using Engine;
 using Vorna.Content.Games.Words;
+using VornaUtils.Interface;
 using VornaUtils.Sound;
 
 namespace Vorna.Content.Building;
@@ -59,6 +61,41 @@ public static class ScreenVoices
                 if (VoiceOf(entry) is { } clip) book.add(entry.GetProperty("text").GetString()!, clip);
         }
         return book;
+    }
+
+    /// <summary>Said shortly after the screen (or the object) is shown; a second clip may follow the first.</summary>
+    public static SpokenInstruction Greeting(AudioClip? first, AudioClip? then = null, SceneObject? parent = null)
+    {
+        var o = new SceneObject("greeting");
+        if (parent != null) o.SetParent(parent, worldPositionStays: false);
+        var greeting = o.AddComponent<SpokenInstruction>();
+        greeting.instruction = first;
+        greeting.followedBy = then;
+        return greeting;
+    }
+
+    /// <summary>The object says this when the pointer rests on it or it is tapped, cutting off a greeting still running.</summary>
+    public static NameSayer SaysName(SceneObject o, AudioClip? voice)
+    {
+        var sayer = o.AddComponent<NameSayer>();
+        sayer.voice = voice;
+        sayer.hushOthers = true;
+        return sayer;
+    }
+
+    /// <summary>Each button says what it does, by its name in the file's "buttons".</summary>
+    public static void ButtonsSayWhatTheyDo(params SceneObject?[] buttons)
+    {
+        foreach (var b in buttons)
+            if (b != null) SaysName(b, Button(b.Name));
+    }
+
+    /// <summary>The quiet tune of the menu and the chapter maps.</summary>
+    public static BackgroundMusic MenuMusic()
+    {
+        var music = new SceneObject("music").AddComponent<BackgroundMusic>();
+        music.tune = GameSceneKit.Clip(Music);
+        return music;
     }
 
     static AudioClip? Nth(string member, int index)

@@ -40,6 +40,7 @@ public static class InterfaceScene
             float x = (i - (count - 1) / 2f) * spacing;
             var button = SceneKit.TappableSprite("cap" + (i + 1), ChapterPicture(i), new Vector3(x, 0.2f, 0), "foreground2", 0, scale);
             button.SceneObject.AddComponent<CapButton>();
+            ScreenVoices.SaysName(button.SceneObject, ScreenVoices.Chapter(i));
             markers[i] = marker(i, new Vector3(x + 1.15f * scale, 0.2f + 1.25f * scale, 0));
         }
         menu.currentChapterIndicators = markers;
@@ -54,9 +55,10 @@ public static class InterfaceScene
 
         menu.cuprinsButton = SceneKit.TappableSprite("cuprins", "pictures/ui/button_text_cuprins", new Vector3(5.3f, -3.35f, 0), "foreground2", 0, 0.85f).SceneObject;
         menu.settingsButton = SceneKit.TappableSprite("settings", "pictures/ui/button_settings", new Vector3(-8.0f, 4.1f, 0), "foreground2", 0, 0.8f).SceneObject;
-        SceneKit.TappableSprite("quit", "pictures/ui/button_close", new Vector3(8.0f, 4.1f, 0), "foreground2", 0, 0.8f).SceneObject.AddComponent<InterfaceCloseButton>();
-        if (desktop)
-            SceneKit.TappableSprite("folder", "pictures/ui/button_folder", new Vector3(-6.6f, 4.1f, 0), "foreground2", 0, 0.8f).SceneObject.AddComponent<FolderButton>();
+        var quit = SceneKit.TappableSprite("quit", "pictures/ui/button_close", new Vector3(8.0f, 4.1f, 0), "foreground2", 0, 0.8f).SceneObject;
+        quit.AddComponent<InterfaceCloseButton>();
+        var folder = desktop ? SceneKit.TappableSprite("folder", "pictures/ui/button_folder", new Vector3(-6.6f, 4.1f, 0), "foreground2", 0, 0.8f).SceneObject : null;
+        folder?.AddComponent<FolderButton>();
 
         var magazine = SceneKit.TappableSprite("magazine", "pictures/ui/button_magazine", new Vector3(7.85f, -3.3f, 0), "foreground2", 0, 0.72f);
         magazine.SceneObject.AddComponent<SceneLinkButton>().sceneName = MagazineScene.Name;
@@ -65,6 +67,10 @@ public static class InterfaceScene
         menu.messageBox = MessageBoxDialog.Build();
         menu.settingsCanvas = SettingsDialog.Build(menu, desktop);
         menu.cuprinsCanvas = CuprinsDialog.Build();
+
+        ScreenVoices.ButtonsSayWhatTheyDo(intro.SceneObject, play.SceneObject, menu.cuprinsButton, menu.settingsButton, quit, folder, magazine.SceneObject);
+        ScreenVoices.Greeting(ScreenVoices.Of("menuGreeting"));
+        ScreenVoices.MenuMusic();
     }
 
     static SceneObject marker(int index, Vector3 position)

@@ -35,6 +35,8 @@ public static class VideoDownloaderScene
         var downloader = new SceneObject("VideoDownloader").AddComponent<VideoDownloader>();
         downloader.list = downloader.SceneObject.AddComponent<GenericDownloadList>();
         downloader.statusText = status;
+        var spoken = status.SceneObject.AddComponent<VornaUtils.Sound.SpokenText>();
+        spoken.voices = ScreenVoices.Book();
         downloader.bar = bar;
         downloader.retryButton = Button(canvas.SceneObject, "retry", new Rect(710, 530, 500, 120), VornaUtils.Interface.LanguageProvider.currentLanguage.getText("VIDEO_RETRY"), Warm, 56);
     }

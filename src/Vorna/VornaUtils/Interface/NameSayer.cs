@@ -22,6 +22,8 @@ public class NameSayer : Component
     public AudioClip? voice;
     /// <summary>A name said cuts off whatever else is being said (menus, where a greeting may still run).</summary>
     public bool hushOthers;
+    /// <summary>Switches the scene's hover events on; off in games, whose own handlers may not expect them.</summary>
+    public bool trackHover = true;
 
     protected override void OnStart()
     {
@@ -30,7 +32,7 @@ public class NameSayer : Component
         if (layer != null && SettingsFactory.Settings is { } settings) layer.Volume = settings.voiceVolume;
         if (GetComponent<Collider2D>() != null)
         {
-            MouseEventProccessor.Instance.captureMouseMouveEvents = true;
+            if (trackHover) MouseEventProccessor.Instance.captureMouseMouveEvents = true;
             SceneObject.GetOrAddComponent<MouseEventSystem>().MouseEvent += HandleMouseEvent;
         }
         else if (GetComponent<Graphic>() != null)

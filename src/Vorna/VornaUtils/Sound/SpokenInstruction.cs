@@ -10,6 +10,8 @@ namespace VornaUtils.Sound
     public class SpokenInstruction : Component
     {
         public AudioClip? instruction;
+        /// <summary>Said right after the instruction, when there is more to say (a chapter's name, then what to do).</summary>
+        public AudioClip? followedBy;
         public float delay = 0.6f;
 
         [Transient] AudibleSound? playing;
@@ -28,6 +30,14 @@ namespace VornaUtils.Sound
             CancelInvoke(nameof(Say));
             playing?.Stop();
             playing = Voice.say(instruction, SceneObject);
+            if (playing != null && followedBy != null) playing.SoundComplete += sayMore;
+        }
+
+        // a stopped playback never completes, so a cut-off instruction says no more
+        void sayMore(AudibleSound done)
+        {
+            done.SoundComplete -= sayMore;
+            if (ReferenceEquals(done, playing)) playing = Voice.say(followedBy, SceneObject);
         }
     }
 }
