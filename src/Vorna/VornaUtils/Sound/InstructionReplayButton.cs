@@ -13,6 +13,7 @@ public class InstructionReplayButton : Component
 
     public void replay(SceneObject target, MouseEventType type)
     {
-        if (type == MouseEventType.CLICK) instruction?.Say();
+        // the cannot-start card takes the instruction away with the game
+        if (type == MouseEventType.CLICK && Component.IsAlive(instruction)) instruction!.Say();
     }
 }
