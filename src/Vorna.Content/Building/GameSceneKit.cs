@@ -38,7 +38,7 @@ public static class GameSceneKit
         {
             var instruction = new SceneObject("instruction").AddComponent<SpokenInstruction>();
             instruction.instruction = voice;
-            Speaker(instruction);
+            Speaker(instruction, close.SceneObject);
         }
         var answers = new SceneObject("answerVoice").AddComponent<AnswerVoice>();
         answers.praise = ScreenVoices.Praise();
@@ -48,10 +48,10 @@ public static class GameSceneKit
     /// <summary>Where the speaker button sits: beside the close button, so the top right corner is the frame's.</summary>
     public static readonly Vector3 SpeakerPosition = new(7.05f, 4.2f, 0);
 
-    /// <summary>The speaker button: a tap says the game's instruction again.</summary>
-    static void Speaker(SpokenInstruction instruction)
+    /// <summary>The speaker button: a tap says the game's instruction again. It hangs from the close button, so a game that moves that moves both.</summary>
+    static void Speaker(SpokenInstruction instruction, SceneObject close)
     {
-        var speaker = SceneKit.Sprite("speaker", "pictures/ui/button_replay", SpeakerPosition, "foreground9", 10, 0.6f);
+        var speaker = SceneKit.Sprite("speaker", "pictures/ui/button_replay", SpeakerPosition, "foreground9", 10, 1f, close);
         speaker.SceneObject.AddComponent<BoxCollider2D>();
         speaker.SceneObject.AddComponent<InstructionReplayButton>().instruction = instruction;
     }
