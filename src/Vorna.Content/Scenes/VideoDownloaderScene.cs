@@ -39,6 +39,7 @@ public static class VideoDownloaderScene
         spoken.voices = ScreenVoices.Book();
         downloader.bar = bar;
         downloader.retryButton = Button(canvas.SceneObject, "retry", new Rect(710, 530, 500, 120), VornaUtils.Interface.LanguageProvider.currentLanguage.getText("VIDEO_RETRY"), Warm, 56);
+        ScreenVoices.ButtonsSayWhatTheyDo(downloader.retryButton.SceneObject);
     }
 
     /// <summary>The track, and the fill hung from the track's left end so that scaling it grows rightwards.</summary>

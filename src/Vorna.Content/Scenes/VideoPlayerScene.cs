@@ -69,7 +69,8 @@ public static class VideoPlayerScene
         var loadingText = player.loadingNotice.AddComponent<VornaUtils.Sound.SpokenText>();
         loadingText.voices = ScreenVoices.Book();
         loadingText.delay = LoadingVoiceDelay;
-        ScreenVoices.ButtonsSayWhatTheyDo(player.continueButton.SceneObject, player.restartButton.SceneObject, player.retryButton.SceneObject, player.goOnButton.SceneObject);
+        ScreenVoices.ButtonsSayWhatTheyDo(player.continueButton.SceneObject, player.restartButton.SceneObject, player.retryButton.SceneObject, player.goOnButton.SceneObject,
+            player.backButton.SceneObject, player.skipButton.SceneObject, player.playButton.SceneObject, player.pauseButton.SceneObject, player.stopButton.SceneObject);
         player.loadingNotice.SetActive(false);
         slow.SetActive(false);
     }

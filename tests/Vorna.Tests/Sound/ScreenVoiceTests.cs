@@ -211,4 +211,17 @@ public sealed class ScreenVoiceTests : IDisposable
         PointAt("continue");
         Assert.Equal(new[] { "mai_departe" }, Playing(SoundManager.VOICE));
     }
+
+    [Fact]
+    public void A_chapter_video_names_its_back_and_skip_buttons()
+    {
+        ActionList.currentChapterIndex = 0;
+        ActionList.currentChapter!.currentIndex = 0;
+        ActionList.currentChapter.ProccessAction(false);
+        shell.WaitFor("VideoPlayer");
+        PointAt("back");
+        Assert.Equal(new[] { "inapoi" }, Playing(SoundManager.VOICE));
+        PointAt("skip");
+        Assert.Equal(new[] { "sari_peste_film" }, Playing(SoundManager.VOICE));
+    }
 }
