@@ -224,4 +224,29 @@ public sealed class ScreenVoiceTests : IDisposable
         PointAt("skip");
         Assert.Equal(new[] { "sari_peste_film" }, Playing(SoundManager.VOICE));
     }
+
+    [Fact]
+    public void A_screen_being_left_says_nothing_and_one_still_fading_in_waits()
+    {
+        Host.Register("Interface", _ =>
+        {
+            Content.Building.SceneKit.MainCamera();
+            Content.Building.ScreenVoices.Greeting(Content.Building.ScreenVoices.Of("menuGreeting")).delay = 0.1f;
+        });
+        Host.LoadScene("Interface");
+        Host.StepFrames(1);
+        ActionList.currentChapterIndex = 0;
+        Navigator.getInstance().LoadLevel(InterfaceCapitolScene.Name);
+        bool greeted = false;
+        Assert.True(Host.RunUntil(() =>
+        {
+            greeted |= Playing(SoundManager.VOICE).Contains("buna_alege_un_capitol_sau_apasa_pe_butonul_mare");
+            return Host.ActiveSceneName == InterfaceCapitolScene.Name;
+        }, 10f), "the chapter map did not open");
+        Assert.False(greeted);
+
+        // arriving: the chapter's name waits for the fade, then is said
+        Assert.True(Navigator.getInstance().isLoading);
+        Assert.True(Host.RunUntil(() => Playing(SoundManager.VOICE).Contains("capitolul_unu"), 3f), "the arriving screen never spoke");
+    }
 }

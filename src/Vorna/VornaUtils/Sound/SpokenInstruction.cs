@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Audio;
+using VornaUtils.Interface.Navigation;
 
 namespace VornaUtils.Sound
 {
@@ -21,13 +22,22 @@ namespace VornaUtils.Sound
 
         protected override void OnStart()
         {
-            if (instruction != null) Invoke(nameof(Say), delay);
+            if (instruction != null) Invoke(nameof(sayWhenShown), delay);
+        }
+
+        // a screen that is already being left (the menu that opens the intro at once) says nothing;
+        // one still fading in waits for the fade
+        void sayWhenShown()
+        {
+            var navigator = Navigator.getInstance();
+            if (!navigator.isLoading) Say();
+            else if (navigator.sceneToLoad == Game.Current!.Scenes.ActiveSceneName) Invoke(nameof(sayWhenShown), 0.1f);
         }
 
         public void Say()
         {
             if (instruction == null) return;
-            CancelInvoke(nameof(Say));
+            CancelInvoke(nameof(sayWhenShown));
             playing?.Stop();
             playing = Voice.say(instruction, SceneObject);
             if (playing != null && followedBy != null) playing.SoundComplete += sayMore;
