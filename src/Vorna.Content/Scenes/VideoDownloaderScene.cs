@@ -39,7 +39,7 @@ public static class VideoDownloaderScene
         spoken.voices = ScreenVoices.Book();
         downloader.bar = bar;
         downloader.retryButton = Button(canvas.SceneObject, "retry", new Rect(710, 530, 500, 120), VornaUtils.Interface.LanguageProvider.currentLanguage.getText("VIDEO_RETRY"), Warm, 56);
-        ScreenVoices.ButtonsSayWhatTheyDo(downloader.retryButton.SceneObject);
+        ScreenVoices.SaysName(downloader.retryButton.SceneObject, spoken.voices.voiceFor(VornaUtils.Interface.LanguageProvider.currentLanguage.getText("VIDEO_RETRY")));
     }
 
     /// <summary>The track, and the fill hung from the track's left end so that scaling it grows rightwards.</summary>

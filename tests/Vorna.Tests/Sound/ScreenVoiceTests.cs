@@ -193,6 +193,7 @@ public sealed class ScreenVoiceTests : IDisposable
         Navigator.getInstance().LoadLevel(DifficultySelectorScene.Name);
         shell.WaitFor(DifficultySelectorScene.Name);
         Assert.True(Host.RunUntil(() => Playing(SoundManager.VOICE).Contains("cat_de_greu_sa_fie_jocul"), 2f), "the question is not asked");
+        Assert.True(Host.RunUntil(() => Playing(SoundManager.VOICE).Contains("iepurasul_e_mai_usor_leul_e_mai_greu"), 5f), "the choices are not named after the question");
         PointAt("medie");
         Assert.Equal(new[] { "mediu_ca_iepurasul" }, Playing(SoundManager.VOICE));
         PointAt("mare");
