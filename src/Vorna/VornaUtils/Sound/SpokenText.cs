@@ -18,6 +18,7 @@ public class SpokenText : Component
     [Transient] float shownFor;
     [Transient] int lastFrame = -2;
     [Transient] Engine.Audio.AudioClip? said;
+    [Transient] string? lastText;
     [Transient] AudibleSound? reading;
 
     protected override void OnUpdate()
@@ -27,11 +28,16 @@ public class SpokenText : Component
         {
             shownFor = 0;
             said = null;
+            lastText = null;
         }
         lastFrame = Time.frameCount;
         shownFor += Time.deltaTime;
         if (shownFor < delay) return;
-        var clip = voices?.voiceFor((label ?? GetComponent<Label>())?.Text);
+        var text = (label ?? GetComponent<Label>())?.Text;
+        // looked up only when the text changes, so a frame that shows the same text allocates nothing
+        if (ReferenceEquals(text, lastText)) return;
+        lastText = text;
+        var clip = voices?.voiceFor(text);
         if (clip == null || ReferenceEquals(clip, said)) return;
         said = clip;
         reading?.Stop();
