@@ -43,7 +43,11 @@ public static class GameSceneKit
         var answers = new SceneObject("answerVoice").AddComponent<AnswerVoice>();
         answers.praise = ScreenVoices.Praise();
         answers.encouragement = ScreenVoices.Encouragement();
+        answers.rightSounds = RightSounds;
     }
+
+    /// <summary>The sounds the games play on a right answer or a catch (sounds/sfx/...), which the frame praises.</summary>
+    public static readonly string[] RightSounds = { "good", "sparkle", "jingle" };
 
     /// <summary>Where the speaker button sits: beside the close button, so the top right corner is the frame's.</summary>
     public static readonly Vector3 SpeakerPosition = new(7.05f, 4.2f, 0);

@@ -137,15 +137,35 @@ public sealed class GameFrameVoiceTests : IDisposable
     }
 
     [Fact]
-    public void No_praise_starts_while_the_game_is_talking_and_none_comes_late()
+    public void The_word_said_with_the_answer_is_let_finish_and_then_praised()
     {
         AfterInstruction();
-        var question = Game.Ask();
+        // a tapped word says itself as it rings right
+        var word = Game.Ask();
         Game.Right();
-        RunAlone(question.Length + 1f);
+        RunAlone(0.6f);
+        Assert.True(word.isPlaying);
         Assert.Null(Answers.saying);
-        RunAlone(3f);
+        bool praised = false;
+        for (float t = 0; t < 3f && !praised; t += Host.Step)
+        {
+            RunAlone(Host.Step);
+            praised = Answers.saying != null;
+        }
+        Assert.True(praised, "no praise after the word");
+        Assert.False(word.isPlaying);
+    }
+
+    [Fact]
+    public void A_question_asked_after_the_answer_rang_cancels_the_praise()
+    {
+        AfterInstruction();
+        Game.Right();
+        RunAlone(0.1f);
+        var question = Game.Ask();
+        RunAlone(question.Length + 3f);
         Assert.Null(Answers.saying);
+        Assert.DoesNotContain(SoundManager.getInstance().persistentAudibleList, a => praise.Contains(a.Name));
     }
 
     [Fact]
