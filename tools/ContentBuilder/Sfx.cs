@@ -33,11 +33,20 @@ public static class Sfx
     {
         Parallel.ForEach(Effects, fx => Make(fx.Name, fx.Pieces, fx.Finish, Repo.Asset($"sounds/sfx/{fx.Name}.ogg")));
         Parallel.ForEach(Songs, song => Song(song.Name, song.Notes));
+        Music.All();
     }
 
     static void Song(string name, string notes)
     {
-        const double beat = 0.42;
+        var pieces = NotePieces(notes, 0.42);
+        // play the tune twice, the second time an octave up, so it lasts about half a minute
+        var again = pieces.Select(p => p[0] == "synth" ? p.Select(a => a.StartsWith('%') ? "%" + (int.Parse(a[1..]) + 12) : a).ToArray() : p);
+        Make(name, [.. pieces, ["trim", "0", "0.4"], .. again], ["reverb", "35", "gain", "-n"], Repo.Asset($"sounds/songs/{name}.ogg"));
+    }
+
+    /// <summary>One plucked sox piece per (note, beats) pair of a tune; "-" is a rest.</summary>
+    public static List<string[]> NotePieces(string notes, double beat)
+    {
         var tokens = notes.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         var pieces = new List<string[]>();
         for (int i = 0; i + 1 < tokens.Length; i += 2)
@@ -45,9 +54,7 @@ public static class Sfx
             var len = (double.Parse(tokens[i + 1], System.Globalization.CultureInfo.InvariantCulture) * beat).ToString("F3", System.Globalization.CultureInfo.InvariantCulture);
             pieces.Add(tokens[i] == "-" ? ["trim", "0", len] : ["synth", len, "pluck", "%" + Semitones(tokens[i]), "fade", "0", len, "0.05"]);
         }
-        // play the tune twice, the second time an octave up, so it lasts about half a minute
-        var again = pieces.Select(p => p[0] == "synth" ? p.Select(a => a.StartsWith('%') ? "%" + (int.Parse(a[1..]) + 12) : a).ToArray() : p);
-        Make(name, [.. pieces, ["trim", "0", "0.4"], .. again], ["reverb", "35", "gain", "-n"], Repo.Asset($"sounds/songs/{name}.ogg"));
+        return pieces;
     }
 
     // sox names pitches as semitones from A4
@@ -67,7 +74,7 @@ public static class Sfx
         return path;
     }
 
-    static void Make(string name, string[][] pieces, string[] finish, string output)
+    public static void Make(string name, string[][] pieces, string[] finish, string output)
     {
         Repo.EnsureDir(output);
         var parts = new List<string>();

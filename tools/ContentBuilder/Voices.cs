@@ -16,17 +16,24 @@ public static class Voices
                 EntryKind.Syllable => e.Text.ToLowerInvariant(),
                 _ => e.Text,
             };
-            var wav = Path.Combine(Repo.Work, "voice_" + e.Folder + "_" + e.Slug + ".wav");
-            Speak(spoken, wav);
-            var ogg = Repo.Asset(e.Voice);
-            Repo.EnsureDir(ogg);
-            var norm = wav[..^4] + "_n.wav";
-            Tools.Sox([wav, "-r", "22050", "-c", "1", norm, "pad", "0.05", "0.15", "norm", "-3"]);
-            Tools.Vorbis(norm, ogg, 22050, 1);
-            File.Delete(wav);
-            File.Delete(norm);
+            Render(spoken, e.Voice);
         });
         Pictures.Prune(cat.Entries.Select(e => e.Voice), cat.Entries.Select(e => "sounds/voice/" + e.Folder).Distinct());
+        GameTitleVoices.All();
+    }
+
+    /// <summary>Speaks a text into an OGG under assets (path relative to it), normalised to a -3 dBFS peak.</summary>
+    public static void Render(string spoken, string voice)
+    {
+        var ogg = Repo.Asset(voice);
+        var wav = Path.Combine(Repo.Work, "voice_" + voice.Replace('/', '_') + ".wav");
+        Speak(spoken, wav);
+        Repo.EnsureDir(ogg);
+        var norm = wav[..^4] + "_n.wav";
+        Tools.Sox([wav, "-r", "22050", "-c", "1", norm, "pad", "0.05", "0.15", "norm", "-3"]);
+        Tools.Vorbis(norm, ogg, 22050, 1);
+        File.Delete(wav);
+        File.Delete(norm);
     }
 
     public static void Speak(string text, string wav) =>

@@ -11,7 +11,9 @@ namespace Vorna.Content.Building;
 
 /// <summary>
 /// What every game scene has: the camera, its background, the close button in the top right
-/// corner, and the game's spoken instruction from the chapter plan (Data/games.json).
+/// corner (it says what it does), the game's spoken instruction from the chapter plan
+/// (Data/games.json) with a speaker button beside it to hear it again, and the spoken praise and
+/// encouragement that follow the game's right and wrong sounds.
 /// </summary>
 public static class GameSceneKit
 {
@@ -27,8 +29,35 @@ public static class GameSceneKit
         close.SceneObject.AddComponent<BoxCollider2D>();
         var frameClose = close.SceneObject.AddComponent<GameCloseButton>();
         frameClose.cannotStartCard = Scenes.Dialogs.CannotStartDialog.Build(frameClose);
+        // heard where the game follows the pointer anyway; the frame does not turn that on for it
+        var closeName = close.SceneObject.AddComponent<NameSayer>();
+        closeName.voice = ScreenVoices.Button("close");
+        closeName.trackHover = false;
         var voice = InstructionVoice(sceneName);
-        if (voice != null) new SceneObject("instruction").AddComponent<SpokenInstruction>().instruction = voice;
+        if (voice != null)
+        {
+            var instruction = new SceneObject("instruction").AddComponent<SpokenInstruction>();
+            instruction.instruction = voice;
+            Speaker(instruction, close.SceneObject);
+        }
+        var answers = new SceneObject("answerVoice").AddComponent<AnswerVoice>();
+        answers.praise = ScreenVoices.Praise();
+        answers.encouragement = ScreenVoices.Encouragement();
+        answers.rightSounds = RightSounds;
+    }
+
+    /// <summary>The sounds the games play on a right answer or a catch (sounds/sfx/...), which the frame praises.</summary>
+    public static readonly string[] RightSounds = { "good", "sparkle", "jingle" };
+
+    /// <summary>Where the speaker button sits: beside the close button, so the top right corner is the frame's.</summary>
+    public static readonly Vector3 SpeakerPosition = new(7.05f, 4.2f, 0);
+
+    /// <summary>The speaker button: a tap says the game's instruction again. It hangs from the close button, so a game that moves that moves both.</summary>
+    static void Speaker(SpokenInstruction instruction, SceneObject close)
+    {
+        var speaker = SceneKit.Sprite("speaker", "pictures/ui/button_replay", SpeakerPosition, "foreground9", 10, 1f, close);
+        speaker.SceneObject.AddComponent<BoxCollider2D>();
+        speaker.SceneObject.AddComponent<InstructionReplayButton>().instruction = instruction;
     }
 
     /// <summary>The entry of a game in Data/games.json.</summary>

@@ -20,6 +20,10 @@ public static class DifficultySelectorScene
         var selector = new SceneObject("selector").AddComponent<DificultySelector>();
         selector.medieButton = Choice("medie", "pictures/ui/button_text_medie", new Vector3(-3.8f, -0.4f, 0), "pictures/characters/rabbit");
         selector.mareButton = Choice("mare", "pictures/ui/button_text_mare", new Vector3(3.8f, -0.4f, 0), "pictures/characters/lion");
+        // a finger cannot rest on a choice without choosing it: the question names both
+        ScreenVoices.Greeting(ScreenVoices.Of("difficulty", "question"), ScreenVoices.Of("difficulty", "choices"));
+        ScreenVoices.SaysName(selector.medieButton, ScreenVoices.Of("difficulty", "medie"));
+        ScreenVoices.SaysName(selector.mareButton, ScreenVoices.Of("difficulty", "mare"));
     }
 
     static SceneObject Choice(string name, string label, Vector3 position, string character)

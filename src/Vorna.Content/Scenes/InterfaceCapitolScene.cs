@@ -4,6 +4,7 @@ using Engine.Rendering;
 using VornaUtils.Events;
 using VornaUtils.Interface.CapitolInterface;
 using VornaUtils.Interface.InterfacePlayList;
+using Vorna.Content.Building;
 using static Vorna.Content.Building.SceneKit;
 
 namespace Vorna.Content.Scenes;
@@ -52,6 +53,8 @@ public static class InterfaceCapitolScene
         var play = TappableSprite("playButton", "pictures/ui/button_play", new Vector3(7.6f, -3.8f, 0), "ui", 0, 1.1f);
         screen.backButton = back.SceneObject;
         screen.playButton = play.SceneObject;
+        ScreenVoices.ButtonsSayWhatTheyDo(back.SceneObject, play.SceneObject);
+        ScreenVoices.MenuMusic();
     }
 
     /// <summary>A chapter's landscape, title and elements; inactive until the screen shows it.</summary>
@@ -66,6 +69,8 @@ public static class InterfaceCapitolScene
         var positions = Path(places.Count);
         for (int i = 1; i < positions.Length; i++) Stones(map, positions[i - 1], positions[i]);
         for (int i = 0; i < places.Count; i++) Plate(map, index, places[i].element, places[i].action, positions[i]);
+        // said when the screen shows this chapter's map
+        ScreenVoices.Greeting(ScreenVoices.Chapter(index), ScreenVoices.Of("chapterGreeting"), map);
         map.SetActive(false);
         return map;
     }
@@ -123,6 +128,9 @@ public static class InterfaceCapitolScene
         var element = plate.SceneObject.AddComponent<Element>();
         element.type = place.getElementType();
         element.ElementID = place.getElementID();
+        // a game's first action may be its intro: its name is the game's title all the same
+        ScreenVoices.SaysName(plate.SceneObject, !game ? ScreenVoices.Lesson(place.getElementID())
+            : ScreenVoices.Place(action.type == ActionType.MOVIE ? "cap" + (chapterIndex + 1) + "game" + place.getElementID() : action.target));
 
         // a game's element first appears as its intro: look the picture up by the game it stands for
         string picture = !game ? "objects/book"

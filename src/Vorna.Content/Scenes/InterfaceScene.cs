@@ -40,6 +40,7 @@ public static class InterfaceScene
             float x = (i - (count - 1) / 2f) * spacing;
             var button = SceneKit.TappableSprite("cap" + (i + 1), ChapterPicture(i), new Vector3(x, 0.2f, 0), "foreground2", 0, scale);
             button.SceneObject.AddComponent<CapButton>();
+            ScreenVoices.SaysName(button.SceneObject, ScreenVoices.Chapter(i));
             markers[i] = marker(i, new Vector3(x + 1.15f * scale, 0.2f + 1.25f * scale, 0));
         }
         menu.currentChapterIndicators = markers;
@@ -68,6 +69,10 @@ public static class InterfaceScene
         menu.messageBox = MessageBoxDialog.Build();
         menu.settingsCanvas = SettingsDialog.Build(menu, desktop);
         menu.cuprinsCanvas = CuprinsDialog.Build();
+
+        ScreenVoices.ButtonsSayWhatTheyDo(intro.SceneObject, play.SceneObject, menu.cuprinsButton, menu.settingsButton, SceneObject.Find("quit"), SceneObject.Find("folder"), magazine.SceneObject);
+        ScreenVoices.Greeting(ScreenVoices.Of("menuGreeting"));
+        ScreenVoices.MenuMusic();
     }
 
     static SceneObject marker(int index, Vector3 position)

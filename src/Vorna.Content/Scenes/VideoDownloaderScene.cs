@@ -35,8 +35,11 @@ public static class VideoDownloaderScene
         var downloader = new SceneObject("VideoDownloader").AddComponent<VideoDownloader>();
         downloader.list = downloader.SceneObject.AddComponent<GenericDownloadList>();
         downloader.statusText = status;
+        var spoken = status.SceneObject.AddComponent<VornaUtils.Sound.SpokenText>();
+        spoken.voices = ScreenVoices.Book();
         downloader.bar = bar;
         downloader.retryButton = Button(canvas.SceneObject, "retry", new Rect(710, 530, 500, 120), VornaUtils.Interface.LanguageProvider.currentLanguage.getText("VIDEO_RETRY"), Warm, 56);
+        ScreenVoices.SaysName(downloader.retryButton.SceneObject, spoken.voices.voiceFor(VornaUtils.Interface.LanguageProvider.currentLanguage.getText("VIDEO_RETRY")));
     }
 
     /// <summary>The track, and the fill hung from the track's left end so that scaling it grows rightwards.</summary>

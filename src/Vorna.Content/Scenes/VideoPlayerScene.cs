@@ -17,6 +17,9 @@ public static class VideoPlayerScene
 {
     public const string Name = "VideoPlayer";
 
+    /// <summary>Seconds "Se încarcă…" is on screen before it is said: most videos are ready sooner.</summary>
+    const float LoadingVoiceDelay = 1.5f;
+
     public static void Build(Scene scene)
     {
         SceneKit.MainCamera(Color.Black);
@@ -62,6 +65,12 @@ public static class VideoPlayerScene
         player.goOnButton = SceneKit.Button(slow, "goOn", new Rect(1040, 380, 460, 170), "Mai departe", new Color(0.18f, 0.65f, 0.3f), 60);
         // said when the offer first appears
         slow.AddComponent<VornaUtils.Sound.SpokenInstruction>().instruction = Notices.Of("slowVideo").Voice;
+        // a wait the child notices is explained aloud; the buttons say what they do
+        var loadingText = player.loadingNotice.AddComponent<VornaUtils.Sound.SpokenText>();
+        loadingText.voices = ScreenVoices.Book();
+        loadingText.delay = LoadingVoiceDelay;
+        ScreenVoices.ButtonsSayWhatTheyDo(player.continueButton.SceneObject, player.restartButton.SceneObject, player.retryButton.SceneObject, player.goOnButton.SceneObject,
+            player.backButton.SceneObject, player.skipButton.SceneObject, player.playButton.SceneObject, player.pauseButton.SceneObject, player.stopButton.SceneObject);
         player.loadingNotice.SetActive(false);
         slow.SetActive(false);
     }

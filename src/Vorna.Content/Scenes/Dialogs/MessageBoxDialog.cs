@@ -18,6 +18,7 @@ public static class MessageBoxDialog
         var text = DialogKit.Caption(panel, "text", new Rect(360, 210, 820, 380), "", 56, TextAnchor.MiddleCenter);
         var box = root.AddComponent<MessageBox>();
         box.textField = text;
+        box.voices = ScreenVoices.Book();
         box.yesButton = SceneKit.PictureButton(panel, "yes", new Rect(250, 50, 300, 130), "pictures/ui/button_text_da");
         box.noButton = SceneKit.PictureButton(panel, "no", new Rect(690, 50, 300, 130), "pictures/ui/button_text_nu");
         box.okButton = SceneKit.PictureButton(panel, "ok", new Rect(470, 50, 300, 130), "pictures/ui/button_text_ok");

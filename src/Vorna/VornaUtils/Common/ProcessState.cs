@@ -37,6 +37,7 @@ public static class ProcessState
         ScoreKeeper.instance = null;
         PlayHistory.instance = null;
         SoundManager.reset();
+        BackgroundMusic.resumeAt = 0;
         HTTPLoader.forceNoCache = false;
         LanguageProvider.currentLanguage = new RomanianLanguageProvider();
         ArrayUtils.lastOrder = null;

@@ -1,41 +1,81 @@
 using Engine;
+using Engine.Audio;
+using Engine.Physics;
 using Engine.UI;
+using VornaUtils.Common;
 using VornaUtils.Data;
 using VornaUtils.Events;
 using VornaUtils.Sound;
 
 namespace VornaUtils.Interface;
 
-/// <summary>Speaks the voice sound named like its object while the pointer rests on it.</summary>
+/// <summary>
+/// Speaks its object's name while the pointer rests on it, and again when it is tapped: its own
+/// voice when it has one, else the "VOICE" sound named like the object. It listens to the object's
+/// mouse component, or for a user-interface button to the pointer entering, leaving and clicking it.
+/// </summary>
 public class NameSayer : Component
 {
     public AudibleSound? playingSound;
     public SoundManager? sManager;
+    /// <summary>What it says; when unset, the "VOICE" sound whose name is the object's name.</summary>
+    public AudioClip? voice;
+    /// <summary>A name said cuts off whatever else is being said (menus, where a greeting may still run).</summary>
+    public bool hushOthers;
+    /// <summary>Switches the scene's hover events on; off in games, whose own handlers may not expect them.</summary>
+    public bool trackHover = true;
 
     protected override void OnStart()
     {
         sManager = SoundManager.getInstance();
-        var voice = sManager.getLayerByName(SoundManager.VOICE);
-        if (voice != null && SettingsFactory.Settings is { } settings) voice.Volume = settings.voiceVolume;
+        var layer = sManager.getLayerByName(SoundManager.VOICE);
+        if (layer != null && SettingsFactory.Settings is { } settings) layer.Volume = settings.voiceVolume;
+        if (GetComponent<Collider2D>() != null)
+        {
+            if (trackHover) MouseEventProccessor.Instance.captureMouseMouveEvents = true;
+            SceneObject.GetOrAddComponent<MouseEventSystem>().MouseEvent += HandleMouseEvent;
+        }
+        else if (GetComponent<Graphic>() != null)
+        {
+            var trigger = SceneObject.GetOrAddComponent<EventTrigger>();
+            trigger.AddListener(EventTriggerType.PointerEnter, mouseEnter);
+            trigger.AddListener(EventTriggerType.PointerExit, mouseExit);
+            trigger.AddListener(EventTriggerType.PointerClick, _ => sayUnlessSaying());
+        }
     }
 
     public void HandleMouseEvent(SceneObject target, MouseEventType eventType)
     {
         if (eventType == MouseEventType.ENTER) mouseEnter(null);
         else if (eventType == MouseEventType.EXIT) mouseExit(null);
+        else if (eventType == MouseEventType.CLICK) sayUnlessSaying();
     }
 
     public void mouseEnter(PointerEventData? data)
     {
+        playingSound?.Stop();
+        // games replace the manager at set-up: speak through the one that plays now
+        sManager = SoundManager.getInstance();
+        if (hushOthers)
+            foreach (var other in sManager.getAudibleSoundsByLayer(SoundManager.VOICE)) other.Stop();
+        if (voice != null)
+        {
+            playingSound = Voice.say(voice);
+            return;
+        }
         // a name without a sound says nothing
-        var clip = sManager?.getLayerByName(SoundManager.VOICE)?.getSoundByName(Name);
-        if (clip == null) return;
-        playingSound = sManager!.Play(clip);
+        var clip = sManager.getLayerByName(SoundManager.VOICE)?.getSoundByName(Name);
+        playingSound = clip == null ? null : sManager.Play(clip);
     }
 
     public void mouseExit(PointerEventData? data)
     {
         playingSound?.Stop();
         playingSound = null;
+    }
+
+    void sayUnlessSaying()
+    {
+        if (playingSound is not { isPlaying: true }) mouseEnter(null);
     }
 }

@@ -1,39 +1,62 @@
 using Engine;
 using Engine.Audio;
-using VornaUtils.Data;
+using VornaUtils.Interface.Navigation;
 
 namespace VornaUtils.Sound
 {
     /// <summary>
-    /// Says a screen's instruction once, shortly after it is shown, at the child's voice volume. It
-    /// plays on its own source, so a game that resets its sound manager does not cut it off.
+    /// Says a screen's instruction once, shortly after it is shown, on the "VOICE" layer; <see cref="Say"/>
+    /// says it again from the start (the speaker button of a game).
     /// </summary>
     public class SpokenInstruction : Component
     {
         public AudioClip? instruction;
+        /// <summary>Said right after the instruction, when there is more to say (a chapter's name, then what to do).</summary>
+        public AudioClip? followedBy;
         public float delay = 0.6f;
 
-        bool said;
-        AudioSource? source;
+        [Transient] AudibleSound? playing;
+
+        /// <summary>The instruction's playback while it is being said, else null.</summary>
+        public AudibleSound? speaking => playing is { isPlaying: true } ? playing : null;
+        [Transient] bool said;
 
         /// <summary>The instruction is still to come or still playing.</summary>
-        public bool isSpeaking => instruction != null && (!said || (source?.IsPlaying ?? false));
+        public bool isSpeaking => instruction != null && (!said || speaking != null);
 
         /// <summary>Whether the scene's instruction is still to be heard: a game's first question waits rather than talk over it.</summary>
         public static bool InstructionSpeaking => SceneObject.FindObjectOfType<SpokenInstruction>()?.isSpeaking ?? false;
 
         protected override void OnStart()
         {
-            if (instruction != null) Invoke(nameof(Say), delay);
+            if (instruction != null) Invoke(nameof(sayWhenShown), delay);
         }
 
-        void Say()
+        // a screen that is already being left (the menu that opens the intro at once) says nothing;
+        // one still fading in waits for the fade
+        void sayWhenShown()
         {
+            var navigator = Navigator.getInstance();
+            if (!navigator.isLoading) Say();
+            else if (navigator.sceneToLoad == Game.Current!.Scenes.ActiveSceneName) Invoke(nameof(sayWhenShown), 0.1f);
+            else said = true;
+        }
+
+        public void Say()
+        {
+            if (instruction == null) return;
             said = true;
-            source = SceneObject.GetOrAddComponent<AudioSource>();
-            source.Clip = instruction;
-            source.Volume = SettingsFactory.Settings?.voiceVolume ?? 1f;
-            source.Play();
+            CancelInvoke(nameof(sayWhenShown));
+            playing?.Stop();
+            playing = Voice.say(instruction, SceneObject);
+            if (playing != null && followedBy != null) playing.SoundComplete += sayMore;
+        }
+
+        // a stopped playback never completes, so a cut-off instruction says no more
+        void sayMore(AudibleSound done)
+        {
+            done.SoundComplete -= sayMore;
+            if (ReferenceEquals(done, playing)) playing = Voice.say(followedBy, SceneObject);
         }
     }
 }

@@ -82,12 +82,14 @@ public class ParrotFeatherGameTests
     {
         using var rig = Start();
         var heard = new List<string>();
+        // the game's spoken instruction comes first, on the same layer
+        var instruction = SceneObject.FindObjectOfType<VornaUtils.Sound.SpokenInstruction>()?.instruction?.Name;
         rig.Until(() =>
         {
             // taps before the feathers have arrived do nothing
             if (!Game.canClick) rig.Click(Game.soundButton);
             foreach (var v in Voices)
-                if (heard.LastOrDefault() != v.Name) heard.Add(v.Name);
+                if (heard.LastOrDefault() != v.Name && v.Name != instruction) heard.Add(v.Name);
             return heard.Count == 4;
         }, 30f, "the question was not read aloud");
         var expected = Game.variante.Select(f => Game.optionsFXClip[Game.answerIndex * 3 + f.optionOf(Game.answerIndex)]!.Name)

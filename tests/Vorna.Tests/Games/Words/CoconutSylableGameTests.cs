@@ -47,6 +47,8 @@ public class CoconutSylableGameTests
         WaitForAsking(rig);
         var asked = AskedNut;
         var voices = () => VornaUtils.Sound.SoundManager.getInstance().getAudibleSoundsByLayer(VornaUtils.Sound.SoundManager.VOICE);
+        // the game's instruction is on the voice layer too
+        foreach (var v in voices()) v.Stop();
         rig.Click(asked.SceneObject);
         Assert.DoesNotContain(voices(), v => v.isPlaying);
 

@@ -82,10 +82,12 @@ public class DialogGameTests
         using var rig = Start();
         var heard = new List<string>();
         var manager = () => SoundManager.getInstance();
+        // the game's spoken instruction comes first, on the same layer
+        var instruction = SceneObject.FindObjectOfType<VornaUtils.Sound.SpokenInstruction>()?.instruction?.Name;
         rig.Until(() =>
         {
             foreach (var v in manager().getAudibleSoundsByLayer(SoundManager.VOICE))
-                if (v.isPlaying && heard.LastOrDefault() != v.Name) heard.Add(v.Name);
+                if (v.isPlaying && heard.LastOrDefault() != v.Name && v.Name != instruction) heard.Add(v.Name);
             return heard.Count == 4;
         }, 30f, "the exchange was not read aloud");
         var expected = Game.TarzanSentences.Select(a => Game.answerFXClips[OptionOf(a)]!.Name).Prepend(Game.lineFXClips[0]!.Name);

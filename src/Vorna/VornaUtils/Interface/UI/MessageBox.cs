@@ -4,12 +4,14 @@ using Engine;
 using Engine.Events;
 using Engine.UI;
 using VornaUtils.Events;
+using VornaUtils.Sound;
 
 namespace VornaUtils.Interface.UI;
 
 /// <summary>
 /// A question or a notice over the menu: yes/no, yes/no that answers no by itself when its countdown
 /// runs out, or OK. It closes only by an answer, which its listeners hear once, a frame after the press.
+/// Its message is read aloud when it opens, from its voice book.
 /// </summary>
 public class MessageBox : InterfaceCanvasElement
 {
@@ -35,6 +37,10 @@ public class MessageBox : InterfaceCanvasElement
     public string currentMessage = "";
     public int currentTime;
     public bool initDone;
+    /// <summary>The voices of the messages it may show; a message it lacks is shown unread (and logged).</summary>
+    public VoiceBook? voices;
+
+    [Transient] AudibleSound? reading;
 
     // which showing an answer belongs to: a second press, or a handler that shows the box again, must not close it twice
     int showing;
@@ -66,6 +72,20 @@ public class MessageBox : InterfaceCanvasElement
             setText(timedMessage());
             InvokeRepeating(nameof(decreaseTime), 1f, 1f);
         }
+        readAloud();
+    }
+
+    void readAloud()
+    {
+        reading?.Stop();
+        var text = currentType == MessageBoxType.YES_NO_TIMEOUT ? timedMessage() : currentMessage;
+        var clip = voices?.voiceFor(text);
+        if (clip == null)
+        {
+            if (text.Length > 0) Log.Warning("No voice for the message: " + text);
+            return;
+        }
+        reading = Voice.say(clip);
     }
 
     public void Init()
@@ -89,6 +109,7 @@ public class MessageBox : InterfaceCanvasElement
         CancelInvoke(nameof(decreaseTime));
         if (answered == showing) return;
         answered = showing;
+        reading?.Stop();
         StartRoutine(answer(button, showing));
     }
 

@@ -1,0 +1,120 @@
+using System.Collections;
+using Engine;
+using Engine.Audio;
+using VornaUtils.Interface.Navigation;
+
+namespace VornaUtils.Sound;
+
+/// <summary>
+/// Says a short praise after a game's "right" sound and a gentle word after its "wrong" sound, on the
+/// "VOICE" layer, never the same one twice in a row. It listens to the sound manager, so no game has
+/// to call it. The game's own voice comes first: a word said with the answer is let finish, a voice
+/// that begins after the answer (the next question) cancels the reaction, and a reaction that is
+/// being said stops as soon as anything else is said.
+/// </summary>
+public class AnswerVoice : Component
+{
+    public AudioClip[] praise = Array.Empty<AudioClip>();
+    public AudioClip[] encouragement = Array.Empty<AudioClip>();
+    /// <summary>The names of the sounds games play on a right and on a wrong answer.</summary>
+    public string[] rightSounds = { "good" };
+    public string[] wrongSounds = { "bad" };
+    /// <summary>Seconds of quiet after a reaction: a game that rings at every coin is not praised at every coin.</summary>
+    public float pause = 4f;
+    /// <summary>Seconds a reaction waits for the word said with the answer to end; later it would come too late.</summary>
+    public float patience = 2f;
+
+    [Transient] readonly List<AudibleSound> seen = new();
+    [Transient] SoundManager? watched;
+    [Transient] AudioClip[]? pending;
+    [Transient] float pendingAt;
+    // the voices already sounding when the answer rang: they may finish, anything newer is the game moving on
+    [Transient] readonly List<AudibleSound> answerVoices = new();
+    [Transient] float quietUntil;
+    [Transient] AudioClip? lastSaid;
+    [Transient] AudibleSound? speaking;
+
+    /// <summary>The reaction being said, or null.</summary>
+    public AudibleSound? saying => speaking is { isPlaying: true } ? speaking : null;
+
+    // at the end of the frame every update, routine and tween callback of the game has run, so a
+    // question it started in this frame is already playing
+    protected override void OnStart() => StartRoutine(watch());
+
+    IEnumerator watch()
+    {
+        while (true)
+        {
+            yield return Wait.EndOfFrame;
+            step();
+        }
+    }
+
+    void step()
+    {
+        var manager = SoundManager.instance;
+        if (manager == null) return;
+        if (!ReferenceEquals(manager, watched))
+        {
+            seen.Clear();
+            watched = manager;
+        }
+        var playing = manager.currentlyPlayingSounds;
+        foreach (var sound in playing)
+        {
+            if (ReferenceEquals(sound, speaking) || seen.Contains(sound)) continue;
+            if (Array.IndexOf(rightSounds, sound.Name) >= 0) expect(praise, sound.Length, playing);
+            else if (Array.IndexOf(wrongSounds, sound.Name) >= 0) expect(encouragement, sound.Length, playing);
+        }
+
+        if (saying != null && Voice.othersSpeaking(speaking))
+        {
+            speaking!.Stop();
+            speaking = null;
+        }
+        if (pending != null && newVoiceSince(playing)) pending = null;
+        seen.Clear();
+        seen.AddRange(playing);
+        if (pending == null || Time.time < pendingAt) return;
+        // the game has ended (its outro is on the way), or was just praised, or the answer's word never ended
+        if (Navigator.getInstance().isLoading || Time.time < quietUntil || Time.time > pendingAt + patience || pending.Length == 0)
+        {
+            pending = null;
+            return;
+        }
+        if (Voice.othersSpeaking()) return;
+        var clip = pick(pending);
+        pending = null;
+        speaking = Voice.say(clip);
+        lastSaid = clip;
+        quietUntil = Time.time + clip.Length + pause;
+    }
+
+    // after the sound itself, which says right or wrong first
+    void expect(AudioClip[] choices, float soundLength, List<AudibleSound> playing)
+    {
+        pending = choices;
+        pendingAt = Time.time + soundLength;
+        answerVoices.Clear();
+        foreach (var sound in playing)
+            if (isVoice(sound)) answerVoices.Add(sound);
+    }
+
+    bool newVoiceSince(List<AudibleSound> playing)
+    {
+        foreach (var sound in playing)
+            if (isVoice(sound) && !ReferenceEquals(sound, speaking) && !answerVoices.Contains(sound) && sound.isPlaying) return true;
+        return false;
+    }
+
+    static bool isVoice(AudibleSound sound) => sound.Sound.ParentLayer?.Name == SoundManager.VOICE;
+
+    AudioClip pick(AudioClip[] choices)
+    {
+        if (choices.Length == 1) return choices[0];
+        int i = Rand.Range(0, choices.Length - 1);
+        // skip the one said last time by taking the last place instead
+        if (ReferenceEquals(choices[i], lastSaid)) i = choices.Length - 1;
+        return choices[i];
+    }
+}

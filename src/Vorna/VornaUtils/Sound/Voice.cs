@@ -1,0 +1,33 @@
+using Engine;
+using Engine.Audio;
+
+namespace VornaUtils.Sound;
+
+/// <summary>
+/// Says a clip on the "VOICE" layer of the current sound manager, so the child's voice volume
+/// applies, the end of a game silences it and anything that listens to the layer hears it.
+/// </summary>
+public static class Voice
+{
+    /// <summary>Plays the clip on the object (the manager's default one when none); null when there is nothing to say.</summary>
+    public static AudibleSound? say(AudioClip? clip, SceneObject? playOn = null)
+    {
+        if (clip == null) return null;
+        var manager = SoundManager.getInstance();
+        var layer = manager.getLayerByName(SoundManager.VOICE);
+        if (layer == null) return null;
+        // one registration per clip and manager, however often it is said
+        var sound = layer.sounds.Find(s => ReferenceEquals(s.Clip, clip)) ?? manager.addSound(clip, layer);
+        return manager.Play(sound, SceneObject.IsAlive(playOn) ? playOn : manager.defaultSoundObject, false);
+    }
+
+    /// <summary>True while something other than the given playback is being said on the current manager.</summary>
+    public static bool othersSpeaking(AudibleSound? except = null)
+    {
+        var playing = SoundManager.instance?.currentlyPlayingSounds;
+        if (playing == null) return false;
+        foreach (var a in playing)
+            if (!ReferenceEquals(a, except) && a.Sound.ParentLayer?.Name == SoundManager.VOICE && a.isPlaying) return true;
+        return false;
+    }
+}
