@@ -70,7 +70,7 @@ public static class InterfaceScene
         menu.settingsCanvas = SettingsDialog.Build(menu, desktop);
         menu.cuprinsCanvas = CuprinsDialog.Build();
 
-        ScreenVoices.ButtonsSayWhatTheyDo(intro.SceneObject, play.SceneObject, menu.cuprinsButton, menu.settingsButton, SceneObject.Find("quit"), SceneObject.Find("folder"), magazine.SceneObject);
+        ScreenVoices.ButtonsSayWhatTheyDo(intro.SceneObject, play.SceneObject, menu.cuprinsButton, menu.settingsButton, SceneObject.Find("quit"), SceneObject.Find("folder"), magazine.SceneObject, parents.SceneObject);
         ScreenVoices.Greeting(ScreenVoices.Of("menuGreeting"));
         ScreenVoices.MenuMusic();
     }
