@@ -14,7 +14,11 @@ public static class StartScene
     public static SceneBuilder For(ContentOptions options) => scene =>
     {
         List<CapitolList> chapters;
-        try { chapters = ChapterPlan.Load(options.ChapterPlanPath); }
+        try
+        {
+            chapters = ChapterPlan.Load(options.ChapterPlanPath);
+            RequireScenes(chapters, Path.GetFileName(options.ChapterPlanPath ?? ChapterPlan.DefaultPath));
+        }
         catch (ChapterPlanException e)
         {
             // nothing starts on a broken plan: the parents see what to report, and the app can be closed
@@ -22,7 +26,6 @@ public static class StartScene
             PlanErrorScreen.Build(e);
             return;
         }
-        WarnAboutMissingScenes(chapters);
 
         SceneKit.MainCamera();
         var configObject = new SceneObject("CONFIG");
@@ -43,13 +46,13 @@ public static class StartScene
         init.loadingScreenTemplate = LoadingScreenTemplate.Create();
     };
 
-    // games still being made are named by the plan before their scenes exist; their actions cannot start
-    static void WarnAboutMissingScenes(List<CapitolList> chapters)
+    // a game or jump to a scene the content lacks would be a dead end in the middle of a chapter
+    static void RequireScenes(List<CapitolList> chapters, string file)
     {
         var registry = Game.Current!.Scenes.Registry;
-        var missing = chapters.SelectMany(c => c.elements)
-            .Where(a => a.type is ActionType.GAME or ActionType.JUMPER && !registry.Contains(a.target))
-            .Select(a => a.target).Distinct().ToArray();
-        if (missing.Length > 0) Log.Warning("The chapter plan names scenes that do not exist: " + string.Join(",", missing));
+        for (int c = 0; c < chapters.Count; c++)
+            for (int a = 0; a < chapters[c].Length; a++)
+                if (chapters[c][a] is { type: ActionType.GAME or ActionType.JUMPER } action && !registry.Contains(action.target))
+                    throw new ChapterPlanException(file, c + 1, a + 1, "no scene is named \"" + action.target + "\"");
     }
 }

@@ -84,4 +84,27 @@ public sealed class ChapterPlanCheckTests : IDisposable
             VornaSingletons.Reset();
         }
     }
+
+    [Fact]
+    public void Start_up_with_a_plan_naming_a_scene_the_content_lacks_shows_the_error_screen()
+    {
+        VornaSingletons.Reset();
+        using var host = new HeadlessHost();
+        try
+        {
+            host.Game.App.MediaPath = TestSupport.RepositoryPaths.Assets;
+            string path = Plan("[[" + Good + ", {\"type\": \"GAME\", \"subType\": \"NONE\", \"target\": \"cap9game9\"}]]");
+            ContentScenes.RegisterAll(host.Registry, new ContentOptions("http://127.0.0.1:1/") { ChapterPlanPath = path });
+            host.LoadScene(ContentScenes.StartScene);
+            host.RunSeconds(3f);
+
+            Assert.Equal(ContentScenes.StartScene, host.ActiveSceneName);
+            Assert.Contains(host.LogLines(LogLevel.Error), l => l == "The chapter plan cannot be used: chapters.json, chapter 1, action 2: no scene is named \"cap9game9\"");
+            Assert.Contains("Aplicația nu poate porni.", SceneObject.FindObjectsOfType<Label>().Select(l => l.Text));
+        }
+        finally
+        {
+            VornaSingletons.Reset();
+        }
+    }
 }
