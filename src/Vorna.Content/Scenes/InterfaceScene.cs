@@ -54,7 +54,7 @@ public static class InterfaceScene
 
         menu.cuprinsButton = SceneKit.TappableSprite("cuprins", "pictures/ui/button_text_cuprins", new Vector3(5.3f, -3.35f, 0), "foreground2", 0, 0.85f).SceneObject;
         menu.settingsButton = SceneKit.TappableSprite("settings", "pictures/ui/button_settings", new Vector3(-8.0f, 4.1f, 0), "foreground2", 0, 0.8f).SceneObject;
-        SceneKit.TappableSprite("quit", "pictures/ui/button_close", new Vector3(8.0f, 4.1f, 0), "foreground2", 0, 0.8f).SceneObject.AddComponent<InterfaceCloseButton>();
+        SceneKit.TappableSprite("quit", "pictures/ui/button_close", new Vector3(8.0f, 4.1f, 0), "foreground2", 0, 0.8f).SceneObject.AddComponent<InterfaceCloseButton>().menu = menu;
         if (desktop)
             SceneKit.TappableSprite("folder", "pictures/ui/button_folder", new Vector3(-6.6f, 4.1f, 0), "foreground2", 0, 0.8f).SceneObject.AddComponent<FolderButton>();
 
@@ -65,6 +65,9 @@ public static class InterfaceScene
         menu.messageBox = MessageBoxDialog.Build();
         menu.settingsCanvas = SettingsDialog.Build(menu, desktop);
         menu.cuprinsCanvas = CuprinsDialog.Build();
+        menu.settingsCanvas.question = menu.messageBox;
+        menu.quitQuestionVoice = Notices.Of("quit").Voice;
+        menu.allChaptersDone = AllChaptersDoneDialog.Build();
     }
 
     static SceneObject marker(int index, Vector3 position)

@@ -93,7 +93,7 @@ sealed class MenuRig : IDisposable
         menu.cuprinsCanvas = CuprinsDialog();
     }
 
-    static SceneObject Tappable(string name, Vector3 at)
+    public static SceneObject Tappable(string name, Vector3 at)
     {
         var o = new SceneObject(name);
         o.Transform.Position = at;

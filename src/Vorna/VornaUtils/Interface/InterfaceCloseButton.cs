@@ -4,10 +4,14 @@ using VornaUtils.Events;
 
 namespace VornaUtils.Interface;
 
-/// <summary>Quits the app on a click, and on Escape from any scene that holds one.</summary>
+/// <summary>
+/// Quits the app on a click, and on Escape from any scene that holds one. On the main menu it asks
+/// the menu instead, which puts the question first and handles Escape itself.
+/// </summary>
 public class InterfaceCloseButton : InterfaceButton
 {
     public MouseEventSystem? mouseEventSystem;
+    public MainInterface? menu;
 
     protected override void OnStart()
     {
@@ -18,12 +22,14 @@ public class InterfaceCloseButton : InterfaceButton
 
     void handleClose(SceneObject target, MouseEventType type)
     {
-        if (type == MouseEventType.CLICK) CloseApp();
+        if (type != MouseEventType.CLICK) return;
+        if (menu != null) menu.askToQuit();
+        else CloseApp();
     }
 
     protected override void OnUpdate()
     {
-        if (Engine.Input.Input.GetKeyDown(KeyCode.Escape)) CloseApp();
+        if (menu == null && Engine.Input.Input.GetKeyDown(KeyCode.Escape)) CloseApp();
     }
 
     public static void CloseApp() => Application.Quit();

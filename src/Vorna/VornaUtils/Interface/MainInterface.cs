@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Engine;
+using Engine.Audio;
 using VornaUtils.Common;
 using VornaUtils.Data;
 using VornaUtils.Events;
@@ -16,7 +17,9 @@ namespace VornaUtils.Interface;
 
 /// <summary>
 /// The main menu's controller: the saved-chapter marker and position, auto-play, the intro on the
-/// first visit, the settings and contents dialogs, the downloader's outcome and the resolution prompt.
+/// first visit, the settings and contents dialogs, the downloader's outcome, the resolution prompt,
+/// the question before quitting and the celebration after the last chapter. Escape closes the dialog
+/// on top, and with none open asks whether to quit.
 /// </summary>
 public class MainInterface : Component
 {
@@ -25,6 +28,9 @@ public class MainInterface : Component
 
     /// <summary>Seconds the resolution prompt waits before going back.</summary>
     public const int RESOLUTION_TIMEOUT = 15;
+
+    /// <summary>Asked before the app closes, from the quit button or Escape.</summary>
+    public const string QUIT_QUESTION = "Vrei să ieși?";
 
     public bool hasIntro = true;
     public bool introIsOffline;
@@ -39,6 +45,10 @@ public class MainInterface : Component
     public SceneObject? autoPlayButton;
     public InterfaceCanvasElement? activeCanvas;
     public Resolution oldResolution;
+    public AudioClip? quitQuestionVoice;
+    public AllChaptersDoneCard? allChaptersDone;
+
+    public const string VIDEO_DOWNLOADER = "VideoDownloader";
 
     static AppServices App => Game.Current!.App;
 
@@ -100,6 +110,51 @@ public class MainInterface : Component
         restoreSavedPosition();
 
         if (autoPlayButton != null) mouseOf(autoPlayButton).MouseEvent += doAutoPlay;
+
+        if (allChaptersDone != null) allChaptersDone.ElementClosed += uiElementClosed;
+        if (ActionList.finishedAllChapters && allChaptersDone != null)
+        {
+            ActionList.finishedAllChapters = false;
+            open(allChaptersDone);
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Engine.Input.Input.GetKeyDown(Engine.Input.KeyCode.Escape)) escapePressed();
+    }
+
+    /// <summary>Escape backs out of what is on top: the message box, else the open dialog, else it asks whether to quit.</summary>
+    public void escapePressed()
+    {
+        if (messageBox != null && messageBox.isShown) messageBox.dismiss();
+        else if (activeCanvas != null && activeCanvas.isShown) activeCanvas.closeMe();
+        else askToQuit();
+    }
+
+    /// <summary>The quit button's question; yes closes the app.</summary>
+    public void askToQuit()
+    {
+        if (messageBox == null)
+        {
+            Application.Quit();
+            return;
+        }
+        if (Navigator.getInstance().isLoading || (activeCanvas != null && activeCanvas.isShown)) return;
+        messageBox.Activate(MessageBox.MessageBoxType.YES_NO, QUIT_QUESTION, 0);
+        activeCanvas = messageBox;
+        messageBox.MessageBoxButtonPressed += quitAnswer;
+        if (quitQuestionVoice != null)
+        {
+            var sounds = SoundManager.getInstance();
+            sounds.Play(sounds.addSound(quitQuestionVoice, SoundManager.VOICE));
+        }
+    }
+
+    void quitAnswer(MessageBox.MessageBoxButton pressed)
+    {
+        activeCanvas = null;
+        if (pressed == MessageBox.MessageBoxButton.YES) Application.Quit();
     }
 
     /// <summary>The language label of the message for a downloader outcome, or null when there is nothing to say.</summary>
@@ -191,6 +246,13 @@ public class MainInterface : Component
             activeCanvas = null;
         }
         restoreSavedPosition();
+        if (element == settingsCanvas && settingsCanvas.videoStorageTurnedOn)
+        {
+            // the downloader's own screen says it is checking and downloading, then comes back here
+            settingsCanvas.videoStorageTurnedOn = false;
+            Navigator.getInstance().LoadLevel(VIDEO_DOWNLOADER);
+            yield break;
+        }
         if (!another && settings!.OfflineVideoStorage && VideoDownloader.VideoState.ToString() == "CEHCK_NOT_RUN")
             showMessage("VIDEO_CEHCK_NOT_RUN");
     }

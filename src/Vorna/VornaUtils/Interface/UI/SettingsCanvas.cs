@@ -8,10 +8,14 @@ namespace VornaUtils.Interface.UI;
 
 /// <summary>
 /// The settings dialog: effects and voice volumes (stored at every slider move), picture quality and
-/// offline video storage (stored on apply), and a progress reset.
+/// offline video storage (stored on apply), and a progress reset that asks the parent first and says when it is done.
 /// </summary>
 public class SettingsCanvas : InterfaceCanvasElement
 {
+    public const string RESET_QUESTION = "Sigur vreți să începeți de la capăt? Capitolele vor porni din nou de la primul episod.";
+
+    public const string RESET_DONE = "Gata! Totul începe din nou de la primul capitol.";
+
     public Label? qualityText;
     public Button[] qualityButtons = new Button[2];
     public Button? applyButton;
@@ -24,6 +28,12 @@ public class SettingsCanvas : InterfaceCanvasElement
     public bool initDone;
     public int currentQualityIndex;
 
+    /// <summary>Asks before the reset and confirms it; without one the reset happens at once.</summary>
+    public MessageBox? question;
+
+    /// <summary>Set when apply turned offline video storage on: the menu starts the downloader once the dialog has closed.</summary>
+    public bool videoStorageTurnedOn;
+
     static AppServices App => Game.Current!.App;
 
     public void Init()
@@ -34,7 +44,7 @@ public class SettingsCanvas : InterfaceCanvasElement
         if (qualityButtons.Length > 1) qualityButtons[1]?.OnClick.AddListener(() => changeQuality(1));
         applyButton?.OnClick.AddListener(applyVisuals);
         closeButton?.OnClick.AddListener(closeMe);
-        resetProgressButton?.OnClick.AddListener(doResetProgress);
+        resetProgressButton?.OnClick.AddListener(askResetProgress);
         offlineVidToggle?.SceneObject.SetActive(true);
         initDone = true;
     }
@@ -76,13 +86,35 @@ public class SettingsCanvas : InterfaceCanvasElement
 
     public void applyVisuals()
     {
-        if (offlineVidToggle != null) settings!.OfflineVideoStorage = offlineVidToggle.IsOn;
+        if (offlineVidToggle != null)
+        {
+            videoStorageTurnedOn |= offlineVidToggle.IsOn && !settings!.OfflineVideoStorage;
+            settings!.OfflineVideoStorage = offlineVidToggle.IsOn;
+        }
         Invoke(closeMe, 0.1f);
         if (currentQualityIndex != settings!.QualityLevel)
         {
             settings.QualityLevel = currentQualityIndex;
             App.SetQualityLevel(currentQualityIndex);
         }
+    }
+
+    public void askResetProgress()
+    {
+        if (question == null)
+        {
+            doResetProgress();
+            return;
+        }
+        question.Activate(MessageBox.MessageBoxType.YES_NO, RESET_QUESTION, this);
+        question.MessageBoxButtonPressed += resetAnswer;
+    }
+
+    void resetAnswer(MessageBox.MessageBoxButton pressed)
+    {
+        if (pressed != MessageBox.MessageBoxButton.YES || question == null) return;
+        doResetProgress();
+        question.Activate(MessageBox.MessageBoxType.OK, RESET_DONE, this);
     }
 
     public void doResetProgress()
