@@ -97,7 +97,7 @@ public class MainInterfaceTests
         Assert.False(rig.Menu.settingsCanvas!.SceneObject.ActiveSelf);
         Assert.Equal(1600, app.ScreenWidth);
         var box = rig.Menu.messageBox!;
-        Assert.StartsWith("Dorești să păstrezi această rezoluție?\r\nÎn 15 secunde", box.textField!.Text);
+        Assert.StartsWith("Doriți să păstrați această rezoluție?\r\nÎn 15 secunde", box.textField!.Text);
 
         // the settings dialog's closing must not hand the input back under the question
         rig.Host.StepFrames(4);

@@ -41,7 +41,7 @@ public static class SettingsDialog
         dialog.qualityButtons = new[] { lower, higher };
 
         y -= 120;
-        DialogKit.Caption(panel, "offlineCaption", new Rect(90, y, 900, 100), "Păstrează animațiile pe calculator");
+        DialogKit.Caption(panel, "offlineCaption", new Rect(90, y, 900, 100), "Păstrați animațiile pe calculator");
         dialog.offlineVidToggle = toggle(panel, new Rect(1120, y + 5, 160, 90));
 
         if (desktop)
@@ -56,7 +56,7 @@ public static class SettingsDialog
             }
         }
 
-        dialog.resetProgressButton = DialogKit.TextButton(panel, "resetProgress", new Rect(150, 50, 560, 120), "Începe de la capăt", SceneKit.Warm, 56);
+        dialog.resetProgressButton = DialogKit.TextButton(panel, "resetProgress", new Rect(150, 50, 560, 120), "Începeți de la capăt", SceneKit.Warm, 56);
         dialog.applyButton = DialogKit.TextButton(panel, "apply", new Rect(830, 50, 420, 120), "Gata", DialogKit.Green, 64);
         root.SetActive(false);
         return dialog;

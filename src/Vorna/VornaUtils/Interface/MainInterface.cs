@@ -24,7 +24,7 @@ namespace VornaUtils.Interface;
 public class MainInterface : Component
 {
     /// <summary>Asked on the desktop when the screen resolution changes.</summary>
-    public const string RESOLUTION_QUESTION = "Dorești să păstrezi această rezoluție?\r\nÎn %T% secunde vei reveni la rezoluția anterioară.";
+    public const string RESOLUTION_QUESTION = "Doriți să păstrați această rezoluție?\r\nÎn %T% secunde se revine la rezoluția anterioară.";
 
     /// <summary>Seconds the resolution prompt waits before going back.</summary>
     public const int RESOLUTION_TIMEOUT = 15;

@@ -54,7 +54,7 @@ public class SettingsCanvas : InterfaceCanvasElement
         if (!initDone) Init();
         MouseEventProccessor.Instance.captureEvents = false;
         offlineVidToggle?.SetIsOnWithoutNotify(settings!.OfflineVideoStorage);
-        if (qualityText != null) qualityText.Text = settings!.QualityLevelName;
+        if (qualityText != null) qualityText.Text = qualityName(settings!.QualityLevelName);
         currentQualityIndex = App.QualityLevel;
         // listeners come after the values, so that showing the dialog writes nothing
         if (sfxVolumeSlider != null)
@@ -77,7 +77,15 @@ public class SettingsCanvas : InterfaceCanvasElement
         int next = currentQualityIndex + direction;
         if (next < 0 || next >= App.QualityNames.Length) return;
         currentQualityIndex = next;
-        if (qualityText != null) qualityText.Text = App.QualityNames[next];
+        if (qualityText != null) qualityText.Text = qualityName(App.QualityNames[next]);
+    }
+
+    /// <summary>The parent's name of an engine quality level ("High" reads "Înaltă"); a level the table lacks keeps the engine's name.</summary>
+    public static string qualityName(string engineName)
+    {
+        string label = "QUALITY_" + engineName.ToUpperInvariant();
+        var table = LanguageProvider.currentLanguage;
+        return table is DictionaryLanguageTable d && !d.texts.ContainsKey(label) ? engineName : table.getText(label);
     }
 
     public void sfxVolumeChange(float newVolume) => settings!.sfxVolume = newVolume;
