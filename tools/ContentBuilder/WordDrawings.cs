@@ -12,6 +12,7 @@ public static class WordDrawings
     static readonly Dictionary<string, Action<SKCanvas, float>> Words = new()
     {
         ["căciulă"] = WinterHat, ["găină"] = Hen, ["lampă"] = Lamp, ["prună"] = Plum, ["radieră"] = Eraser,
+        ["licurici"] = (c, s) => Figures.Drawn.First(d => d.Name == "firefly").Draw(c, s),
         ["struț"] = Ostrich, ["ied"] = Kid, ["pahar"] = Glass, ["papuc"] = Slipper, ["varză"] = Cabbage,
         ["albinuță"] = (c, s) => { Art.DrawEmoji(c, "🌼", s * 0.42f, s * 0.62f, s * 0.62f); Art.DrawEmoji(c, "🐝", s * 0.7f, s * 0.3f, s * 0.4f); },
         ["furnicuță"] = (c, s) => { Art.DrawEmoji(c, "🐜", s * 0.5f, s * 0.62f, s * 0.66f); LeafOnItsBack(c, s); },

@@ -25,8 +25,14 @@ public class SpokenWord : MouseEventSystem
 
     void say(SceneObject target, MouseEventType type)
     {
+        if (type == MouseEventType.CLICK) sayNow();
+    }
+
+    /// <summary>Says what a tap would say, without a tap (a game that names its word as it shows it).</summary>
+    public void sayNow()
+    {
         var clip = CurrentVoice;
-        if (type != MouseEventType.CLICK || clip == null) return;
+        if (clip == null) return;
         var manager = SoundManager.getInstance();
         // games replace the manager at set-up: register again on the one that plays now
         if (!ReferenceEquals(registeredOn, manager))
