@@ -108,7 +108,12 @@ public class ActionList
         while (true)
         {
             Log.Info("Action list processing called!");
-            if (advanceBeforeProccess) chapter.currentIndex++;
+            if (advanceBeforeProccess)
+            {
+                // moving on from an action means the child has been through it
+                PlayedElements.getInstance().markFinished(currentChapterIndex, chapter, chapter.currentIndex);
+                chapter.currentIndex++;
+            }
             advanceBeforeProccess = false;
 
             if (chapter.currentIndex < chapter.actions.Count)

@@ -131,6 +131,7 @@ public class SettingsCanvas : InterfaceCanvasElement
         save.currentChapterIndex = 0;
         save.currentActionIndex = 0;
         save.applySettingsChange();
+        PlayedElements.getInstance().clear();
     }
 
     public override void closeMe()
