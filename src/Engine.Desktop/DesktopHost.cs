@@ -110,5 +110,7 @@ public sealed class DesktopHost
         Game.App.ScreenWidth = Window.Width;
         Game.App.ScreenHeight = Window.Height;
         Game.App.FullScreen = Window.IsFullscreen;
+        // no monitor size comes back from some virtual displays: keep the last one
+        if (Window.Monitor is { Width: > 0, Height: > 0 } monitor) Game.App.MonitorResolution = monitor;
     }
 }

@@ -58,6 +58,9 @@ public sealed class AppServices
 
     public bool FullScreen { get; set; }
 
+    /// <summary>The size of the monitor the window is on; the desktop host keeps it current.</summary>
+    public Resolution MonitorResolution { get; set; } = new(1920, 1080, 0);
+
     /// <summary>Applies a resolution; the desktop host resizes its window.</summary>
     public Action<int, int, bool>? ResolutionHandler { get; set; }
 

@@ -109,6 +109,9 @@ sealed class MenuRig : IDisposable
         return canvas;
     }
 
+    /// <summary>A plain UI button under the parent, for dialogs a test adds controls to.</summary>
+    public static Button UIButtonFor(SceneObject parent, string name) => UIButton(parent, name, 0);
+
     static Button UIButton(SceneObject parent, string name, float x)
     {
         var o = new SceneObject(name);

@@ -45,6 +45,7 @@ public class MainInterface : Component
     public SceneObject? autoPlayButton;
     public InterfaceCanvasElement? activeCanvas;
     public Resolution oldResolution;
+    public bool oldFullScreen;
     public AudioClip? quitQuestionVoice;
     public AllChaptersDoneCard? allChaptersDone;
 
@@ -280,17 +281,36 @@ public class MainInterface : Component
     public void resolutionChangeRequested(string newRes)
     {
         settingsCanvas?.closeMe();
-        var parts = (newRes ?? "").Split('x');
-        if (parts.Length != 2
-            || !int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int width)
-            || !int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int height)
-            || width <= 0 || height <= 0)
+        if (ScreenChoice.parse(newRes) is not { } wanted)
         {
             Log.Error("Input string was in wrong format, accaptable format is for ex. 1024x768");
             return;
         }
+        // a window larger than the monitor would be drawn beyond its edges
+        if (!ScreenChoice.fits(wanted, App.MonitorResolution))
+        {
+            Log.Warning("The resolution " + newRes + " does not fit the monitor and is not offered.");
+            return;
+        }
+        askToKeep(wanted.Width, wanted.Height, App.FullScreen);
+    }
+
+    /// <summary>The desktop's window or full-screen choice: applied at once, kept only when confirmed, like a resolution.</summary>
+    public void screenModeChangeRequested(bool fullScreen)
+    {
+        settingsCanvas?.closeMe();
+        var monitor = App.MonitorResolution;
+        var windowed = App.FullScreen ? settings!.resolution : App.CurrentResolution;
+        if (!ScreenChoice.fits(windowed, monitor) || (windowed.Width == monitor.Width && windowed.Height == monitor.Height)) windowed = new Resolution(1280, 720);
+        if (fullScreen) askToKeep(monitor.Width, monitor.Height, true);
+        else askToKeep(windowed.Width, windowed.Height, false);
+    }
+
+    void askToKeep(int width, int height, bool fullScreen)
+    {
         oldResolution = App.CurrentResolution;
-        setScreen(width, height);
+        oldFullScreen = App.FullScreen;
+        setScreen(width, height, fullScreen);
         if (messageBox == null) return;
         messageBox.Activate(MessageBox.MessageBoxType.YES_NO_TIMEOUT, RESOLUTION_QUESTION, RESOLUTION_TIMEOUT);
         activeCanvas = messageBox;
@@ -300,13 +320,18 @@ public class MainInterface : Component
     public void resolutionAnswer(MessageBox.MessageBoxButton pressed)
     {
         activeCanvas = null;
-        if (pressed == MessageBox.MessageBoxButton.YES) settings!.resolution = App.CurrentResolution;
-        else setScreen(oldResolution.Width, oldResolution.Height);
+        if (pressed == MessageBox.MessageBoxButton.YES)
+        {
+            settings!.resolution = App.CurrentResolution;
+            ScreenChoice.storeFullScreen(settings, settings.isFullScreen);
+        }
+        else setScreen(oldResolution.Width, oldResolution.Height, oldFullScreen);
     }
 
-    void setScreen(int width, int height)
+    void setScreen(int width, int height, bool fullScreen)
     {
-        App.SetResolution(width, height, settings!.isFullScreen);
+        settings!.isFullScreen = fullScreen;
+        App.SetResolution(width, height, fullScreen);
         VORNACam.Instance?.updateAspect(width, height);
     }
 

@@ -34,6 +34,15 @@ public class SettingsCanvas : InterfaceCanvasElement
     /// <summary>Set when apply turned offline video storage on: the menu starts the downloader once the dialog has closed.</summary>
     public bool videoStorageTurnedOn;
 
+    /// <summary>The desktop's resolution choices ("1280x720" form) and their buttons, side by side.</summary>
+    public string[] resolutionNames = Array.Empty<string>();
+    public Button[] resolutionButtons = Array.Empty<Button>();
+    public Button? windowedButton;
+    public Button? fullScreenButton;
+    /// <summary>The colour of the screen choice in use, and of the others.</summary>
+    public Color currentChoiceColor = new(0.25f, 0.7f, 0.3f);
+    public Color otherChoiceColor = new(0.16f, 0.45f, 0.85f);
+
     static AppServices App => Game.Current!.App;
 
     public void Init()
@@ -69,7 +78,23 @@ public class SettingsCanvas : InterfaceCanvasElement
             voiceVolumeSlider.Value = settings!.voiceVolume;
             voiceVolumeSlider.OnValueChanged.AddListener(voiceVolumeChange);
         }
+        markScreenChoice();
         SceneObject.SetActive(true);
+    }
+
+    /// <summary>Shows which resolution and which of window or full screen are in use now.</summary>
+    public void markScreenChoice()
+    {
+        var now = App.CurrentResolution;
+        for (int i = 0; i < resolutionButtons.Length && i < resolutionNames.Length; i++)
+            paint(resolutionButtons[i], ScreenChoice.parse(resolutionNames[i]) is { } r && r.Width == now.Width && r.Height == now.Height);
+        paint(windowedButton, !App.FullScreen);
+        paint(fullScreenButton, App.FullScreen);
+    }
+
+    void paint(Button? button, bool current)
+    {
+        if (button?.TargetGraphic is Image image) image.Color = current ? currentChoiceColor : otherChoiceColor;
     }
 
     public void changeQuality(int direction)
