@@ -36,6 +36,7 @@ public sealed class DesktopHost
         game.App.QualityHandler = level => QualitySettings.Apply(game, window, level);
         game.App.OpenUrlHandler = DesktopShell.OpenUrl;
         game.App.StartProcessHandler = DesktopShell.Start;
+        game.App.OpenFolderHandler = DesktopShell.OpenFolder;
         QualitySettings.Apply(game, window, game.App.QualityLevel);
         SyncScreen();
     }

@@ -78,6 +78,7 @@ public static class Pictures
             });
         jobs.AddRange(Ui.Jobs());
         jobs.AddRange(ParrotPhysicsArt.Jobs());
+        jobs.AddRange(Worksheets.Jobs());
         foreach (var e in cat.Entries)
         {
             jobs.Add(() => Cards.Draw(e));

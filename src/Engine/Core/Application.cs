@@ -49,6 +49,15 @@ public sealed class AppServices
 
     public void StartProcess(string program, string argument) => StartProcessHandler(program, argument);
 
+    /// <summary>Shows a folder in the desktop's file manager; false when none could be started. Headless it is only recorded.</summary>
+    public Func<string, bool> OpenFolderHandler { get; set; } = path =>
+    {
+        Log.Info("Open folder: " + path);
+        return true;
+    };
+
+    public bool OpenFolder(string path) => OpenFolderHandler(path);
+
     // Screen
 
     public int ScreenWidth { get; set; } = 1280;

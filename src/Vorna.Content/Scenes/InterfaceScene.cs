@@ -56,7 +56,7 @@ public static class InterfaceScene
         menu.settingsButton = SceneKit.TappableSprite("settings", "pictures/ui/button_settings", new Vector3(-8.0f, 4.1f, 0), "foreground2", 0, 0.8f).SceneObject;
         SceneKit.TappableSprite("quit", "pictures/ui/button_close", new Vector3(8.0f, 4.1f, 0), "foreground2", 0, 0.8f).SceneObject.AddComponent<InterfaceCloseButton>().menu = menu;
         if (desktop)
-            SceneKit.TappableSprite("folder", "pictures/ui/button_folder", new Vector3(-6.6f, 4.1f, 0), "foreground2", 0, 0.8f).SceneObject.AddComponent<FolderButton>();
+            SceneKit.TappableSprite("folder", "pictures/ui/button_folder", new Vector3(-6.6f, 4.1f, 0), "foreground2", 0, 0.8f).SceneObject.AddComponent<FolderButton>().menu = menu;
 
         var magazine = SceneKit.TappableSprite("magazine", "pictures/ui/button_magazine", new Vector3(7.85f, -3.3f, 0), "foreground2", 0, 0.72f);
         magazine.SceneObject.AddComponent<SceneLinkButton>().sceneName = MagazineScene.Name;

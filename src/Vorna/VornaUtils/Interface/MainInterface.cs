@@ -271,6 +271,9 @@ public class MainInterface : Component
 
     void showMessage(string label) => showText(LanguageProvider.currentLanguage.getText(label));
 
+    /// <summary>A notice for the parent in the OK box.</summary>
+    public void showNotice(string text) => showText(text);
+
     void showText(string text)
     {
         if (messageBox == null) return;
