@@ -68,6 +68,7 @@ public static class InterfaceScene
         menu.settingsCanvas.question = menu.messageBox;
         menu.quitQuestionVoice = Notices.Of("quit").Voice;
         menu.allChaptersDone = AllChaptersDoneDialog.Build();
+        menu.aboutCanvas = AboutDialog.Build();
     }
 
     static SceneObject marker(int index, Vector3 position)

@@ -24,6 +24,7 @@ public static class SettingsDialog
 
         var dialog = root.AddComponent<SettingsCanvas>();
         dialog.closeButton = SceneKit.PictureButton(panel, "close", new Rect(1240, height - 150, 120, 120), "pictures/ui/button_close");
+        DialogKit.TextButton(panel, "about", new Rect(60, height - 140, 240, 90), "Despre", SceneKit.Accent, 40).OnClick.AddListener(menu.openAbout);
 
         float y = top - 200;
         DialogKit.Caption(panel, "sfxCaption", new Rect(90, y, 520, 90), "Efecte sonore");

@@ -48,6 +48,7 @@ public class MainInterface : Component
     public bool oldFullScreen;
     public AudioClip? quitQuestionVoice;
     public AllChaptersDoneCard? allChaptersDone;
+    public AboutCanvas? aboutCanvas;
 
     public const string VIDEO_DOWNLOADER = "VideoDownloader";
 
@@ -113,6 +114,7 @@ public class MainInterface : Component
         if (autoPlayButton != null) mouseOf(autoPlayButton).MouseEvent += doAutoPlay;
 
         if (allChaptersDone != null) allChaptersDone.ElementClosed += uiElementClosed;
+        if (aboutCanvas != null) aboutCanvas.ElementClosed += uiElementClosed;
         if (ActionList.finishedAllChapters && allChaptersDone != null)
         {
             ActionList.finishedAllChapters = false;
@@ -223,6 +225,12 @@ public class MainInterface : Component
     public void settingsButtonClick(SceneObject target, MouseEventType type)
     {
         if (type == MouseEventType.CLICK && settingsCanvas != null) open(settingsCanvas);
+    }
+
+    /// <summary>The about screen, in place of the settings it is opened from.</summary>
+    public void openAbout()
+    {
+        if (aboutCanvas != null) open(aboutCanvas);
     }
 
     void open(InterfaceCanvasElement dialog)
