@@ -36,6 +36,7 @@ public sealed class DesktopHost
         game.App.QualityHandler = level => QualitySettings.Apply(game, window, level);
         game.App.OpenUrlHandler = DesktopShell.OpenUrl;
         game.App.StartProcessHandler = DesktopShell.Start;
+        game.App.OpenFolderHandler = DesktopShell.OpenFolder;
         QualitySettings.Apply(game, window, game.App.QualityLevel);
         SyncScreen();
     }
@@ -110,5 +111,7 @@ public sealed class DesktopHost
         Game.App.ScreenWidth = Window.Width;
         Game.App.ScreenHeight = Window.Height;
         Game.App.FullScreen = Window.IsFullscreen;
+        // no monitor size comes back from some virtual displays: keep the last one
+        if (Window.Monitor is { Width: > 0, Height: > 0 } monitor) Game.App.MonitorResolution = monitor;
     }
 }

@@ -77,6 +77,16 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Height of the drawing area in pixels.</summary>
     public int Height => Raylib.GetScreenHeight();
 
+    /// <summary>The size of the monitor the window is on.</summary>
+    public Resolution Monitor
+    {
+        get
+        {
+            int monitor = Raylib.GetCurrentMonitor();
+            return new Resolution(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor), Raylib.GetMonitorRefreshRate(monitor));
+        }
+    }
+
     /// <summary>Covers the monitor.</summary>
     public bool IsFullscreen => Raylib.IsWindowFullscreen();
 

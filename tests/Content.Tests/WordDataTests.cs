@@ -88,6 +88,33 @@ public class WordDataTests
         }
     }
 
+    public static TheoryData<string> GamesWithWords()
+    {
+        var data = new TheoryData<string>();
+        foreach (var g in Load("games.json").GetProperty("games").EnumerateArray())
+            if (g.GetProperty("wordData").GetArrayLength() > 0) data.Add(g.GetProperty("scene").GetString()!);
+        return data;
+    }
+
+    // "Mere." in a sentence game and "mere" in a word game are one word
+    static string WordKey(string text) => text.ToLowerInvariant().TrimEnd('.', '!', '?', ',');
+
+    [Theory]
+    [MemberData(nameof(GamesWithWords))]
+    public void NoTwoWordsOfOneGameShareAPicture(string scene)
+    {
+        var game = Load("games.json").GetProperty("games").EnumerateArray().First(g => g.GetProperty("scene").GetString() == scene);
+        var owners = new Dictionary<string, string>();
+        foreach (var file in game.GetProperty("wordData").EnumerateArray().Select(f => f.GetString()!))
+            foreach (var entry in Entries(Load(file)).Where(e => e.TryGetProperty("image", out _)))
+            {
+                var bytes = File.ReadAllBytes(RepoPaths.Asset(entry.GetProperty("image").GetString()!));
+                var hash = Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(bytes));
+                string word = WordKey(Text(entry));
+                Assert.True(owners.TryAdd(hash, word) || owners[hash] == word, $"{scene}: '{word}' and '{owners[hash]}' show the same picture");
+            }
+    }
+
     [Fact]
     public void WordChainAnswersContinueTheQuestionWord()
     {

@@ -26,7 +26,7 @@ public sealed record Entry(EntryKind Kind, string Text, string Slug)
     public string Voice => $"sounds/voice/{Folder}/{Slug}.ogg";
 
     /// <summary>The bare picture of a concrete noun, without its word (for games that must not show the word).</summary>
-    public string? Image => Kind == EntryKind.Word && EmojiMap.ForWord(Text) != null ? $"pictures/images/{Slug}.png" : null;
+    public string? Image => Kind == EntryKind.Word && (EmojiMap.ForWord(Text) != null || WordDrawings.Has(Text)) ? $"pictures/images/{Slug}.png" : null;
 }
 
 /// <summary>

@@ -1,6 +1,6 @@
 namespace ContentBuilder;
 
-/// <summary>Which emoji draws the picture of a concrete noun; words without one get a text card.</summary>
+/// <summary>Which emoji draws the picture of a concrete noun; words without one (and not drawn, <see cref="WordDrawings"/>) get a text card.</summary>
 public static class EmojiMap
 {
     static readonly Dictionary<string, string> Words = new()
@@ -8,34 +8,34 @@ public static class EmojiMap
         // fruit and vegetables
         ["măr"] = "🍎", ["pară"] = "🍐", ["banană"] = "🍌", ["cireașă"] = "🍒", ["portocală"] = "🍊",
         ["căpșună"] = "🍓", ["strugure"] = "🍇", ["lămâie"] = "🍋", ["cocos"] = "🥥", ["pepene"] = "🍉",
-        ["prună"] = "🫐", ["morcov"] = "🥕", ["roșie"] = "🍅", ["ceapă"] = "🧅", ["cartof"] = "🥔",
-        ["varză"] = "🥬", ["castravete"] = "🥒", ["ardei"] = "🫑", ["dovleac"] = "🎃", ["ciupercă"] = "🍄",
+        ["morcov"] = "🥕", ["roșie"] = "🍅", ["ceapă"] = "🧅", ["cartof"] = "🥔",
+        ["castravete"] = "🥒", ["ardei"] = "🫑", ["dovleac"] = "🎃", ["ciupercă"] = "🍄",
         // animals
         ["leu"] = "🦁", ["tigru"] = "🐅", ["urs"] = "🐻", ["lup"] = "🐺", ["vulpe"] = "🦊", ["elefant"] = "🐘",
         ["girafă"] = "🦒", ["zebră"] = "🦓", ["câine"] = "🐕", ["pisică"] = "🐈", ["vacă"] = "🐄", ["oaie"] = "🐑",
-        ["capră"] = "🐐", ["cal"] = "🐎", ["porc"] = "🐖", ["găină"] = "🐔", ["albină"] = "🐝", ["broască"] = "🐸",
+        ["capră"] = "🐐", ["cal"] = "🐎", ["porc"] = "🐖", ["albină"] = "🐝", ["broască"] = "🐸",
         ["delfin"] = "🐬", ["furnică"] = "🐜", ["hamster"] = "🐹", ["iepure"] = "🐇", ["jaguar"] = "🐆",
         ["koala"] = "🐨", ["maimuță"] = "🐒", ["papagal"] = "🦜", ["rață"] = "🦆",
         ["șoarece"] = "🐁", ["țestoasă"] = "🐢", ["crocodil"] = "🐊", ["arici"] = "🦔", ["veveriță"] = "🐿️",
         ["păianjen"] = "🕷️", ["fluture"] = "🦋", ["melc"] = "🐌", ["pește"] = "🐟", ["rechin"] = "🦈",
-        ["cămilă"] = "🐪", ["lăcustă"] = "🦗", ["gâscă"] = "🪿", ["ied"] = "🐐", ["ren"] = "🦌", ["căluț"] = "🐴",
-        ["rățușcă"] = "🐥", ["albinuță"] = "🐝", ["furnicuță"] = "🐜",
+        ["cămilă"] = "🐪", ["lăcustă"] = "🦗", ["gâscă"] = "🪿", ["ren"] = "🦌", ["căluț"] = "🐴",
+        ["rățușcă"] = "🐥",
         // toys and clothes
         ["minge"] = "⚽", ["păpușă"] = "🪆", ["balon"] = "🎈", ["zmeu"] = "🪁", ["tobă"] = "🥁", ["robot"] = "🤖",
         ["cub"] = "🎲", ["trotinetă"] = "🛴", ["cămașă"] = "👔", ["rochie"] = "👗", 
-        ["pantaloni"] = "👖", ["căciulă"] = "🧢", ["fular"] = "🧣", ["șosete"] = "🧦", ["geacă"] = "🧥",
-        ["pantof"] = "👞", ["papuc"] = "🩴", ["geantă"] = "👜",
+        ["pantaloni"] = "👖", ["fular"] = "🧣", ["șosete"] = "🧦", ["geacă"] = "🧥",
+        ["pantof"] = "👞", ["geantă"] = "👜",
         // school, kitchen, home
         ["carte"] = "📕", ["caiet"] = "📓", ["creion"] = "✏️", ["pix"] = "🖊️", ["riglă"] = "📏", ["ghiozdan"] = "🎒",
-        ["radieră"] = "🧽", ["foarfecă"] = "✂️", ["lingură"] = "🥄", ["furculiță"] = "🍴", ["cuțit"] = "🔪",
-        ["farfurie"] = "🍽️", ["cană"] = "☕", ["oală"] = "🍲", ["tigaie"] = "🍳", ["pahar"] = "🥛", ["lapte"] = "🥛",
+        ["foarfecă"] = "✂️", ["lingură"] = "🥄", ["furculiță"] = "🍴", ["cuțit"] = "🔪",
+        ["farfurie"] = "🍽️", ["cană"] = "☕", ["oală"] = "🍲", ["tigaie"] = "🍳", ["lapte"] = "🥛",
         ["casă"] = "🏠", ["săpun"] = "🧼", ["rege"] = "🤴", ["telefon"] = "📱", ["televizor"] = "📺", ["scaun"] = "🪑",
         ["unt"] = "🧈", ["pâine"] = "🍞", ["săniuță"] = "🛷", ["mașină"] = "🚗", ["școală"] = "🏫", ["cheie"] = "🔑",
-        ["pat"] = "🛏️", ["lampă"] = "💡", ["ceas"] = "⏰", ["umbrelă"] = "☂️", ["dinte"] = "🦷", ["tort"] = "🎂",
+        ["pat"] = "🛏️", ["ceas"] = "⏰", ["umbrelă"] = "☂️", ["dinte"] = "🦷", ["tort"] = "🎂",
         ["bicicletă"] = "🚲", ["ciocolată"] = "🍫",
         // nature
         ["floare"] = "🌸", ["soare"] = "☀️", ["ploaie"] = "🌧️", ["zăpadă"] = "❄️", ["copac"] = "🌳", ["lună"] = "🌙",
-        ["stea"] = "⭐", ["nor"] = "☁️", ["frunză"] = "🍃", ["pădure"] = "🌲",
+        ["stea"] = "⭐", ["nor"] = "☁️", ["frunză"] = "🍁", ["pădure"] = "🌲",
         // more words of the word groups
         ["usturoi"] = "🧄", ["porumb"] = "🌽", ["ursuleț"] = "🧸", ["trenuleț"] = "🚂", ["pensulă"] = "🖌️",
         ["acuarele"] = "🎨", ["ceainic"] = "🫖", ["castron"] = "🥣", ["mănuși"] = "🧤", ["scorpion"] = "🦂",

@@ -81,10 +81,11 @@ public static class Pictures
         jobs.AddRange(RunnerPictures.Jobs());
         jobs.AddRange(BananaRaceArt.Jobs());
         jobs.AddRange(Chapter4Games.Jobs());
+        jobs.AddRange(Worksheets.Jobs());
         foreach (var e in cat.Entries)
         {
             jobs.Add(() => Cards.Draw(e));
-            if (e.Image != null) jobs.Add(() => Art.SavePng(Art.Sticker(EmojiMap.ForWord(e.Text)!, ObjectSize), e.Image));
+            if (e.Image != null) jobs.Add(() => Art.SavePng(WordDrawings.Sticker(e.Text, ObjectSize) ?? Art.Sticker(EmojiMap.ForWord(e.Text)!, ObjectSize), e.Image));
         }
         Parallel.ForEach(jobs, j => j());
         Prune(cat.Entries.SelectMany(e => e.VariantPictures.Append(e.Picture).Append(e.Image ?? "")),

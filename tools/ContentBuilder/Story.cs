@@ -93,7 +93,8 @@ public static class Story
             yield return new Shot($"cap{g.Chapter}intro{g.Game}.mp4", true, bg, cast, props, Mood.Intro, g.Title, [g.Instruction]);
             yield return new Shot($"c{g.Chapter}o{g.Game}g.mp4", true, bg, cast, props.Append("star").ToArray(), Mood.Good, null,
                 [GoodStarts[n % GoodStarts.Length], good]);
-            yield return new Shot($"c{g.Chapter}o{g.Game}b.mp4", true, bg, cast, props, Mood.Bad, null,
+            // a thumbs-up would praise a game that was lost
+            yield return new Shot($"c{g.Chapter}o{g.Game}b.mp4", true, bg, cast, props.Where(p => p != "hand_happy").ToArray(), Mood.Bad, null,
                 [BadLines[n % BadLines.Length]]);
             n++;
         }

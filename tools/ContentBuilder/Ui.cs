@@ -18,12 +18,13 @@ public static class Ui
 
     static readonly (string Name, string Label, SKColor Color)[] TextButtons =
     [
-        ("button_text_medie", "Medie", Art.Leaf), ("button_text_mare", "Mare", Art.Red),
+        ("button_text_usor", "Ușor", Art.Leaf), ("button_text_greu", "Greu", Art.Red),
         ("button_text_continua", "Continuă", Art.Leaf), ("button_text_din_nou", "Din nou", Art.Orange),
         ("button_text_inapoi", "Înapoi", Art.Blue), ("button_text_intro", "Povestea", Art.Purple),
         ("button_text_joaca", "Joacă", Art.Leaf), ("button_text_da", "Da", Art.Leaf), ("button_text_nu", "Nu", Art.Red),
         ("button_text_ok", "Bine", Art.Blue), ("button_text_setari", "Setări", Art.Blue), ("button_text_cuprins", "Cuprins", Art.Purple),
         ("button_text_adevarat", "Adevărat", Art.Leaf), ("button_text_fals", "Fals", Art.Red),
+        ("button_text_inca_o_data", "Încă o dată", Art.Orange), ("button_text_mai_departe", "Mai departe", Art.Leaf),
     ];
 
     public static IEnumerable<Action> Jobs()

@@ -49,6 +49,15 @@ public sealed class AppServices
 
     public void StartProcess(string program, string argument) => StartProcessHandler(program, argument);
 
+    /// <summary>Shows a folder in the desktop's file manager; false when none could be started. Headless it is only recorded.</summary>
+    public Func<string, bool> OpenFolderHandler { get; set; } = path =>
+    {
+        Log.Info("Open folder: " + path);
+        return true;
+    };
+
+    public bool OpenFolder(string path) => OpenFolderHandler(path);
+
     // Screen
 
     public int ScreenWidth { get; set; } = 1280;
@@ -57,6 +66,9 @@ public sealed class AppServices
     public Resolution CurrentResolution => new(ScreenWidth, ScreenHeight, 0);
 
     public bool FullScreen { get; set; }
+
+    /// <summary>The size of the monitor the window is on; the desktop host keeps it current.</summary>
+    public Resolution MonitorResolution { get; set; } = new(1920, 1080, 0);
 
     /// <summary>Applies a resolution; the desktop host resizes its window.</summary>
     public Action<int, int, bool>? ResolutionHandler { get; set; }

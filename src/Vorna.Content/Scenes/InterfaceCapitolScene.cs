@@ -38,6 +38,8 @@ public static class InterfaceCapitolScene
 
     const float PlateScale = 0.72f;
 
+    static readonly Vector3 PlayedMarkOffset = new(0.75f, 0.75f, 0);
+
     public static void Build(Scene scene)
     {
         MainCamera(new Color(0.55f, 0.83f, 0.98f));
@@ -76,7 +78,7 @@ public static class InterfaceCapitolScene
     }
 
     /// <summary>Each element the chapter's actions name, once, in the order they first appear.</summary>
-    static List<(IElement element, InterfaceAction action)> Elements(ActionList chapter)
+    public static List<(IElement element, InterfaceAction action)> Elements(ActionList chapter)
     {
         var found = new List<(IElement, InterfaceAction)>();
         foreach (var action in chapter.actions)
@@ -142,6 +144,12 @@ public static class InterfaceCapitolScene
             art.Transform.LocalScale = new Vector3(fit / PlateScale, fit / PlateScale, 1);
         }
         art.Transform.Position = at;
+
+        // a gold star on the rim of what the child has already been through
+        var mark = Sprite("playedMark", "pictures/ui/star", at + PlayedMarkOffset, "foreground4", 0, 0.55f / PlateScale, plate.SceneObject);
+        mark.Transform.Position = at + PlayedMarkOffset;
+        mark.SceneObject.SetActive(false);
+        element.playedMark = mark.SceneObject;
     }
 
     /// <summary>The pin above the active element: red on a lesson, orange with a star on a game.</summary>

@@ -55,9 +55,9 @@ public static class InterfaceScene
 
         menu.cuprinsButton = SceneKit.TappableSprite("cuprins", "pictures/ui/button_text_cuprins", new Vector3(5.3f, -3.35f, 0), "foreground2", 0, 0.85f).SceneObject;
         menu.settingsButton = SceneKit.TappableSprite("settings", "pictures/ui/button_settings", new Vector3(-8.0f, 4.1f, 0), "foreground2", 0, 0.8f).SceneObject;
-        SceneKit.TappableSprite("quit", "pictures/ui/button_close", new Vector3(8.0f, 4.1f, 0), "foreground2", 0, 0.8f).SceneObject.AddComponent<InterfaceCloseButton>();
+        SceneKit.TappableSprite("quit", "pictures/ui/button_close", new Vector3(8.0f, 4.1f, 0), "foreground2", 0, 0.8f).SceneObject.AddComponent<InterfaceCloseButton>().menu = menu;
         if (desktop)
-            SceneKit.TappableSprite("folder", "pictures/ui/button_folder", new Vector3(-6.6f, 4.1f, 0), "foreground2", 0, 0.8f).SceneObject.AddComponent<FolderButton>();
+            SceneKit.TappableSprite("folder", "pictures/ui/button_folder", new Vector3(-6.6f, 4.1f, 0), "foreground2", 0, 0.8f).SceneObject.AddComponent<FolderButton>().menu = menu;
 
         var magazine = SceneKit.TappableSprite("magazine", "pictures/ui/button_magazine", new Vector3(7.85f, -3.3f, 0), "foreground2", 0, 0.72f);
         magazine.SceneObject.AddComponent<SceneLinkButton>().sceneName = MagazineScene.Name;
@@ -73,6 +73,10 @@ public static class InterfaceScene
         ScreenVoices.ButtonsSayWhatTheyDo(intro.SceneObject, play.SceneObject, menu.cuprinsButton, menu.settingsButton, SceneObject.Find("quit"), SceneObject.Find("folder"), magazine.SceneObject, parents.SceneObject);
         ScreenVoices.Greeting(ScreenVoices.Of("menuGreeting"));
         ScreenVoices.MenuMusic();
+        menu.settingsCanvas.question = menu.messageBox;
+        menu.quitQuestionVoice = Notices.Of("quit").Voice;
+        menu.allChaptersDone = AllChaptersDoneDialog.Build();
+        menu.aboutCanvas = AboutDialog.Build();
     }
 
     static SceneObject marker(int index, Vector3 position)

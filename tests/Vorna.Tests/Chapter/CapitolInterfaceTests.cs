@@ -71,6 +71,48 @@ public sealed class CapitolInterfaceTests : IDisposable
         Assert.Equal(game, Look(1).ActiveSelf);
     }
 
+    static bool Marked(CapitolInterface screen, string element) =>
+        screen.lessonElements.Concat(screen.gameElements).First(e => e.Name == element).playedMark!.ActiveSelf;
+
+    [Fact]
+    public void Lessons_and_games_the_child_went_through_carry_a_mark_and_the_rest_do_not()
+    {
+        ActionList.currentChapterIndex = 0;
+        var chapter = ActionList.currentChapter!;
+        chapter.currentIndex = 0;
+        chapter.ProccessAction(true);   // lesson 1 ended
+        chapter.ProccessAction(true);   // game 1's intro ended: the game itself is not played yet
+        var screen = Open(2);
+        Assert.True(Marked(screen, "lesson1"));
+        Assert.False(Marked(screen, "game1"));
+        Assert.False(Marked(screen, "lesson2"));
+
+        chapter.currentIndex = 2;
+        chapter.ProccessAction(true);   // the game ended (the frame moves the chapter on)
+        screen = Open(3);
+        Assert.True(Marked(screen, "game1"));
+        Assert.False(Marked(screen, "game2"));
+        Assert.Contains("\"CHAPTER_0\":\"0,2\"", t.Read("played.sav"));
+    }
+
+    [Fact]
+    public void Leaving_a_game_by_its_close_button_leaves_it_unmarked_and_a_fresh_start_clears_every_mark()
+    {
+        ActionList.currentChapterIndex = 0;
+        var chapter = ActionList.currentChapter!;
+        chapter.currentIndex = 0;
+        chapter.ProccessAction(true);
+        chapter.currentIndex = 6;
+        GameCloseButton.backToChapterScreen();
+        var screen = Open(chapter.currentIndex);
+        Assert.False(Marked(screen, "game2"));
+        Assert.True(Marked(screen, "lesson1"));
+
+        VornaUtils.Interface.Data.PlayedElements.getInstance().clear();
+        screen = Open(0);
+        Assert.False(Marked(screen, "lesson1"));
+    }
+
     [Fact]
     public void Every_element_of_the_chapter_is_on_the_map_once()
     {

@@ -31,6 +31,31 @@ public class VORNACamTests
         Assert.Equal(h, cam.Viewport.Height, 4);
     }
 
+    [Theory]
+    [InlineData(1152, 720)]  // 16:10
+    [InlineData(960, 720)]   // 4:3
+    [InlineData(1680, 720)]  // 21:9
+    [InlineData(720, 1000)]  // a tall window
+    public void A_window_that_changes_shape_is_letterboxed_again_by_the_next_frame(int width, int height)
+    {
+        using var host = new HeadlessHost();
+        Camera cam = null!;
+        host.BuildFixture(_ =>
+        {
+            var o = new SceneObject("Main Camera");
+            cam = o.AddComponent<Camera>();
+            o.AddComponent<VORNACam>();
+        });
+        host.StepFrames(1);
+        Assert.Equal(new Rect(0, 0, 1, 1), cam.Viewport);
+        host.Game.App.ScreenWidth = width;
+        host.Game.App.ScreenHeight = height;
+        host.StepFrames(1);
+        Assert.Equal(16f / 9f, cam.Aspect, 2);
+        var pixels = cam.PixelRect;
+        Assert.True(pixels.X >= -0.01f && pixels.Y >= -0.01f && pixels.XMax <= width + 0.01f && pixels.YMax <= height + 0.01f, "the 16:9 frame leaves the window: " + pixels);
+    }
+
     [Fact]
     public void On_creation_it_fits_the_current_screen_becomes_the_instance_and_reads_the_pointer()
     {

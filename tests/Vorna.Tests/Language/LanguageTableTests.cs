@@ -22,7 +22,7 @@ public sealed class LanguageTableTests
     [Fact]
     public void Both_tables_have_the_same_labels_in_the_same_order()
     {
-        var labels = new[] { "NO_SPACE", "VIDEO_ERROR", "VIDEO_COULD_NOT_VERIFY", "VIDEO_CEHCK_NOT_RUN", "VIDEO_DOWNLOAD_CHECK", "VIDEO_DOWNLOADING", "NO_SPACE_NEEDED", "VIDEO_CHECK_FAILED", "VIDEO_RETRY" };
+        var labels = new[] { "NO_SPACE", "VIDEO_ERROR", "VIDEO_COULD_NOT_VERIFY", "VIDEO_CEHCK_NOT_RUN", "VIDEO_DOWNLOAD_CHECK", "VIDEO_DOWNLOADING", "NO_SPACE_NEEDED", "VIDEO_CHECK_FAILED", "VIDEO_RETRY", "QUALITY_LOW", "QUALITY_MEDIUM", "QUALITY_HIGH" };
         Assert.Equal(labels, new RomanianLanguageProvider().texts.Keys);
         Assert.Equal(labels, new EnglishLanguageProvider().texts.Keys);
         Assert.Equal("Please restart the app to start downloading the videos.", new EnglishLanguageProvider().getText("VIDEO_CEHCK_NOT_RUN"));

@@ -97,7 +97,7 @@ public class MainInterfaceTests
         Assert.False(rig.Menu.settingsCanvas!.SceneObject.ActiveSelf);
         Assert.Equal(1600, app.ScreenWidth);
         var box = rig.Menu.messageBox!;
-        Assert.StartsWith("Dorești să păstrezi această rezoluție?\r\nÎn 15 secunde", box.textField!.Text);
+        Assert.StartsWith("Doriți să păstrați această rezoluție?\r\nÎn 15 secunde", box.textField!.Text);
 
         // the settings dialog's closing must not hand the input back under the question
         rig.Host.StepFrames(4);
@@ -166,15 +166,5 @@ public class MainInterfaceTests
         rig.Host.StepFrames(1);
         Assert.Equal("intro.mp4", MovieConfig.lastInstance!.targetMovie);
         Assert.Equal("VideoPlayer", rig.Host.ActiveSceneName);
-    }
-
-    [Fact]
-    public void Escape_quits()
-    {
-        using var rig = new MenuRig();
-        new SceneObject("quit").AddComponent<InterfaceCloseButton>();
-        rig.Host.StepFrames(1);
-        rig.Host.PressKey(KeyCode.Escape);
-        Assert.True(rig.T.Game.App.QuitRequested);
     }
 }

@@ -93,7 +93,7 @@ sealed class MenuRig : IDisposable
         menu.cuprinsCanvas = CuprinsDialog();
     }
 
-    static SceneObject Tappable(string name, Vector3 at)
+    public static SceneObject Tappable(string name, Vector3 at)
     {
         var o = new SceneObject(name);
         o.Transform.Position = at;
@@ -108,6 +108,9 @@ sealed class MenuRig : IDisposable
         canvas.SortingOrder = 10;
         return canvas;
     }
+
+    /// <summary>A plain UI button under the parent, for dialogs a test adds controls to.</summary>
+    public static Button UIButtonFor(SceneObject parent, string name) => UIButton(parent, name, 0);
 
     static Button UIButton(SceneObject parent, string name, float x)
     {

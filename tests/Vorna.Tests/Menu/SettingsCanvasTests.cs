@@ -72,7 +72,7 @@ public class SettingsCanvasTests
         Assert.Equal(2, dialog.currentQualityIndex);
         for (int i = 0; i < 4; i++) dialog.qualityButtons[0].OnClick.Invoke();
         Assert.Equal(0, dialog.currentQualityIndex);
-        Assert.Equal(app.QualityNames[0], dialog.qualityText!.Text);
+        Assert.Equal("Scăzută", dialog.qualityText!.Text);
 
         dialog.applyVisuals();
         Assert.Equal(new[] { 0 }, switched);

@@ -45,7 +45,8 @@ public class KeyboardAloneTests
             Winning.ByKeys = false;
         }
         AssertNoPointerInput(rig.Host);
-        Assert.True(rig.Host.Game.Input.StandIn.Active);
+        // the crocodile is flown by the arrow keys the game reads itself; the others through the focus
+        if (scene != GameScenes.FlyingCrocodile) Assert.True(rig.Host.Game.Input.StandIn.Active);
     }
 
     [Fact]
@@ -75,7 +76,7 @@ public class KeyboardAloneTests
     }
 
     [Fact]
-    public void Escape_closes_the_settings_dialog_and_only_then_quits()
+    public void Escape_closes_the_settings_dialog_and_then_asks_before_quitting()
     {
         using var walk = new ChapterWalk(0);
         var host = walk.Host;
@@ -87,8 +88,13 @@ public class KeyboardAloneTests
         host.StepFrames(3);
         Assert.Null(menu.activeCanvas);
         Assert.False(host.Game.App.QuitRequested);
+        // on the menu itself Escape asks first; the focus is on the question's first answer, Da
         host.PressKey(KeyCode.Escape);
-        Assert.True(host.Game.App.QuitRequested);
+        host.StepFrames(3);
+        Assert.False(host.Game.App.QuitRequested);
+        Assert.True(menu.messageBox!.SceneObject.ActiveSelf);
+        host.PressKey(KeyCode.Return);
+        Assert.True(host.RunUntil(() => host.Game.App.QuitRequested, 2f), "Da did not quit");
         AssertNoPointerInput(host);
     }
 

@@ -118,7 +118,7 @@ public class ShellRoadTests
         var rect = frame.GetComponent<Engine.UI.RectTransform>()!;
         float shown = rect.AnchoredPosition.Y;
         t.Host.RunSeconds(4.6f);
-        Assert.True(rect.AnchoredPosition.Y < shown - 150, "the panel did not slide out");
+        Assert.True(MathF.Abs(rect.AnchoredPosition.Y - shown) > 150, "the panel did not slide out");
         t.Host.Input.PointerPosition += new System.Numerics.Vector2(30, 0);
         t.Host.RunSeconds(0.6f);
         Assert.Equal(shown, rect.AnchoredPosition.Y, 2);

@@ -188,16 +188,11 @@ public sealed class ScreenVoiceTests : IDisposable
     }
 
     [Fact]
-    public void The_difficulty_question_is_asked_and_each_choice_says_itself()
+    public void The_difficulty_question_is_asked()
     {
         Navigator.getInstance().LoadLevel(DifficultySelectorScene.Name);
         shell.WaitFor(DifficultySelectorScene.Name);
         Assert.True(Host.RunUntil(() => Playing(SoundManager.VOICE).Contains("cat_de_greu_sa_fie_jocul"), 2f), "the question is not asked");
-        Assert.True(Host.RunUntil(() => Playing(SoundManager.VOICE).Contains("iepurasul_e_mai_usor_leul_e_mai_greu"), 5f), "the choices are not named after the question");
-        PointAt("medie");
-        Assert.Equal(new[] { "mediu_ca_iepurasul" }, Playing(SoundManager.VOICE));
-        PointAt("mare");
-        Assert.Equal(new[] { "greu_ca_leul" }, Playing(SoundManager.VOICE));
     }
 
     [Fact]

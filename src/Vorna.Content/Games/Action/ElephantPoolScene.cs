@@ -143,11 +143,20 @@ public static class ElephantPoolScene
             Sequence("obstacle", at, tile, "foreground2", 0, looks, "pictures/objects/rock_block", "pictures/objects/grass_block").SceneObject,
             cell.type == ElefantCell.CellType.MINUS_CIRCLE ? Circle("red", "pictures/objects/circle_red", at, looks) : Empty("red", looks),
             cell.type == ElefantCell.CellType.PLUS_CIRCLE ? Circle("green", "pictures/objects/circle_green", at, looks) : Empty("green", looks),
-            SceneKit.Sprite("pool", "pictures/objects/pool", at, "foreground2", 0, tile, looks).SceneObject,
+            Pool(at, tile, looks),
         };
         seq.SavedComponents = new Component?[seq.children.Length];
         cell.cellSequnece = seq;
         return cell;
+    }
+
+    // a failure puts every shown look back to scale 1: the picture's own scale lives one level down
+    static SceneObject Pool(Vector3 at, float tile, SceneObject parent)
+    {
+        var pool = Empty("pool", parent);
+        pool.Transform.Position = at;
+        SceneKit.Sprite("pool_water", "pictures/objects/pool", at, "foreground2", 0, tile, pool);
+        return pool;
     }
 
     static SceneObject Empty(string name, SceneObject parent)

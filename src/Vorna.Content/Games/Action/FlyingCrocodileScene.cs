@@ -15,7 +15,8 @@ namespace Vorna.Content.Games.Action;
 /// <summary>
 /// The flying crocodile game (cap1game5): a high sky the birds cross, storm clouds and food falling
 /// through it, a crocodile near the bottom steered by on-screen arrows or the keys, three hearts and a
-/// progress bar on the left that fills in a minute.
+/// progress bar on the left that fills in a minute. Birds fly at every height and clouds and food fall
+/// down every column the crocodile can reach: there is no corner to wait in.
 /// </summary>
 public static class FlyingCrocodileScene
 {
@@ -24,6 +25,11 @@ public static class FlyingCrocodileScene
     /// <summary>The birds fly between heights 4 and 15: the view is centred on that band.</summary>
     static readonly Vector3 ViewCenter = new(0, 9.5f, 0);
     const float ViewSize = 6.75f;
+
+    /// <summary>Where the crocodile can fly.</summary>
+    const float MinX = -9.5f, MaxX = 9.5f, MinY = 3.6f, MaxY = 15f;
+
+    const float FallFrom = 17.5f, FallTo = 1.5f;
 
     public static void Build(Scene scene)
     {
@@ -61,9 +67,10 @@ public static class FlyingCrocodileScene
         spawner.sky = sky.Transform;
         spawner.spawnRate = 3.5f;
         spawner.increasedVector = 0.5f;
+        (spawner.minHeight, spawner.maxHeight) = (MinY, MaxY);
 
-        Falling("storm_cloud", "cloud", "pictures/objects/storm_cloud", 0.6f, new[] { -7f, 1.5f, 6.5f }, 9f, 4f);
-        Falling("food", "food", "pictures/objects/apple", 0.4f, new[] { -4f, 3.5f, -0.5f, 8f, -8.5f, 5.5f }, 7f, 2.5f);
+        Falling("storm_cloud", "cloud", "pictures/objects/storm_cloud", 0.6f, 3, 9f, 4f);
+        Falling("food", "food", "pictures/objects/apple", 0.4f, 6, 7f, 2.5f);
 
         var game = new SceneObject("FlappyCrocodileGame").AddComponent<FlappyCrocodileGame>();
         game.goodFX = GameSceneKit.Clip("sounds/sfx/good");
@@ -102,7 +109,7 @@ public static class FlyingCrocodileScene
         mover.canMoveLeft = mover.canMoveRight = mover.canMoveUp = mover.canMoveDown = true;
         mover.horizontalSpeed = 6;
         mover.verticalSpeed = 4;
-        (mover.minX, mover.maxX, mover.minY, mover.maxY) = (-9.5f, 9.5f, 3.6f, 15f);
+        (mover.minX, mover.maxX, mover.minY, mover.maxY) = (MinX, MaxX, MinY, MaxY);
 
         var croco = o.AddComponent<CrocoController>();
         croco.Mover = mover;
@@ -144,19 +151,16 @@ public static class FlyingCrocodileScene
         return seq;
     }
 
-    /// <summary>Objects that fall through the sky again and again, each column at its own pace.</summary>
-    static void Falling(string name, string tag, string picture, float scale, float[] columns, float duration, float stagger)
+    /// <summary>Objects that fall through the sky again and again, each fall down a new column, each object at its own pace.</summary>
+    static void Falling(string name, string tag, string picture, float scale, int count, float duration, float stagger)
     {
-        for (int i = 0; i < columns.Length; i++)
+        for (int i = 0; i < count; i++)
         {
-            var item = Tagged(name + i, tag, picture, new Vector3(columns[i], 17.5f, 0), scale);
-            var fall = item.SceneObject.AddComponent<TweenAnimation>();
-            fall.Kind = TweenAnimationKind.Move;
-            fall.To = new Vector3(columns[i], 1.5f, 0);
-            fall.Duration = duration + i % 3;
-            fall.Delay = stagger * i;
-            fall.Ease = Ease.Linear;
-            fall.Loops = -1;
+            var item = Tagged(name + i, tag, picture, new Vector3(0, FallFrom, 0), scale);
+            var fall = item.SceneObject.AddComponent<SkyFaller>();
+            (fall.minX, fall.maxX, fall.topY, fall.bottomY) = (MinX, MaxX, FallFrom, FallTo);
+            fall.duration = duration + i % 3;
+            fall.delay = stagger * i;
         }
     }
 }

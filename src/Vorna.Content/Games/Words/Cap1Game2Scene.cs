@@ -20,8 +20,8 @@ public static class Cap1Game2Scene
 
     public const int ToAsk = 4;
 
-    /// <summary>Seconds of one pass of a ball across the screen.</summary>
-    public const float PassSeconds = 10f;
+    /// <summary>Seconds of one pass of a ball across the screen: slow enough for a child to read the letters.</summary>
+    public const float PassSeconds = 16f;
 
     public static void Build(Scene scene)
     {
@@ -41,6 +41,7 @@ public static class Cap1Game2Scene
         game.badFX = GameSceneKit.Clip("sounds/sfx/bad");
         game.lifeHUD = SceneKit.Hearts(3, new Vector3(-7.9f, 4.45f, 0));
         game.defaultDelay = PassSeconds / 8f;
+        game.letterVoices = letters.Select(l => l.Voice is { } v ? GameSceneKit.Clip(v) : null).ToArray();
 
         var pictureAt = new Vector3(-5.6f, 0.9f, 0);
         SceneKit.Sprite("picture_panel", "pictures/ui/panel", pictureAt, "foreground", 0, 0.5f);
@@ -88,8 +89,9 @@ public static class Cap1Game2Scene
         {
             return TemplatePicture("letter_" + l.Slug, l.Picture, "foreground1", 1, letter, 0.7f);
         }).ToArray();
-        ball.spawnPosX = -10f;
-        ball.exitPosY = 10f;
+        // just beyond the view, so that the balls waiting for their turn are not seen piled at the edge
+        ball.spawnPosX = -11f;
+        ball.exitPosY = 11f;
         ball.duration = PassSeconds;
         return ball;
     }

@@ -12,7 +12,7 @@ namespace Vorna.Content.Games.Words;
 /// <summary>
 /// Coconut syllables on the beach: the shuffled top row rolls in from the right, the hidden bottom
 /// row from the left and leaves to the right. Every coconut holds every word of words/syllables.json,
-/// each word's syllables named by their text.
+/// each word's syllables named by their text. The word's picture sits above the coconuts and says the word.
 /// </summary>
 public static class Cap1Game3Scene
 {
@@ -21,6 +21,12 @@ public static class Cap1Game3Scene
     public const int ToAsk = 5;
 
     const float TopY = 1.4f, BottomY = -2.6f, Offscreen = 11f;
+
+    static readonly Vector3 WordPictureAt = new(0, 3.75f, 0);
+    const float WordPictureScale = 0.8f;
+
+    // the first word waits for the instruction to finish
+    const float AfterInstruction = 1.2f;
 
     public static void Build(Scene scene)
     {
@@ -50,6 +56,9 @@ public static class Cap1Game3Scene
         game.word4TargetBottom = Points("w4_target_bottom", four, BottomY, 0);
         game.word4ExitBottom = Points("w4_exit_bottom", four, BottomY, Offscreen);
         game.nutTemplate = NutTemplate(words.Select(w => w.Syllables).ToArray());
+        game.wordPictures = Sequence("wordPictures", WordPictureAt, words.Select(w =>
+            SpeakingPicture("picture " + w.Word.Slug, w.Word.Image ?? w.Word.Picture, w.Word.Voice, WordPictureAt, "foreground2", 0, WordPictureScale, null).SceneObject));
+        game.firstWordDelay = (GameSceneKit.InstructionVoice(Name)?.Length ?? 0) + AfterInstruction;
     }
 
     static SceneObject[] Points(string name, float[] xs, float y, float shift) => xs.Select((x, i) =>

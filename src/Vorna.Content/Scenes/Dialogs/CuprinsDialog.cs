@@ -3,12 +3,13 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using Vorna.Content.Building;
+using VornaUtils.Interface;
 using VornaUtils.Interface.InterfacePlayList;
 using VornaUtils.Interface.UI;
 
 namespace Vorna.Content.Scenes.Dialogs;
 
-/// <summary>The table of contents: each chapter's picture with how many episodes and games it holds.</summary>
+/// <summary>The table of contents: each chapter's picture with how many episodes and games it holds; a tap on a chapter opens it.</summary>
 public static class CuprinsDialog
 {
     public static CuprinsCanvas Build(int order = 20)
@@ -27,15 +28,23 @@ public static class CuprinsDialog
         {
             float x = left + i * column;
             var chapter = ActionList.chapters[i];
-            DialogKit.Picture(panel, "chapter" + (i + 1), new Rect(x + (column - 300) / 2, 330, 300, 300), InterfaceScene.ChapterPicture(i));
+            var tile = DialogKit.Picture(panel, "chapter" + (i + 1), new Rect(x + (column - 300) / 2, 330, 300, 300), InterfaceScene.ChapterPicture(i));
+            var open = tile.SceneObject.AddComponent<Button>();
+            open.TargetGraphic = tile;
+            int number = i + 1;
+            open.OnClick.AddListener(() => CapButton.openChapter(number));
             int episodes = chapter.actions.Count(a => a.type == ActionType.MOVIE && a.subType == ActionSubType.PART);
-            int games = chapter.actions.Count(a => a.type == ActionType.GAME);
+            int games = GamesOf(chapter);
             DialogKit.Caption(panel, "episodes" + (i + 1), new Rect(x, 220, column, 80), amount(episodes, "episod", "episoade"), 52, TextAnchor.MiddleCenter);
             DialogKit.Caption(panel, "games" + (i + 1), new Rect(x, 140, column, 80), amount(games, "joc", "jocuri"), 52, TextAnchor.MiddleCenter);
         }
         root.SetActive(false);
         return dialog;
     }
+
+    /// <summary>The games on the chapter's map: a game with a difficulty step is still one game.</summary>
+    public static int GamesOf(ActionList chapter) =>
+        InterfaceCapitolScene.Elements(chapter).Count(e => e.element.getElementType() == VornaUtils.Interface.CapitolInterface.CapElementType.GAME);
 
     // Romanian puts "de" between a number from 20 on and its noun
     static string amount(int n, string one, string many)

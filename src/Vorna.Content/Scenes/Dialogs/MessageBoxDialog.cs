@@ -16,6 +16,8 @@ public static class MessageBoxDialog
         var panel = DialogKit.Panel(root, 1240, 640).SceneObject;
         DialogKit.Picture(panel, "owl", new Rect(40, 230, 300, 300), "pictures/characters/owl");
         var text = DialogKit.Caption(panel, "text", new Rect(360, 210, 820, 380), "", 56, TextAnchor.MiddleCenter);
+        // a short question reads big, a long notice still fits
+        (text.BestFit, text.MinSize, text.MaxSize) = (true, 32, 96);
         var box = root.AddComponent<MessageBox>();
         box.textField = text;
         box.voices = ScreenVoices.Book();

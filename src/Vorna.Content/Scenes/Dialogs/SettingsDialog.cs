@@ -10,22 +10,23 @@ namespace Vorna.Content.Scenes.Dialogs;
 /// <summary>The settings dialog: two volume sliders, picture quality, offline videos, a fresh start and, on the desktop, the screen resolution.</summary>
 public static class SettingsDialog
 {
-    /// <summary>The resolutions the desktop build offers.</summary>
-    public static readonly string[] Resolutions = { "1280x720", "1600x900", "1920x1080" };
+    /// <summary>The resolutions the desktop build offers, of which those that fit the monitor are shown.</summary>
+    public static readonly string[] Resolutions = { "1280x720", "1600x900", "1920x1080", "2560x1440" };
 
     public static SettingsCanvas Build(MainInterface menu, bool desktop, int order = 20)
     {
         var canvas = DialogKit.Canvas("SettingsCanvas", order);
         var root = canvas.SceneObject;
-        float height = desktop ? 960 : 840;
+        float height = desktop ? 1050 : 840;
         var panel = DialogKit.Panel(root, 1400, height).SceneObject;
         float top = height - 40;
         DialogKit.Title(panel, new Rect(0, top - 110, 1400, 110), "Setări");
 
         var dialog = root.AddComponent<SettingsCanvas>();
         dialog.closeButton = SceneKit.PictureButton(panel, "close", new Rect(1240, height - 150, 120, 120), "pictures/ui/button_close");
+        DialogKit.TextButton(panel, "about", new Rect(60, height - 140, 240, 90), "Despre", SceneKit.Accent, 40).OnClick.AddListener(menu.openAbout);
 
-        float y = top - 210;
+        float y = top - 200;
         DialogKit.Caption(panel, "sfxCaption", new Rect(90, y, 520, 90), "Efecte sonore");
         dialog.sfxVolumeSlider = SceneKit.Slider(panel, "sfxVolume", new Rect(640, y + 25, 640, 40), 0.7f);
 
@@ -33,7 +34,7 @@ public static class SettingsDialog
         DialogKit.Caption(panel, "voiceCaption", new Rect(90, y, 520, 90), "Vocea povestitorului");
         dialog.voiceVolumeSlider = SceneKit.Slider(panel, "voiceVolume", new Rect(640, y + 25, 640, 40), 1f);
 
-        y -= 130;
+        y -= 115;
         DialogKit.Caption(panel, "qualityCaption", new Rect(90, y, 520, 100), "Calitatea imaginii");
         var lower = SceneKit.PictureButton(panel, "qualityDown", new Rect(640, y, 100, 100), "pictures/ui/arrow_left");
         dialog.qualityText = DialogKit.Caption(panel, "quality", new Rect(750, y, 420, 100), "", 52, TextAnchor.MiddleCenter);
@@ -41,22 +42,31 @@ public static class SettingsDialog
         dialog.qualityButtons = new[] { lower, higher };
 
         y -= 120;
-        DialogKit.Caption(panel, "offlineCaption", new Rect(90, y, 900, 100), "Păstrează animațiile pe calculator");
+        DialogKit.Caption(panel, "offlineCaption", new Rect(90, y, 900, 100), "Păstrați animațiile pe calculator");
         dialog.offlineVidToggle = toggle(panel, new Rect(1120, y + 5, 160, 90));
 
         if (desktop)
         {
-            y -= 120;
+            y -= 110;
+            DialogKit.Caption(panel, "screenCaption", new Rect(90, y, 420, 100), "Ecranul");
+            dialog.windowedButton = DialogKit.TextButton(panel, "windowed", new Rect(470, y + 5, 390, 90), "În fereastră", SceneKit.Accent, 40);
+            dialog.windowedButton.OnClick.AddListener(() => menu.screenModeChangeRequested(false));
+            dialog.fullScreenButton = DialogKit.TextButton(panel, "fullScreen", new Rect(880, y + 5, 400, 90), "Tot ecranul", SceneKit.Accent, 40);
+            dialog.fullScreenButton.OnClick.AddListener(() => menu.screenModeChangeRequested(true));
+
+            y -= 110;
             DialogKit.Caption(panel, "resolutionCaption", new Rect(90, y, 420, 100), "Rezoluția");
-            for (int i = 0; i < Resolutions.Length; i++)
+            dialog.resolutionNames = ScreenChoice.resolutionsThatFit(Resolutions, Game.Current!.App.MonitorResolution);
+            dialog.resolutionButtons = dialog.resolutionNames.Select((resolution, i) =>
             {
-                string resolution = Resolutions[i];
-                var button = DialogKit.TextButton(panel, "resolution" + resolution, new Rect(470 + i * 275, y + 5, 255, 90), resolution.Replace("x", " × "), SceneKit.Accent, 40);
+                var button = DialogKit.TextButton(panel, "resolution" + resolution, new Rect(470 + i * 205, y + 5, 195, 90), resolution.Replace("x", "×"), SceneKit.Accent, 36);
                 button.OnClick.AddListener(() => menu.resolutionChangeRequested(resolution));
-            }
+                return button;
+            }).ToArray();
+            (dialog.currentChoiceColor, dialog.otherChoiceColor) = (DialogKit.Green, SceneKit.Accent);
         }
 
-        dialog.resetProgressButton = DialogKit.TextButton(panel, "resetProgress", new Rect(150, 50, 560, 120), "Începe de la capăt", SceneKit.Warm, 56);
+        dialog.resetProgressButton = DialogKit.TextButton(panel, "resetProgress", new Rect(150, 50, 560, 120), "Începeți de la capăt", SceneKit.Warm, 56);
         dialog.applyButton = DialogKit.TextButton(panel, "apply", new Rect(830, 50, 420, 120), "Gata", DialogKit.Green, 64);
         root.SetActive(false);
         return dialog;

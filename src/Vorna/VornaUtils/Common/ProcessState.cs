@@ -31,6 +31,7 @@ public static class ProcessState
         MovieConfig.lastInstance = null;
         SaveDataManager.instance = null;
         ActionListSave.instance = null;
+        PlayedElements.instance = null;
         SettingsFactory.reset();
         RedundantFileWriter.instance = null;
         RedundantFileWriter.FileSystem = PhysicalSaveFileSystem.Instance;

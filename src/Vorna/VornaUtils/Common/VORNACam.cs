@@ -6,7 +6,7 @@ namespace VornaUtils.Common;
 
 /// <summary>
 /// The scene camera's helper: keeps a 16:9 picture on any screen by letterboxing the camera's
-/// viewport, and hands the pointer position to the rest of the system.
+/// viewport (again whenever the window changes its shape), and hands the pointer position to the rest of the system.
 /// </summary>
 public class VORNACam : Component
 {
@@ -16,6 +16,8 @@ public class VORNACam : Component
     public Camera? attachedCamera;
     float targetaspect = 16f / 9f;
     public bool levelLoadRequested;
+
+    int letterboxedWidth, letterboxedHeight;
 
     /// <summary>The pointer in screen pixels, as the engine reports it (on a touch screen, the first finger).</summary>
     public Vector3 mousePosition
@@ -36,6 +38,13 @@ public class VORNACam : Component
         if (GetComponent<VornaUtils.Events.KeyboardFocus>() is null) AddComponent<VornaUtils.Events.KeyboardFocus>();
     }
 
+    // a window dragged to another shape, or a new resolution, must not crop the picture or the corner buttons
+    protected override void OnUpdate()
+    {
+        var app = Game.Current!.App;
+        if (app.ScreenWidth != letterboxedWidth || app.ScreenHeight != letterboxedHeight) updateAspect();
+    }
+
     /// <summary>Letterboxes for the current screen size.</summary>
     public void updateAspect()
     {
@@ -48,6 +57,7 @@ public class VORNACam : Component
     {
         // a minimised window reports no size: keep the last viewport
         if (attachedCamera == null || sWidth <= 0 || sHeight <= 0) return;
+        (letterboxedWidth, letterboxedHeight) = (sWidth, sHeight);
         float s = ((float)sWidth / sHeight) / targetaspect;
         attachedCamera.Viewport = s < 1f
             ? new Rect(0f, (1f - s) / 2f, 1f, s)

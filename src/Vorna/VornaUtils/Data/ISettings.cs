@@ -30,4 +30,7 @@ public interface ISettings
     void SetCustom<T>(string name, T value);
 
     bool GetCustom<T>(string name, out T result);
+
+    /// <summary>Whether a custom flag has been stored (asking <see cref="GetCustom"/> for a missing one warns).</summary>
+    bool HasCustom(string name);
 }

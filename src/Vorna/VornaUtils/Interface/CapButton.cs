@@ -45,7 +45,12 @@ public class CapButton : InterfaceButton
                 new NavigationEventParams(NavigationEventParams.EventType.START, NavigationEventParams.NavigationTargetType.MOVIE, ""));
             return;
         }
-        int chapter = int.Parse(Name.Replace("cap", ""), NumberStyles.Integer, CultureInfo.InvariantCulture);
+        openChapter(int.Parse(Name.Replace("cap", ""), NumberStyles.Integer, CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Makes chapter n (from 1) current at its saved action, or its start, and opens the chapter screen.</summary>
+    public static void openChapter(int chapter)
+    {
         if (chapter < 1 || chapter > ActionList.chapters.Count)
         {
             Log.Error("No chapter " + chapter + " to open: the product has " + ActionList.chapters.Count + ".");

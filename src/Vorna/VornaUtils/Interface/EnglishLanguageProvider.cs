@@ -14,6 +14,9 @@ public class EnglishLanguageProvider : DictionaryLanguageTable
         ["NO_SPACE_NEEDED"] = "{0} MB more of free space are needed.",
         ["VIDEO_CHECK_FAILED"] = "A downloaded file failed its check and was deleted, its videos will not work. Please restart the app to try again.",
         ["VIDEO_RETRY"] = "Try again",
+        ["QUALITY_LOW"] = "Low",
+        ["QUALITY_MEDIUM"] = "Medium",
+        ["QUALITY_HIGH"] = "High",
     })
     {
     }

@@ -51,6 +51,12 @@ namespace VornaUtils.Interface
         {
             if (!canExit || Navigator.getInstance().isLoading) return;
             canExit = false;
+            backToChapterScreen();
+        }
+
+        /// <summary>Puts the chapter's cursor back before the current step (past placeholders) and opens the chapter screen.</summary>
+        public static void backToChapterScreen()
+        {
             var chapter = ActionList.currentChapter;
             if (chapter != null)
             {

@@ -35,6 +35,7 @@ namespace VornaUtils.Interface
             var app = Game.Current!.App;
             var settings = SettingsFactory.Settings!;
             if (app.QualityLevel != settings.QualityLevel) app.SetQualityLevel(settings.QualityLevel);
+            if (!app.IsMobile) ScreenChoice.applyStored(settings, app);
             var sounds = SoundManager.getInstance();
             SetLayer(sounds, "BACKGROUND", settings.backgroundVolume);
             SetLayer(sounds, "SFX", settings.sfxVolume);

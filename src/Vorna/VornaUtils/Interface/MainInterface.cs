@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Engine;
+using Engine.Audio;
 using VornaUtils.Common;
 using VornaUtils.Data;
 using VornaUtils.Events;
@@ -16,15 +17,20 @@ namespace VornaUtils.Interface;
 
 /// <summary>
 /// The main menu's controller: the saved-chapter marker and position, auto-play, the intro on the
-/// first visit, the settings and contents dialogs, the downloader's outcome and the resolution prompt.
+/// first visit, the settings and contents dialogs, the downloader's outcome, the resolution prompt,
+/// the question before quitting and the celebration after the last chapter. Escape closes the dialog
+/// on top, and with none open asks whether to quit.
 /// </summary>
 public class MainInterface : Component
 {
     /// <summary>Asked on the desktop when the screen resolution changes.</summary>
-    public const string RESOLUTION_QUESTION = "Dorești să păstrezi această rezoluție?\r\nÎn %T% secunde vei reveni la rezoluția anterioară.";
+    public const string RESOLUTION_QUESTION = "Doriți să păstrați această rezoluție?\r\nÎn %T% secunde se revine la rezoluția anterioară.";
 
     /// <summary>Seconds the resolution prompt waits before going back.</summary>
     public const int RESOLUTION_TIMEOUT = 15;
+
+    /// <summary>Asked before the app closes, from the quit button or Escape.</summary>
+    public const string QUIT_QUESTION = "Vrei să ieși?";
 
     public bool hasIntro = true;
     public bool introIsOffline;
@@ -39,6 +45,12 @@ public class MainInterface : Component
     public SceneObject? autoPlayButton;
     public InterfaceCanvasElement? activeCanvas;
     public Resolution oldResolution;
+    public bool oldFullScreen;
+    public AudioClip? quitQuestionVoice;
+    public AllChaptersDoneCard? allChaptersDone;
+    public AboutCanvas? aboutCanvas;
+
+    public const string VIDEO_DOWNLOADER = "VideoDownloader";
 
     static AppServices App => Game.Current!.App;
 
@@ -100,6 +112,52 @@ public class MainInterface : Component
         restoreSavedPosition();
 
         if (autoPlayButton != null) mouseOf(autoPlayButton).MouseEvent += doAutoPlay;
+
+        if (allChaptersDone != null) allChaptersDone.ElementClosed += uiElementClosed;
+        if (aboutCanvas != null) aboutCanvas.ElementClosed += uiElementClosed;
+        if (ActionList.finishedAllChapters && allChaptersDone != null)
+        {
+            ActionList.finishedAllChapters = false;
+            open(allChaptersDone);
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Engine.Input.Input.GetKeyDown(Engine.Input.KeyCode.Escape)) escapePressed();
+    }
+
+    /// <summary>Escape backs out of what is on top: the message box, else the open dialog, else it asks whether to quit.</summary>
+    public void escapePressed()
+    {
+        if (messageBox != null && messageBox.isShown) messageBox.dismiss();
+        else if (activeCanvas != null && activeCanvas.isShown) activeCanvas.closeMe();
+        else askToQuit();
+    }
+
+    /// <summary>The quit button's question; yes closes the app.</summary>
+    public void askToQuit()
+    {
+        if (messageBox == null)
+        {
+            Application.Quit();
+            return;
+        }
+        if (Navigator.getInstance().isLoading || (activeCanvas != null && activeCanvas.isShown)) return;
+        messageBox.Activate(MessageBox.MessageBoxType.YES_NO, QUIT_QUESTION, 0);
+        activeCanvas = messageBox;
+        messageBox.MessageBoxButtonPressed += quitAnswer;
+        if (quitQuestionVoice != null)
+        {
+            var sounds = SoundManager.getInstance();
+            sounds.Play(sounds.addSound(quitQuestionVoice, SoundManager.VOICE));
+        }
+    }
+
+    void quitAnswer(MessageBox.MessageBoxButton pressed)
+    {
+        activeCanvas = null;
+        if (pressed == MessageBox.MessageBoxButton.YES) Application.Quit();
     }
 
     /// <summary>The language label of the message for a downloader outcome, or null when there is nothing to say.</summary>
@@ -169,6 +227,12 @@ public class MainInterface : Component
         if (type == MouseEventType.CLICK && settingsCanvas != null) open(settingsCanvas);
     }
 
+    /// <summary>The about screen, in place of the settings it is opened from.</summary>
+    public void openAbout()
+    {
+        if (aboutCanvas != null) open(aboutCanvas);
+    }
+
     void open(InterfaceCanvasElement dialog)
     {
         if (activeCanvas != null) activeCanvas.SceneObject.SetActive(false);
@@ -191,6 +255,13 @@ public class MainInterface : Component
             activeCanvas = null;
         }
         restoreSavedPosition();
+        if (element == settingsCanvas && settingsCanvas.videoStorageTurnedOn)
+        {
+            // the downloader's own screen says it is checking and downloading, then comes back here
+            settingsCanvas.videoStorageTurnedOn = false;
+            Navigator.getInstance().LoadLevel(VIDEO_DOWNLOADER);
+            yield break;
+        }
         if (!another && settings!.OfflineVideoStorage && VideoDownloader.VideoState.ToString() == "CEHCK_NOT_RUN")
             showMessage("VIDEO_CEHCK_NOT_RUN");
     }
@@ -208,6 +279,9 @@ public class MainInterface : Component
 
     void showMessage(string label) => showText(LanguageProvider.currentLanguage.getText(label));
 
+    /// <summary>A notice for the parent in the OK box.</summary>
+    public void showNotice(string text) => showText(text);
+
     void showText(string text)
     {
         if (messageBox == null) return;
@@ -218,17 +292,36 @@ public class MainInterface : Component
     public void resolutionChangeRequested(string newRes)
     {
         settingsCanvas?.closeMe();
-        var parts = (newRes ?? "").Split('x');
-        if (parts.Length != 2
-            || !int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int width)
-            || !int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int height)
-            || width <= 0 || height <= 0)
+        if (ScreenChoice.parse(newRes) is not { } wanted)
         {
             Log.Error("Input string was in wrong format, accaptable format is for ex. 1024x768");
             return;
         }
+        // a window larger than the monitor would be drawn beyond its edges
+        if (!ScreenChoice.fits(wanted, App.MonitorResolution))
+        {
+            Log.Warning("The resolution " + newRes + " does not fit the monitor and is not offered.");
+            return;
+        }
+        askToKeep(wanted.Width, wanted.Height, App.FullScreen);
+    }
+
+    /// <summary>The desktop's window or full-screen choice: applied at once, kept only when confirmed, like a resolution.</summary>
+    public void screenModeChangeRequested(bool fullScreen)
+    {
+        settingsCanvas?.closeMe();
+        var monitor = App.MonitorResolution;
+        var windowed = App.FullScreen ? settings!.resolution : App.CurrentResolution;
+        if (!ScreenChoice.fits(windowed, monitor) || (windowed.Width == monitor.Width && windowed.Height == monitor.Height)) windowed = new Resolution(1280, 720);
+        if (fullScreen) askToKeep(monitor.Width, monitor.Height, true);
+        else askToKeep(windowed.Width, windowed.Height, false);
+    }
+
+    void askToKeep(int width, int height, bool fullScreen)
+    {
         oldResolution = App.CurrentResolution;
-        setScreen(width, height);
+        oldFullScreen = App.FullScreen;
+        setScreen(width, height, fullScreen);
         if (messageBox == null) return;
         messageBox.Activate(MessageBox.MessageBoxType.YES_NO_TIMEOUT, RESOLUTION_QUESTION, RESOLUTION_TIMEOUT);
         activeCanvas = messageBox;
@@ -238,13 +331,18 @@ public class MainInterface : Component
     public void resolutionAnswer(MessageBox.MessageBoxButton pressed)
     {
         activeCanvas = null;
-        if (pressed == MessageBox.MessageBoxButton.YES) settings!.resolution = App.CurrentResolution;
-        else setScreen(oldResolution.Width, oldResolution.Height);
+        if (pressed == MessageBox.MessageBoxButton.YES)
+        {
+            settings!.resolution = App.CurrentResolution;
+            ScreenChoice.storeFullScreen(settings, settings.isFullScreen);
+        }
+        else setScreen(oldResolution.Width, oldResolution.Height, oldFullScreen);
     }
 
-    void setScreen(int width, int height)
+    void setScreen(int width, int height, bool fullScreen)
     {
-        App.SetResolution(width, height, settings!.isFullScreen);
+        settings!.isFullScreen = fullScreen;
+        App.SetResolution(width, height, fullScreen);
         VORNACam.Instance?.updateAspect(width, height);
     }
 

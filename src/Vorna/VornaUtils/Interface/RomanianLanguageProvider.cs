@@ -1,6 +1,6 @@
 namespace VornaUtils.Interface;
 
-/// <summary>The Romanian messages about the episode videos.</summary>
+/// <summary>The Romanian messages about the episode videos, and the names of the picture quality levels.</summary>
 public class RomanianLanguageProvider : DictionaryLanguageTable
 {
     public RomanianLanguageProvider() : base(new()
@@ -14,6 +14,9 @@ public class RomanianLanguageProvider : DictionaryLanguageTable
         ["NO_SPACE_NEEDED"] = "Mai este nevoie de {0} MB liberi.",
         ["VIDEO_CHECK_FAILED"] = "Un fișier descărcat nu a trecut verificarea și a fost șters, animațiile lui vor fi indisponibile. Vă rugăm să reporniți aplicația pentru a reîncerca.",
         ["VIDEO_RETRY"] = "Reîncercați",
+        ["QUALITY_LOW"] = "Scăzută",
+        ["QUALITY_MEDIUM"] = "Medie",
+        ["QUALITY_HIGH"] = "Înaltă",
     })
     {
     }

@@ -80,6 +80,26 @@ public class ElephantPoolTests
     }
 
     [Fact]
+    public void After_a_failure_every_picture_of_the_field_keeps_its_size()
+    {
+        using var rig = Start();
+        var level = Game(rig).Level!.CurrentChild;
+        var elephant = Game(rig).SceneObject;
+        bool onElephant(SceneObject o) { for (var p = o; p != null; p = p.Parent) if (p == elephant) return true; return false; }
+        Dictionary<Engine.Rendering.SpriteRenderer, Vector3> sizes() => level.GetComponentsInChildren<Engine.Rendering.SpriteRenderer>()
+            .Where(r => r.SceneObject.ActiveInHierarchy && !onElephant(r.SceneObject)).ToDictionary(r => r, r => r.Transform.LossyScale);
+        var before = sizes();
+        Assert.Contains(before.Keys, r => r.SceneObject.Name.StartsWith("pool", StringComparison.Ordinal));
+        Walk(rig, 2, 0);
+        Walk(rig, 3, 0);
+        Walk(rig, 3, 1);
+        rig.Host.RunSeconds(2.2f);
+        Assert.True(Game(rig).canClick);
+        var after = sizes();
+        foreach (var (renderer, size) in before) Assert.True(size == after[renderer], renderer.SceneObject.Name + " was " + size + ", is " + after[renderer]);
+    }
+
+    [Fact]
     public void A_used_circle_stays_empty_and_costs_a_step_until_a_failure_brings_it_back()
     {
         using var rig = Start();

@@ -34,38 +34,14 @@ public class FlyingCrocodileTests
         rig.Hold(KeyCode.DownArrow, false);
     }
 
-    /// <summary>Holds the on-screen arrow with the mouse until the crocodile has passed <paramref name="x"/>.</summary>
-    static void SteerTo(ActionGameRig rig, float x)
-    {
-        var arrow = x < Croco.Transform.Position.X ? "arrow_left" : "arrow_right";
-        var at = rig.Host.PositionOf(arrow);
-        bool left = arrow == "arrow_left";
-        rig.Host.PressAt(at);
-        Assert.True(rig.Host.RunUntil(() => left ? Croco.Transform.Position.X <= x : Croco.Transform.Position.X >= x, 5));
-        rig.Host.ReleaseAt(at);
-        rig.Host.StepFrames(1);
-    }
-
-    /// <summary>Stays at its height unless a bird comes near it, then takes the lane farthest from the near birds.</summary>
-    static float AwayFromBirds()
-    {
-        var croco = Croco.Transform.Position;
-        var near = Birds.Select(b => b.Transform.Position).Where(p => MathF.Abs(p.X - croco.X) < 7).Select(p => p.Y).ToArray();
-        if (!near.Any(y => MathF.Abs(y - croco.Y) < 1.6f)) return croco.Y;
-        float[] lanes = { 3.6f, 5.5f, 7.5f, 9.5f, 11.5f, 13.5f, 15f };
-        return lanes.OrderByDescending(l => MathF.Min(near.Min(y => MathF.Abs(y - l)), 2.5f)).ThenBy(l => MathF.Abs(l - croco.Y)).First();
-    }
-
     [Fact]
     public void Dodging_birds_and_clouds_for_a_minute_fills_the_bar_and_plays_the_good_outro()
     {
         using var rig = Start();
         float started = Time.time;
-        // a column no cloud falls through
-        SteerTo(rig, -3f);
         var hits = new List<string>();
         SceneObject.FindObjectOfType<CrocoController>()!.hitAction += (c, type) => hits.Add(Time.time + " " + type + " " + c.Position + " " + string.Join(";", Birds.Select(b => b.Transform.Position.ToString())));
-        Fly(rig, AwayFromBirds, () => rig.Game<FlappyCrocodileGame>().gameIsDead, 62);
+        new Winners.FlyingCrocodileWinner().Win(rig.Host);
         Assert.True(rig.Game<FlappyCrocodileGame>().gameIsDead);
         Assert.True(Lives > 0, string.Join("\n", hits));
         Assert.True(rig.Host.Logged("END GAME GOOD!"));
@@ -73,6 +49,29 @@ public class FlyingCrocodileTests
         // the game started under the loading screen's fade, before the rig handed over
         Assert.InRange(Time.time - started, 59f, 60f);
         rig.WaitForOutro("c1o5g.mp4");
+    }
+
+    [Theory]
+    [InlineData(-1, -1)] // the bottom-left corner
+    [InlineData(1, -1)]
+    [InlineData(-1, 1)]
+    [InlineData(1, 1)]
+    public void A_crocodile_that_parks_in_a_corner_is_still_reached(int sideX, int sideY)
+    {
+        using var rig = Start();
+        var mover = SceneObject.FindObjectOfType<VornaUtils.Characters.ArrowKeyMover>()!;
+        rig.Hold(sideX < 0 ? KeyCode.LeftArrow : KeyCode.RightArrow, true);
+        rig.Hold(sideY < 0 ? KeyCode.DownArrow : KeyCode.UpArrow, true);
+        rig.Host.RunSeconds(4f);
+        rig.Hold(sideX < 0 ? KeyCode.LeftArrow : KeyCode.RightArrow, false);
+        rig.Hold(sideY < 0 ? KeyCode.DownArrow : KeyCode.UpArrow, false);
+        Assert.InRange(Croco.Transform.Position.X, (sideX < 0 ? mover.minX : mover.maxX) - 0.1f, (sideX < 0 ? mover.minX : mover.maxX) + 0.1f);
+        Assert.InRange(Croco.Transform.Position.Y, (sideY < 0 ? mover.minY : mover.maxY) - 0.1f, (sideY < 0 ? mover.minY : mover.maxY) + 0.1f);
+
+        var hits = new List<int>();
+        SceneObject.FindObjectOfType<CrocoController>()!.hitAction += (c, type) => hits.Add(type);
+        rig.Host.RunUntil(() => rig.Game<FlappyCrocodileGame>().gameIsDead, 62f);
+        Assert.Contains(hits, t => t != (int)CrocoController.Type.FOOD);
     }
 
     [Fact]

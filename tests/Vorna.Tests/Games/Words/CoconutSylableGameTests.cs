@@ -40,6 +40,29 @@ public class CoconutSylableGameTests
         Assert.Contains(Path.Combine("voice", "syllables"), expected.Path);
     }
 
+    static IEnumerable<VornaUtils.Sound.AudibleSound> Voices() =>
+        VornaUtils.Sound.SoundManager.getInstance().getAudibleSoundsByLayer(VornaUtils.Sound.SoundManager.VOICE);
+
+    [Fact]
+    public void Each_word_shows_its_picture_and_is_said_after_the_instruction_and_when_its_picture_is_tapped()
+    {
+        // the real delay is the instruction's length; a long one shows the order whatever the loading took
+        using var rig = Start(g => g.firstWordDelay = 6f);
+        var pictures = Game.wordPictures!;
+        var picture = pictures.CurrentChild;
+        Assert.Equal((uint)Game.wordIndex, pictures.CurrentChildIndex);
+        Assert.True(picture.ActiveInHierarchy);
+        Assert.Single(pictures.children, c => c.ActiveSelf);
+        var word = picture.GetComponent<SpokenWord>()!.voice!;
+
+        Assert.DoesNotContain(Voices(), v => v.isPlaying && v.Name == word.Name);
+        rig.Until(() => Voices().Any(v => v.isPlaying && v.Name == word.Name), 7f, "the word was never said");
+
+        foreach (var v in Voices()) v.Stop();
+        rig.Click(picture);
+        Assert.Contains(Voices(), v => v.isPlaying && v.Name == word.Name);
+    }
+
     [Fact]
     public void A_hidden_bottom_coconut_says_nothing_until_its_syllable_shows()
     {

@@ -105,14 +105,57 @@ public class SpiderHangmanGameTests
     }
 
     [Fact]
+    public void Letters_stay_upright_while_their_balls_roll()
+    {
+        using var rig = Start();
+        var ball = WaitForBall(rig, _ => true);
+        rig.Host.RunSeconds(1.5f);
+        Assert.True(MathF.Abs(ball.Transform.LocalEulerAngles.Z) > 5f, "the ball should have turned");
+        foreach (var b in Game.onScreenLetters.Where(OnScreen))
+            Assert.Equal(System.Numerics.Quaternion.Identity, b.letter.Transform.Rotation);
+    }
+
+    [Fact]
+    public void A_tapped_ball_says_its_letter_right_or_wrong()
+    {
+        using var rig = Start();
+        var voices = () => VornaUtils.Sound.SoundManager.getInstance().getAudibleSoundsByLayer(VornaUtils.Sound.SoundManager.VOICE);
+        foreach (var wanted in new Func<SpiderLetterBall, bool>[] { b => !InWord(b), InWord })
+        {
+            rig.Until(() => Game.canClick, 10f, "input never opened");
+            var ball = WaitForBall(rig, wanted);
+            var expected = Game.letterVoices[ball.letter.CurrentChildIndex]!;
+            rig.Click(ball.SceneObject);
+            Assert.Contains(voices(), v => v.isPlaying && v.Name == expected.Name);
+            Assert.Contains(System.IO.Path.Combine("voice", "letters"), expected.Path);
+        }
+    }
+
+    [Fact]
+    public void After_a_ball_by_the_close_button_the_spider_waits_away_from_it()
+    {
+        using var rig = Start();
+        rig.Until(() => Game.canClick, 10f, "input never opened");
+        var ball = WaitForBall(rig, b => InWord(b) && b.Transform.Position.X > 6.8f && b.Transform.Position.X < 7.4f);
+        rig.Click(ball.SceneObject);
+        Assert.False(Game.canClick);
+        rig.Until(() => Game.canClick || Game.gameIsDead, 15f, "the spider never came back");
+        var at = Game.spider.Transform.Position;
+        Assert.InRange(at.X, -SpiderHangmanGame.SpiderRestMaxX, SpiderHangmanGame.SpiderRestMaxX);
+        var close = SceneObject.Find("close")!.Transform.Position;
+        Assert.True(MathF.Abs(at.X - close.X) > 1.5f, "the spider hangs over the close button");
+    }
+
+    [Fact]
     public void Balls_keep_cycling_from_the_entry_to_the_exit()
     {
         using var rig = Start();
         var ball = Game.onScreenLetters[0];
-        rig.Until(() => ball.Transform.Position.X > 9.5f, Cap1Game2Scene.PassSeconds + 1, "the ball did not cross");
-        rig.Until(() => ball.Transform.Position.X < -9.5f, 0.4f, "the ball did not start again at the entry");
+        rig.Until(() => ball.Transform.Position.X > ball.exitPosY - 0.5f, Cap1Game2Scene.PassSeconds + 1, "the ball did not cross");
+        rig.Until(() => ball.Transform.Position.X < ball.spawnPosX + 0.5f, 0.4f, "the ball did not start again at the entry");
         rig.Host.RunSeconds(1f);
-        Assert.InRange(ball.Transform.Position.X, -8.5f, -7.5f);
+        float expected = ball.spawnPosX + (ball.exitPosY - ball.spawnPosX) / Cap1Game2Scene.PassSeconds;
+        Assert.InRange(ball.Transform.Position.X, expected - 0.5f, expected + 0.5f);
         Assert.Equal(SpiderLetterBall.RollY, ball.Transform.Position.Y, 4);
     }
 }

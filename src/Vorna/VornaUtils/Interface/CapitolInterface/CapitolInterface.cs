@@ -1,3 +1,4 @@
+using VornaUtils.Interface.Data;
 using Engine;
 using Engine.Input;
 using VornaUtils.Events;
@@ -48,6 +49,8 @@ public class CapitolInterface : Component
                 var element = child.GetComponent<Element>();
                 if (element == null) continue;
                 (element.type == CapElementType.GAME ? gameElements : lessonElements).Add(element);
+                if (element.playedMark != null && ActionList.currentChapter is { } chapter)
+                    element.playedMark.SetActive(PlayedElements.getInstance().wasPlayed(index, chapter, element));
                 var mouse = child.GetComponent<MouseEventSystem>() ?? child.AddComponent<MouseEventSystem>();
                 mouse.hasDoubleClick = true;
                 mouse.MouseEvent += doElementClick;

@@ -11,6 +11,8 @@ public class Element : Component, IElement
     public int ElementID;
     /// <summary>Read type and number from the object's name on the next frame.</summary>
     public bool tryToResolve;
+    /// <summary>Shown by the chapter screen when the child has been through this lesson or game.</summary>
+    public SceneObject? playedMark;
 
     public CapElementType getElementType() => type;
 

@@ -238,6 +238,8 @@ public class SaveDataManager : ISettings
         saveFile.flush();
     }
 
+    public bool HasCustom(string name) => name is not null && saveFile.HasFlag(name);
+
     public bool GetCustom<T>(string name, out T result)
     {
         if (!CheckType<T>()) throw new ArgumentException(CustomTypeError);

@@ -16,6 +16,9 @@ public class ActionList
     public static int currentChapterIndex = -1;
     public static List<ActionList> chapters = new();
 
+    /// <summary>Set when the last chapter ended; the main menu celebrates once and clears it.</summary>
+    public static bool finishedAllChapters;
+
     public int currentIndex;
     public List<InterfaceAction> actions;
 
@@ -46,6 +49,7 @@ public class ActionList
     {
         chapters = new List<ActionList>();
         currentChapterIndex = -1;
+        finishedAllChapters = false;
     }
 
     public InterfaceAction CurrentAction => currentIndex < actions.Count ? actions[currentIndex] : actions[^1];
@@ -104,7 +108,12 @@ public class ActionList
         while (true)
         {
             Log.Info("Action list processing called!");
-            if (advanceBeforeProccess) chapter.currentIndex++;
+            if (advanceBeforeProccess)
+            {
+                // moving on from an action means the child has been through it
+                PlayedElements.getInstance().markFinished(currentChapterIndex, chapter, chapter.currentIndex);
+                chapter.currentIndex++;
+            }
             advanceBeforeProccess = false;
 
             if (chapter.currentIndex < chapter.actions.Count)
@@ -120,6 +129,7 @@ public class ActionList
             if (currentChapterIndex + 1 >= chapters.Count)
             {
                 Log.Info("end reached, resetting progress!");
+                finishedAllChapters = true;
                 currentChapterIndex = 0;
                 chapters[0].currentIndex = 0;
                 var save = ActionListSave.getInstance();

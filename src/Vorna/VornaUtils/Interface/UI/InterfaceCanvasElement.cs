@@ -22,6 +22,8 @@ public abstract class InterfaceCanvasElement : Component
 
     protected override void OnCreate() => canvas = GetComponent<Canvas>();
 
+    public bool isShown => SceneObject.ActiveSelf;
+
     public virtual void dispatchClosed() => elementClosed.Snapshot?.Invoke(this);
 
     public abstract void Activate();

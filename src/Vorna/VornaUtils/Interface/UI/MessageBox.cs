@@ -46,14 +46,28 @@ public class MessageBox : InterfaceCanvasElement
     int showing;
     int answered = -1;
 
+    // a box asked from inside another dialog hands the input back to that dialog, not to the menu
+    InterfaceCanvasElement? over;
+
     public void Activate(MessageBoxType type, string message, int seconds)
     {
+        over = null;
         MouseEventProccessor.Instance.captureEvents = false;
         currentType = type;
         currentMessage = message ?? "";
         currentTime = seconds;
         Activate();
     }
+
+    /// <summary>Asks from inside another dialog, which keeps the input once the box is answered.</summary>
+    public void Activate(MessageBoxType type, string message, InterfaceCanvasElement over)
+    {
+        Activate(type, message, 0);
+        this.over = over;
+    }
+
+    /// <summary>Answers as a child who backs out: no for a question, OK for a notice.</summary>
+    public void dismiss() => dispatchPressed(currentType == MessageBoxType.OK ? MessageBoxButton.OK : MessageBoxButton.NO);
 
     public override void Activate()
     {
@@ -118,7 +132,7 @@ public class MessageBox : InterfaceCanvasElement
         yield return null;
         messageBoxButtonPressed.Snapshot?.Invoke(button);
         if (answeredShowing != showing) yield break;
-        MouseEventProccessor.Instance.captureEvents = true;
+        MouseEventProccessor.Instance.captureEvents = over == null || !over.SceneObject.ActiveSelf;
         SceneObject.SetActive(false);
     }
 

@@ -8,10 +8,14 @@ namespace VornaUtils.Interface.UI;
 
 /// <summary>
 /// The settings dialog: effects and voice volumes (stored at every slider move), picture quality and
-/// offline video storage (stored on apply), and a progress reset.
+/// offline video storage (stored on apply), and a progress reset that asks the parent first and says when it is done.
 /// </summary>
 public class SettingsCanvas : InterfaceCanvasElement
 {
+    public const string RESET_QUESTION = "Sigur vreți să începeți de la capăt? Capitolele vor porni din nou de la primul episod.";
+
+    public const string RESET_DONE = "Gata! Totul începe din nou de la primul capitol.";
+
     public Label? qualityText;
     public Button[] qualityButtons = new Button[2];
     public Button? applyButton;
@@ -24,6 +28,21 @@ public class SettingsCanvas : InterfaceCanvasElement
     public bool initDone;
     public int currentQualityIndex;
 
+    /// <summary>Asks before the reset and confirms it; without one the reset happens at once.</summary>
+    public MessageBox? question;
+
+    /// <summary>Set when apply turned offline video storage on: the menu starts the downloader once the dialog has closed.</summary>
+    public bool videoStorageTurnedOn;
+
+    /// <summary>The desktop's resolution choices ("1280x720" form) and their buttons, side by side.</summary>
+    public string[] resolutionNames = Array.Empty<string>();
+    public Button[] resolutionButtons = Array.Empty<Button>();
+    public Button? windowedButton;
+    public Button? fullScreenButton;
+    /// <summary>The colour of the screen choice in use, and of the others.</summary>
+    public Color currentChoiceColor = new(0.25f, 0.7f, 0.3f);
+    public Color otherChoiceColor = new(0.16f, 0.45f, 0.85f);
+
     static AppServices App => Game.Current!.App;
 
     public void Init()
@@ -34,7 +53,7 @@ public class SettingsCanvas : InterfaceCanvasElement
         if (qualityButtons.Length > 1) qualityButtons[1]?.OnClick.AddListener(() => changeQuality(1));
         applyButton?.OnClick.AddListener(applyVisuals);
         closeButton?.OnClick.AddListener(closeMe);
-        resetProgressButton?.OnClick.AddListener(doResetProgress);
+        resetProgressButton?.OnClick.AddListener(askResetProgress);
         offlineVidToggle?.SceneObject.SetActive(true);
         initDone = true;
     }
@@ -44,7 +63,7 @@ public class SettingsCanvas : InterfaceCanvasElement
         if (!initDone) Init();
         MouseEventProccessor.Instance.captureEvents = false;
         offlineVidToggle?.SetIsOnWithoutNotify(settings!.OfflineVideoStorage);
-        if (qualityText != null) qualityText.Text = settings!.QualityLevelName;
+        if (qualityText != null) qualityText.Text = qualityName(settings!.QualityLevelName);
         currentQualityIndex = App.QualityLevel;
         // listeners come after the values, so that showing the dialog writes nothing
         if (sfxVolumeSlider != null)
@@ -59,7 +78,23 @@ public class SettingsCanvas : InterfaceCanvasElement
             voiceVolumeSlider.Value = settings!.voiceVolume;
             voiceVolumeSlider.OnValueChanged.AddListener(voiceVolumeChange);
         }
+        markScreenChoice();
         SceneObject.SetActive(true);
+    }
+
+    /// <summary>Shows which resolution and which of window or full screen are in use now.</summary>
+    public void markScreenChoice()
+    {
+        var now = App.CurrentResolution;
+        for (int i = 0; i < resolutionButtons.Length && i < resolutionNames.Length; i++)
+            paint(resolutionButtons[i], ScreenChoice.parse(resolutionNames[i]) is { } r && r.Width == now.Width && r.Height == now.Height);
+        paint(windowedButton, !App.FullScreen);
+        paint(fullScreenButton, App.FullScreen);
+    }
+
+    void paint(Button? button, bool current)
+    {
+        if (button?.TargetGraphic is Image image) image.Color = current ? currentChoiceColor : otherChoiceColor;
     }
 
     public void changeQuality(int direction)
@@ -67,7 +102,15 @@ public class SettingsCanvas : InterfaceCanvasElement
         int next = currentQualityIndex + direction;
         if (next < 0 || next >= App.QualityNames.Length) return;
         currentQualityIndex = next;
-        if (qualityText != null) qualityText.Text = App.QualityNames[next];
+        if (qualityText != null) qualityText.Text = qualityName(App.QualityNames[next]);
+    }
+
+    /// <summary>The parent's name of an engine quality level ("High" reads "Înaltă"); a level the table lacks keeps the engine's name.</summary>
+    public static string qualityName(string engineName)
+    {
+        string label = "QUALITY_" + engineName.ToUpperInvariant();
+        var table = LanguageProvider.currentLanguage;
+        return table is DictionaryLanguageTable d && !d.texts.ContainsKey(label) ? engineName : table.getText(label);
     }
 
     public void sfxVolumeChange(float newVolume) => settings!.sfxVolume = newVolume;
@@ -76,7 +119,11 @@ public class SettingsCanvas : InterfaceCanvasElement
 
     public void applyVisuals()
     {
-        if (offlineVidToggle != null) settings!.OfflineVideoStorage = offlineVidToggle.IsOn;
+        if (offlineVidToggle != null)
+        {
+            videoStorageTurnedOn |= offlineVidToggle.IsOn && !settings!.OfflineVideoStorage;
+            settings!.OfflineVideoStorage = offlineVidToggle.IsOn;
+        }
         Invoke(closeMe, 0.1f);
         if (currentQualityIndex != settings!.QualityLevel)
         {
@@ -85,12 +132,31 @@ public class SettingsCanvas : InterfaceCanvasElement
         }
     }
 
+    public void askResetProgress()
+    {
+        if (question == null)
+        {
+            doResetProgress();
+            return;
+        }
+        question.Activate(MessageBox.MessageBoxType.YES_NO, RESET_QUESTION, this);
+        question.MessageBoxButtonPressed += resetAnswer;
+    }
+
+    void resetAnswer(MessageBox.MessageBoxButton pressed)
+    {
+        if (pressed != MessageBox.MessageBoxButton.YES || question == null) return;
+        doResetProgress();
+        question.Activate(MessageBox.MessageBoxType.OK, RESET_DONE, this);
+    }
+
     public void doResetProgress()
     {
         var save = ActionListSave.getInstance();
         save.currentChapterIndex = 0;
         save.currentActionIndex = 0;
         save.applySettingsChange();
+        PlayedElements.getInstance().clear();
     }
 
     public override void closeMe()

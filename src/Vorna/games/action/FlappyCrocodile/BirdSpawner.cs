@@ -16,6 +16,9 @@ public class BirdSpawner : Component
     public float increasedVector;
     public float spawnRate;
     public bool stop;
+    /// <summary>The band the birds fly in; the scene makes it the crocodile's whole reach.</summary>
+    public float minHeight = 4f;
+    public float maxHeight = 15f;
 
     protected override void OnStart() => StartRoutine(spawn());
 
@@ -32,7 +35,7 @@ public class BirdSpawner : Component
     {
         int side = Rand.Range(0, 2);
         moveDuration = Rand.Range(10f, 15f);
-        float h = Rand.Range(4f, 15f);
+        float h = Rand.Range(minHeight, maxHeight);
         var bird = SceneObject.Instantiate(Birds!.SceneObject, new Vector3(side == 1 ? 12 : -12, h, 0), Quaternion.Identity, sky?.SceneObject);
         // a bird from the left turns round to face right
         if (side == 0) bird.Transform.Rotation = Rotation.Euler(0, 180, 0);

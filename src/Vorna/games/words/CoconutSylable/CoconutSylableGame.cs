@@ -14,6 +14,7 @@ using VornaUtils.Visual;
 /// Coconut syllables: for each word a bottom row of coconuts holds its syllables in order, hidden,
 /// and a top row shows them shuffled. The child answers the blinking bottom coconut with the top
 /// coconut of the same syllable; a wrong one costs a heart. The game plays <see cref="toAsk"/> words.
+/// Each word's picture shows above the coconuts; the word is said as it comes and when its picture is tapped.
 /// </summary>
 public class CoconutSylableGame : MainGameScript
 {
@@ -33,6 +34,10 @@ public class CoconutSylableGame : MainGameScript
     public SceneObject[] word4SpawnBottom = Array.Empty<SceneObject>();
     public SceneObject[] word4TargetBottom = Array.Empty<SceneObject>();
     public SceneObject[] word4ExitBottom = Array.Empty<SceneObject>();
+    /// <summary>One speaking picture per word, in the order of the coconuts' words.</summary>
+    public ObjectSequence? wordPictures;
+    /// <summary>Seconds before the first word is said, so that it follows the spoken instruction.</summary>
+    public float firstWordDelay;
 
     public SceneObject[] spawnTop = Array.Empty<SceneObject>();
     public SceneObject[] targetTop = Array.Empty<SceneObject>();
@@ -81,6 +86,7 @@ public class CoconutSylableGame : MainGameScript
         }
         goodClickNuts.Clear();
         wordIndex = wordRandom.getRandom(false);
+        showWordPicture();
         int n = nutTemplate.words[wordIndex].children.Length;
         bool three = n == 3;
         spawnTop = three ? word3SpawnTop : word4SpawnTop;
@@ -114,6 +120,19 @@ public class CoconutSylableGame : MainGameScript
         if (askInRandomOrder) ArrayUtils.randomize(sylablesToAsk);
         currentAskingSylableIndex = 0;
         asked++;
+    }
+
+    void showWordPicture()
+    {
+        if (wordPictures == null || wordIndex >= wordPictures.children.Length) return;
+        wordPictures.setCurrentChildIndex(wordIndex);
+        if (asked == 0 && firstWordDelay > 0) Invoke(nameof(sayWord), firstWordDelay);
+        else sayWord();
+    }
+
+    public void sayWord()
+    {
+        if (!gameIsDead) wordPictures?.CurrentChild.GetComponent<SpokenWord>()?.Say();
     }
 
     public Coconut spawnNut(int nutIndex, int wordIndex, int sylabelIndex, SceneObject[] positionArray, SceneObject[] targetArray, bool addOnComplete, Action listener)

@@ -23,6 +23,8 @@ public class SpiderHangmanGame : MainGameScript
 
     const float SpiderTopY = 8.06f;
     const float SpiderRestY = 4.79f;
+    /// <summary>How far from the middle the spider may hang while it waits (the close button is in the top right).</summary>
+    public const float SpiderRestMaxX = 6.5f;
     const float LiftedBallY = -3.25f;
 
     public LifeHUD lifeHUD = null!;
@@ -37,6 +39,8 @@ public class SpiderHangmanGame : MainGameScript
     public SceneObject letterExit = null!;
     public SpiderLetterBall ballTemplate = null!;
     public float defaultDelay;
+    /// <summary>The voice of each letter of <see cref="letterMap"/>, said when its ball is tapped.</summary>
+    public AudioClip?[] letterVoices = Array.Empty<AudioClip?>();
 
     public int asked;
     public string currentWord = "";
@@ -50,6 +54,7 @@ public class SpiderHangmanGame : MainGameScript
     public SoundManager sManager = null!;
     public SoundClip? goodFXClip;
     public SoundClip? badFXClip;
+    [Transient] Dictionary<AudioClip, SoundClip> letterSounds = new();
 
     protected override void OnStart()
     {
@@ -112,7 +117,9 @@ public class SpiderHangmanGame : MainGameScript
 
     public void doLetterClick(SpiderLetterBall target, MouseEventType type)
     {
-        if (type != MouseEventType.CLICK || !canClick) return;
+        if (type != MouseEventType.CLICK) return;
+        sayLetter(target);
+        if (!canClick) return;
         if (currentWord.Contains(letterOf(target), StringComparison.Ordinal))
         {
             canClick = false;
@@ -156,7 +163,7 @@ public class SpiderHangmanGame : MainGameScript
         figure().setCurrentChildIndex(1);
         var top = new Vector3(spiderT.Position.X, SpiderTopY, spiderT.Position.Z);
         t = ballSpeed.calcTime(spiderT.Position, top);
-        spiderT.TweenMove(top, t).SetEase(Ease.Linear);
+        var rise = spiderT.TweenMove(top, t).SetEase(Ease.Linear);
         target.SceneObject.SetParent(spider.SceneObject, worldPositionStays: true);
         var flying = target.letter.SceneObject;
         flying.SetParent(null, worldPositionStays: true);
@@ -171,6 +178,9 @@ public class SpiderHangmanGame : MainGameScript
         SceneObject.Destroy(target.SceneObject);
         pictureLetters[slot].SceneObject.SetActive(true);
         figure().setCurrentChildIndex(0);
+        // out of sight at the top it moves in from the edges, so that it never rests on the close button
+        rise.Kill(complete: true);
+        spiderT.Position = new Vector3(Math.Clamp(spiderT.Position.X, -SpiderRestMaxX, SpiderRestMaxX), spiderT.Position.Y, spiderT.Position.Z);
         spiderT.TweenMoveY(SpiderRestY, 0.2f).SetEase(Ease.Linear);
         yield return Wait.Seconds(0.2f);
 
@@ -195,6 +205,14 @@ public class SpiderHangmanGame : MainGameScript
             if (b != null) SceneObject.Destroy(b.SceneObject);
         yield return Wait.Seconds(0.5f);
         putQ();
+    }
+
+    void sayLetter(SpiderLetterBall ball)
+    {
+        int i = (int)Math.Min(ball.letter.CurrentChildIndex, (uint)letterMap.Length - 1);
+        if (i >= letterVoices.Length || letterVoices[i] is not { } voice) return;
+        if (!letterSounds.TryGetValue(voice, out var sound)) letterSounds[voice] = sound = sManager.addSound(voice, SoundManager.VOICE);
+        sManager.Play(sound);
     }
 
     ObjectSequence figure() => spiders[spider.CurrentChildIndex];

@@ -3,7 +3,7 @@ using Engine;
 using Engine.Tweening;
 using VornaUtils.Visual;
 
-/// <summary>A ball carrying one letter that rolls across the bottom of the screen, over and over.</summary>
+/// <summary>A ball carrying one letter that rolls across the bottom of the screen, over and over; the letter stays upright while the ball turns.</summary>
 public class SpiderLetterBall : Component
 {
     /// <summary>The height every pass rolls at.</summary>
@@ -24,6 +24,12 @@ public class SpiderLetterBall : Component
         tweenRotation = Transform.TweenLocalRotate(new Vector3(0, 0, -180), duration * 0.5f).SetEase(Ease.Linear).SetDelay(delay)
             .OnComplete(() => tweenRotation = Transform.TweenLocalRotate(Vector3.Zero, duration * 0.5f).SetEase(Ease.Linear));
         tweenMove = Transform.TweenMoveX(exitPosY, duration).SetEase(Ease.Linear).SetDelay(delay).OnComplete(() => MoveBall(0));
+    }
+
+    // after the tweens of the frame and before it is drawn, so the letter never shows turned
+    protected override void OnAfterFrame()
+    {
+        if (letter != null && letter.Transform.Parent == Transform) letter.Transform.Rotation = Quaternion.Identity;
     }
 
     /// <summary>Stops the move and the roll where they are.</summary>

@@ -1,0 +1,56 @@
+using Engine.Input;
+using VornaUtils.Interface;
+using VornaUtils.Interface.InterfacePlayList;
+using VornaUtils.Sound;
+using static Vorna.Tests.Shell.ShellTestHost;
+
+namespace Vorna.Tests.Shell;
+
+[Collection("Vorna singletons")]
+public class DifficultySelectorTests
+{
+    static ShellTestHost AtTheSelector()
+    {
+        var t = new ShellTestHost(new[]
+        {
+            new[]
+            {
+                A(ActionType.MOVIE, "cap1part1", ActionSubType.PART), A(ActionType.MOVIE, "cap1intro1", ActionSubType.GAME_INTRO),
+                A(ActionType.GAME, "cap1game1", ActionSubType.GAME_DIFICULTY), A(ActionType.GAME, "cap1game1"), A(ActionType.NONE),
+            },
+        }, "cap1game1");
+        ActionList.currentChapterIndex = 0;
+        ActionList.currentChapter!.currentIndex = 2;
+        ActionList.currentChapter.ProccessAction(false);
+        t.WaitFor("DifficultySelector");
+        return t;
+    }
+
+    [Theory]
+    [InlineData("medie", 0, "usor")]
+    [InlineData("mare", 1, "greu")]
+    public void A_choice_is_said_aloud_and_starts_the_game(string button, int level, string word)
+    {
+        using var t = AtTheSelector();
+        t.Host.ClickObject(button);
+        Assert.Contains(SoundManager.getInstance().currentlyPlayingSounds, s => s.Name.Contains(word, StringComparison.Ordinal));
+        t.WaitFor("cap1game1");
+        Assert.Equal(level, DificultyLevel.SelectedDifficulty);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_close_button_and_escape_go_back_to_the_chapter_screen_before_the_game(bool escape)
+    {
+        using var t = AtTheSelector();
+        if (escape)
+        {
+            t.Host.PressKey(KeyCode.Escape);
+            t.Host.PressKey(KeyCode.Escape);
+        }
+        else t.Host.ClickObject("close");
+        t.WaitFor("Interface_Capitol");
+        Assert.Equal(1, ActionList.currentChapter!.currentIndex);
+    }
+}
