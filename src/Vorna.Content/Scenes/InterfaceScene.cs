@@ -74,7 +74,6 @@ public static class InterfaceScene
         ScreenVoices.Greeting(ScreenVoices.Of("menuGreeting"));
         ScreenVoices.MenuMusic();
         menu.settingsCanvas.question = menu.messageBox;
-        menu.quitQuestionVoice = Notices.Of("quit").Voice;
         menu.allChaptersDone = AllChaptersDoneDialog.Build();
         menu.aboutCanvas = AboutDialog.Build();
     }

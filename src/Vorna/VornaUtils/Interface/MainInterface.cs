@@ -46,7 +46,6 @@ public class MainInterface : Component
     public InterfaceCanvasElement? activeCanvas;
     public Resolution oldResolution;
     public bool oldFullScreen;
-    public AudioClip? quitQuestionVoice;
     public AllChaptersDoneCard? allChaptersDone;
     public AboutCanvas? aboutCanvas;
 
@@ -146,12 +145,8 @@ public class MainInterface : Component
         if (Navigator.getInstance().isLoading || (activeCanvas != null && activeCanvas.isShown)) return;
         messageBox.Activate(MessageBox.MessageBoxType.YES_NO, QUIT_QUESTION, 0);
         activeCanvas = messageBox;
+        // the message box reads its question aloud
         messageBox.MessageBoxButtonPressed += quitAnswer;
-        if (quitQuestionVoice != null)
-        {
-            var sounds = SoundManager.getInstance();
-            sounds.Play(sounds.addSound(quitQuestionVoice, SoundManager.VOICE));
-        }
     }
 
     void quitAnswer(MessageBox.MessageBoxButton pressed)
