@@ -8,9 +8,9 @@ public static class WordGames
 {
     public static readonly (string Name, SceneBuilder Build)[] Scenes =
     {
-        (Cap1Game1Scene.Name, Cap1Game1Scene.Build),
-        (Cap1Game2Scene.Name, Cap1Game2Scene.Build),
-        (Cap1Game3Scene.Name, Cap1Game3Scene.Build),
+        (WordChainScene.Name, WordChainScene.Build),
+        (SpiderHangmanScene.Name, SpiderHangmanScene.Build),
+        (CoconutSyllablesScene.Name, CoconutSyllablesScene.Build),
         (WaterLilyScene.Name, WaterLilyScene.Build),
         (BridgeScene.Name, BridgeScene.Build),
         (RockCrossingScene.Name, RockCrossingScene.Build),

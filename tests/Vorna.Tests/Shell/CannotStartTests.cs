@@ -10,7 +10,7 @@ namespace Vorna.Tests.Shell;
 [Collection("Vorna singletons")]
 public class CannotStartTests
 {
-    const string Scene = Cap1Game3Scene.Name;
+    const string Scene = CoconutSyllablesScene.Name;
 
     public static TheoryData<string> BrokenContent => new() { "builder throws", "no game", "game fails to start" };
 
@@ -25,7 +25,7 @@ public class CannotStartTests
                 GameSceneKit.Frame(Scene, "pictures/backgrounds/beach");
                 break;
             default:
-                Cap1Game3Scene.Build(scene);
+                CoconutSyllablesScene.Build(scene);
                 // an empty word list
                 SceneObject.FindObjectOfType<CoconutSylableGame>()!.nutTemplate.words = Array.Empty<VornaUtils.Visual.ObjectSequence>();
                 break;
@@ -51,7 +51,7 @@ public class CannotStartTests
     [Fact]
     public void A_game_that_starts_shows_no_card()
     {
-        using var rig = new WordGameRig(Scene, Cap1Game3Scene.Build);
+        using var rig = new WordGameRig(Scene, CoconutSyllablesScene.Build);
         rig.Host.StepFrames(2);
         Assert.False(Card.isShown);
     }

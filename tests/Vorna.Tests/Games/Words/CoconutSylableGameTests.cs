@@ -8,7 +8,7 @@ namespace Vorna.Tests.Games.Words;
 public class CoconutSylableGameTests
 {
     static WordGameRig Start(Action<CoconutSylableGame>? content = null, int seed = 5) =>
-        new(Cap1Game3Scene.Name, Cap1Game3Scene.Build, seed, () => content?.Invoke(SceneObject.FindObjectOfType<CoconutSylableGame>()!));
+        new(CoconutSyllablesScene.Name, CoconutSyllablesScene.Build, seed, () => content?.Invoke(SceneObject.FindObjectOfType<CoconutSylableGame>()!));
 
     static CoconutSylableGame Game => WordGameRig.Find<CoconutSylableGame>();
 
@@ -103,7 +103,7 @@ public class CoconutSylableGameTests
             }
             Assert.False(Game.canClick);
         }
-        Assert.Equal(Cap1Game3Scene.ToAsk, words);
+        Assert.Equal(CoconutSyllablesScene.ToAsk, words);
         Assert.Equal(3, Hearts);
         Assert.True(rig.Host.Logged("end game good"));
         rig.AssertOutro("c1o3g.mp4");

@@ -8,8 +8,8 @@ namespace Vorna.Tests.Games.Words;
 [Collection("Vorna singletons")]
 public class FazanManagerTests
 {
-    static WordGameRig Start(int toAsk = Cap1Game1Scene.ToAsk, int seed = 7) =>
-        new(Cap1Game1Scene.Name, Cap1Game1Scene.Build, seed, () => SceneObject.FindObjectOfType<FazanManager>()!.toAsk = toAsk);
+    static WordGameRig Start(int toAsk = WordChainScene.ToAsk, int seed = 7) =>
+        new(WordChainScene.Name, WordChainScene.Build, seed, () => SceneObject.FindObjectOfType<FazanManager>()!.toAsk = toAsk);
 
     static FazanManager Game => WordGameRig.Find<FazanManager>();
 
@@ -33,7 +33,7 @@ public class FazanManagerTests
     {
         using var rig = Start();
         var seen = new HashSet<int>();
-        for (int level = 0; level < Cap1Game1Scene.ToAsk; level++)
+        for (int level = 0; level < WordChainScene.ToAsk; level++)
         {
             for (int q = 0; q < 3; q++)
             {
@@ -172,7 +172,7 @@ public class FazanManagerTests
         using var rig = Start();
         var game = Game;
         int sets = game.stoneWords[0].children.Length;
-        Assert.True(sets >= Cap1Game1Scene.ToAsk + 1);
+        Assert.True(sets >= WordChainScene.ToAsk + 1);
         var holders = game.stoneWords.Select(s => s.SceneObject).Concat(game.frameCorrectWords.Children).ToArray();
         Assert.Equal(9, holders.Length);
         foreach (var h in holders)

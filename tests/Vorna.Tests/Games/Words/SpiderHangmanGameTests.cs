@@ -7,7 +7,7 @@ namespace Vorna.Tests.Games.Words;
 public class SpiderHangmanGameTests
 {
     static WordGameRig Start(string? onlyWord = null, int seed = 11) =>
-        new(Cap1Game2Scene.Name, Cap1Game2Scene.Build, seed, () =>
+        new(SpiderHangmanScene.Name, SpiderHangmanScene.Build, seed, () =>
         {
             if (onlyWord == null) return;
             var g = SceneObject.FindObjectOfType<SpiderHangmanGame>()!;
@@ -46,7 +46,7 @@ public class SpiderHangmanGameTests
             var ball = WaitForBall(rig, InWord);
             rig.Click(ball.SceneObject);
         }
-        Assert.Equal(Cap1Game2Scene.ToAsk, words.Distinct().Count());
+        Assert.Equal(SpiderHangmanScene.ToAsk, words.Distinct().Count());
         Assert.Equal(3, Hearts);
         Assert.True(rig.Host.Logged("end game good!"));
         rig.AssertOutro("c1o2g.mp4");
@@ -151,10 +151,10 @@ public class SpiderHangmanGameTests
     {
         using var rig = Start();
         var ball = Game.onScreenLetters[0];
-        rig.Until(() => ball.Transform.Position.X > ball.exitPosY - 0.5f, Cap1Game2Scene.PassSeconds + 1, "the ball did not cross");
+        rig.Until(() => ball.Transform.Position.X > ball.exitPosY - 0.5f, SpiderHangmanScene.PassSeconds + 1, "the ball did not cross");
         rig.Until(() => ball.Transform.Position.X < ball.spawnPosX + 0.5f, 0.4f, "the ball did not start again at the entry");
         rig.Host.RunSeconds(1f);
-        float expected = ball.spawnPosX + (ball.exitPosY - ball.spawnPosX) / Cap1Game2Scene.PassSeconds;
+        float expected = ball.spawnPosX + (ball.exitPosY - ball.spawnPosX) / SpiderHangmanScene.PassSeconds;
         Assert.InRange(ball.Transform.Position.X, expected - 0.5f, expected + 0.5f);
         Assert.Equal(SpiderLetterBall.RollY, ball.Transform.Position.Y, 4);
     }

@@ -14,7 +14,7 @@ namespace Vorna.Content.Games.Words;
 /// row from the left and leaves to the right. Every coconut holds every word of words/syllables.json,
 /// each word's syllables named by their text. The word's picture sits above the coconuts and says the word.
 /// </summary>
-public static class Cap1Game3Scene
+public static class CoconutSyllablesScene
 {
     public const string Name = GameScenes.CoconutSyllables;
 

@@ -14,7 +14,7 @@ namespace Vorna.Content.Games.Words;
 /// places with their lines on the right, the spider hanging from its web at the top and the letter
 /// balls rolling along the bottom. Words and letters come from words/hangman.json.
 /// </summary>
-public static class Cap1Game2Scene
+public static class SpiderHangmanScene
 {
     public const string Name = GameScenes.SpiderHangman;
 

@@ -13,7 +13,7 @@ namespace Vorna.Content.Games.Words;
 /// the hand above them and the chain frame along the top. Every stone and chain slot holds all the
 /// word sets of words/word_chain.json, nine words a set (question, right answer, wrong answer, three times).
 /// </summary>
-public static class Cap1Game1Scene
+public static class WordChainScene
 {
     public const string Name = GameScenes.WordChain;
 
