@@ -10,13 +10,19 @@ public static class Videos
     public const int W = 960, H = 540, Fps = 24;
     const double MinSeconds = 5.5, LeadIn = 0.5, Gap = 0.35, Tail = 0.8;
 
-    public static void All(string[]? only)
+    /// <summary>Every video of the story, the game intros and the outros.</summary>
+    public static List<Shot> Shots()
     {
         var games = JsonNode.Parse(File.ReadAllText(Path.Combine(Repo.Data, "games.json")))!["games"]!.AsArray()
             .Select(g => (g!["scene"]!.GetValue<string>(), g["chapter"]!.GetValue<int>(), g["game"]!.GetValue<int>(),
                 g["title"]!.GetValue<string>(), g["instruction"]!["text"]!.GetValue<string>()))
             .ToList();
-        var shots = Story.All(games).ToList();
+        return Story.All(games).ToList();
+    }
+
+    public static void All(string[]? only)
+    {
+        var shots = Shots();
         if (only != null) shots = shots.Where(s => only.Contains(Path.GetFileNameWithoutExtension(s.File))).ToList();
         // a caption that cannot fit stops the step before any video is written
         foreach (var line in shots.SelectMany(s => s.Lines)) Captions.Fit(line, W);
