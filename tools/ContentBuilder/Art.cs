@@ -113,12 +113,12 @@ public static class Art
     }
 
     /// <summary>
-    /// Splits text into lines no wider than maxWidth, measured in the font that draws them. A word
+    /// Splits text into lines of bold Andika no wider than maxWidth. A word
     /// wider than a whole line is broken with a hyphen, as a last resort.
     /// </summary>
-    public static List<string> Wrap(string text, float size, float maxWidth, bool bold = true)
+    public static List<string> Wrap(string text, float size, float maxWidth)
     {
-        using var font = Font(size, bold);
+        using var font = Font(size);
         var words = text.Split(' ', StringSplitOptions.RemoveEmptyEntries).SelectMany(w => Pieces(w, font, maxWidth)).ToList();
         var lines = Greedy(words, font, maxWidth, maxWidth);
         if (lines.Count < 2) return lines;
