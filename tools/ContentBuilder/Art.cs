@@ -112,45 +112,61 @@ public static class Art
         c.DrawText(text, x - w / 2, y, font, p);
     }
 
-    /// <summary>Splits text into lines no wider than maxWidth.</summary>
+    /// <summary>
+    /// Splits text into lines of bold Andika no wider than maxWidth. A word
+    /// wider than a whole line is broken with a hyphen, as a last resort.
+    /// </summary>
     public static List<string> Wrap(string text, float size, float maxWidth)
     {
-        var lines = new List<string>();
-        var line = "";
-        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-        {
-            var candidate = line.Length == 0 ? word : line + " " + word;
-            if (line.Length > 0 && Measure(candidate, size) > maxWidth)
-            {
-                lines.Add(line);
-                line = word;
-            }
-            else line = candidate;
-        }
-        if (line.Length > 0) lines.Add(line);
+        using var font = Font(size);
+        var words = text.Split(' ', StringSplitOptions.RemoveEmptyEntries).SelectMany(w => Pieces(w, font, maxWidth)).ToList();
+        var lines = Greedy(words, font, maxWidth, maxWidth);
         if (lines.Count < 2) return lines;
         // same number of lines, but evenly filled, so no word is left alone on the last line
-        float total = Measure(text, size);
+        float total = font.MeasureText(string.Join(' ', words));
         for (float target = total / lines.Count; target < maxWidth; target += size)
         {
-            var even = Greedy(text, size, target);
+            var even = Greedy(words, font, target, maxWidth);
             if (even.Count == lines.Count) return even;
         }
         return lines;
     }
 
-    static List<string> Greedy(string text, float size, float width)
+    /// <summary>Lines that end once they reach <paramref name="target"/>, and never grow past <paramref name="maxWidth"/>.</summary>
+    static List<string> Greedy(List<string> words, SKFont font, float target, float maxWidth)
     {
         var lines = new List<string>();
         var line = "";
-        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        foreach (var word in words)
         {
             var candidate = line.Length == 0 ? word : line + " " + word;
-            if (line.Length > 0 && Measure(line, size) >= width) { lines.Add(line); line = word; }
+            if (line.Length > 0 && (font.MeasureText(line) >= target || font.MeasureText(candidate) > maxWidth)) { lines.Add(line); line = word; }
             else line = candidate;
         }
         if (line.Length > 0) lines.Add(line);
         return lines;
+    }
+
+    /// <summary>The word itself when it fits, else hyphenated pieces that each fit.</summary>
+    static IEnumerable<string> Pieces(string word, SKFont font, float maxWidth)
+    {
+        if (font.MeasureText(word) <= maxWidth) { yield return word; yield break; }
+        var letters = new List<string>();
+        var e = System.Globalization.StringInfo.GetTextElementEnumerator(word);
+        while (e.MoveNext()) letters.Add(e.GetTextElement());
+        var piece = "";
+        for (int i = 0; i < letters.Count; i++)
+        {
+            bool last = i == letters.Count - 1;
+            var longer = piece + letters[i];
+            if (piece.Length > 0 && font.MeasureText(last ? longer : longer + "-") > maxWidth)
+            {
+                yield return piece + "-";
+                piece = letters[i];
+            }
+            else piece = longer;
+        }
+        yield return piece;
     }
 
     public static void Panel(SKCanvas c, SKRect r, float radius, SKColor top, SKColor bottom, SKColor border, float borderWidth)

@@ -10,14 +10,22 @@ public static class Videos
     public const int W = 960, H = 540, Fps = 24;
     const double MinSeconds = 5.5, LeadIn = 0.5, Gap = 0.35, Tail = 0.8;
 
-    public static void All(string[]? only)
+    /// <summary>Every video of the story, the game intros and the outros.</summary>
+    public static List<Shot> Shots()
     {
         var games = JsonNode.Parse(File.ReadAllText(Path.Combine(Repo.Data, "games.json")))!["games"]!.AsArray()
             .Select(g => (g!["scene"]!.GetValue<string>(), g["chapter"]!.GetValue<int>(), g["game"]!.GetValue<int>(),
                 g["title"]!.GetValue<string>(), g["instruction"]!["text"]!.GetValue<string>()))
             .ToList();
-        var shots = Story.All(games).ToList();
+        return Story.All(games).ToList();
+    }
+
+    public static void All(string[]? only)
+    {
+        var shots = Shots();
         if (only != null) shots = shots.Where(s => only.Contains(Path.GetFileNameWithoutExtension(s.File))).ToList();
+        // a caption that cannot fit stops the step before any video is written
+        foreach (var line in shots.SelectMany(s => s.Lines)) Captions.Fit(line, W);
         Directory.CreateDirectory(Repo.Server);
         Sfx.Wav("jingle");
         foreach (var bg in shots.Select(s => s.Background).Distinct()) Background(bg);
@@ -69,7 +77,7 @@ public static class Videos
         }
     }
 
-    sealed record Timed(string Text, double Start, double End);
+    sealed record Timed(CaptionLayout Caption, double Start, double End);
 
     static void Render(Shot shot)
     {
@@ -134,7 +142,7 @@ public static class Videos
             Tools.Sox([raw, "-r", "22050", "-c", "1", padded, "pad", pad.ToString(System.Globalization.CultureInfo.InvariantCulture), "0"]);
             double len = Voices.WavSeconds(raw);
             double start = i == 0 ? LeadIn : t + Gap;
-            timed.Add(new Timed(shot.Lines[i], start, start + len));
+            timed.Add(new Timed(Captions.Fit(shot.Lines[i], W), start, start + len));
             t = start + len;
             pieces.Add(padded);
         }
@@ -218,7 +226,7 @@ public static class Videos
         if (shot.Title != null) Banner(c, shot.Title, t);
         if (shot.Mood == Mood.Good && t < duration) Sparkles(c, t);
         var current = lines.LastOrDefault(l => t >= l.Start - 0.15);
-        if (current != null && t <= current.End + 1.2) Caption(c, current.Text, Ease((t - current.Start + 0.15) / 0.25));
+        if (current != null && t <= current.End + 1.2) Caption(c, current.Caption, Ease((t - current.Start + 0.15) / 0.25));
     }
 
     static void DrawFigure(SKCanvas c, SKImage img, float x, float bottom, float size, float rot, bool flying)
@@ -246,18 +254,16 @@ public static class Videos
         Art.OutlinedText(c, title, W / 2f, y + 52, 52, SKColors.White, Art.Darker(Art.Orange, 0.5f), 8);
     }
 
-    static void Caption(SKCanvas c, string text, float alpha)
+    static void Caption(SKCanvas c, CaptionLayout caption, float alpha)
     {
-        const float size = 44;
-        var lines = Art.Wrap(text, size, W - 110);
-        float lineH = 54;
-        float top = H - 24 - lines.Count * lineH;
+        var lines = caption.Lines;
+        float top = H - 24 - lines.Count * caption.LineHeight;
         using var band = Art.Fill(new SKColor(20, 24, 60, (byte)(120 * alpha)));
         c.DrawRoundRect(new SKRect(30, top - 8, W - 30, H - 14), 24, 24, band);
         var fill = new SKColor(255, 255, 255, (byte)(255 * alpha));
         var outline = new SKColor(0x1A, 0x1A, 0x40, (byte)(255 * alpha));
         for (int i = 0; i < lines.Count; i++)
-            Art.OutlinedText(c, lines[i], W / 2f, top + 42 + i * lineH, size, fill, outline, 9);
+            Art.OutlinedText(c, lines[i], W / 2f, top + caption.Size - 2 + i * caption.LineHeight, caption.Size, fill, outline, Captions.OutlineWidth);
     }
 
     static void Confetti(SKCanvas c, double t, Random rnd)
