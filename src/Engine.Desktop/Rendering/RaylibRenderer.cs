@@ -62,8 +62,13 @@ public sealed class RaylibRenderer : IRenderer
         if (ReferenceEquals(attached, game)) return;
         attached = game;
         AssetLibrary.Of(game).TextureRequested += window.Textures.Prefetch;
-        // the font's atlas takes tens of milliseconds to make: before the first screen, not in a scene change
-        window.Fonts.Get(AssetLibrary.Of(game).DefaultFont);
+        // a font's atlas takes tens of milliseconds to make: all of them before the first screen, not in a scene change
+        var library = AssetLibrary.Of(game);
+        window.Fonts.Get(library.DefaultFont);
+        var fonts = Path.Combine(library.MediaPath, "fonts");
+        if (Directory.Exists(fonts))
+            foreach (var file in Directory.GetFiles(fonts, "*.ttf"))
+                if (library.LoadFont(Path.GetRelativePath(library.MediaPath, file)) is { } font) window.Fonts.Get(font);
         game.Scenes.SceneActivated += _ => window.Textures.BeginSceneVisit();
     }
 
