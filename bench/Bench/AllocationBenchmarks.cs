@@ -12,7 +12,8 @@ namespace Bench;
 /// <summary>
 /// Bytes the frame thread allocates per frame in the steady state of each scene of the road, in a
 /// real window (run under xvfb-run): start-up to the main menu, the chapter screen, an episode
-/// video and the chapter-1 games. A scene settles for two seconds, then 300 frames are counted.
+/// video, every chapter-1 game and the first games of the other chapters. A scene settles for two
+/// seconds, then 300 frames are counted.
 /// </summary>
 sealed class AllocationBenchmarks : IBenchmark
 {
@@ -44,10 +45,11 @@ sealed class AllocationBenchmarks : IBenchmark
             ContentScenes.RegisterAll(game.Scenes.Registry, new ContentOptions(content.BaseAddress.ToString()));
             var host = new DesktopHost(window!, game);
             game.Scenes.LoadScene(ContentScenes.StartScene);
-            Run(host, () => game.Scenes.ActiveSceneName == "Interface" && !Navigator.getInstance().isLoading, 3000);
+            // the logo video plays in real time first, however fast the frames run
+            Run(host, () => game.Scenes.ActiveSceneName == "Interface" && !Navigator.getInstance().isLoading, 60000);
             Console.WriteLine($"{"scene",-20} {"bytes/frame",12}");
             Measure(host, "Interface");
-            foreach (var scene in new[] { "Interface_Capitol" }.Concat(GameScenes.All.Take(5).Select(g => g.Scene)))
+            foreach (var scene in new[] { "Interface_Capitol" }.Concat(RoadGames()))
             {
                 Navigator.getInstance().LoadLevel(scene);
                 Run(host, () => game.Scenes.ActiveSceneName == scene && !Navigator.getInstance().isLoading, 600);
@@ -59,6 +61,12 @@ sealed class AllocationBenchmarks : IBenchmark
             Measure(host, "VideoPlayer (cap1part1)");
         }
     }
+
+    /// <summary>Every game of chapter 1 and the first three of each other chapter.</summary>
+    static IEnumerable<string> RoadGames() =>
+        GameScenes.All.Select(g => g.Scene)
+            .GroupBy(scene => scene[..scene.IndexOf("game", StringComparison.Ordinal)])
+            .SelectMany(chapter => chapter.Key == "cap1" ? chapter : chapter.Take(3));
 
     static void Run(DesktopHost host, Func<bool> until, int maxFrames)
     {
