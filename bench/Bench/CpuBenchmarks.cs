@@ -5,6 +5,7 @@ using Engine.Desktop;
 using Engine.Desktop.Video;
 using LibVLCSharp.Shared;
 using Raylib_cs;
+using Vorna.Content.Building;
 
 namespace Bench;
 
@@ -19,6 +20,7 @@ sealed class CpuBenchmarks : IBenchmark
     const int Fps = 60;
     const double WarmSeconds = 2, MeasuredSeconds = 8;
     const string Episode = "cap1part1.mp4";
+    const string BackgroundAlone = "bench-menu-background";
 
     public string Name => "cpu";
 
@@ -35,11 +37,21 @@ sealed class CpuBenchmarks : IBenchmark
             var background = Raylib.LoadTexture(Path.Combine(RepoAssets(), "pictures", "backgrounds", "menu.png"));
             try
             {
+                // the menu's background alone in a scene of ours tells the engine's share from the menu's pictures
+                road.Game.Scenes.Registry.Register(BackgroundAlone, _ =>
+                {
+                    SceneKit.MainCamera();
+                    SceneKit.Background("pictures/backgrounds/menu");
+                });
                 for (int round = 1; round <= 2; round++)
                 {
                     double ours = Measure(() => road.Host.RunFrame());
                     double bare = Measure(() => DrawBackground(background));
                     Report("menu", round, ours, bare);
+                    road.Game.Scenes.LoadScene(BackgroundAlone);
+                    double alone = Measure(() => road.Host.RunFrame());
+                    Report("menu background alone", round, alone, bare);
+                    road.Open("Interface");
                 }
             }
             finally
