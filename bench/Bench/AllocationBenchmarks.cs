@@ -1,18 +1,13 @@
-using ContentServer;
-using Engine;
 using Engine.Desktop;
-using Engine.Desktop.Video;
-using Engine.Video;
-using Vorna.Content;
 using Vorna.Content.Plan;
-using VornaUtils.Interface.Navigation;
 
 namespace Bench;
 
 /// <summary>
 /// Bytes the frame thread allocates per frame in the steady state of each scene of the road, in a
 /// real window (run under xvfb-run): start-up to the main menu, the chapter screen, an episode
-/// video and the chapter-1 games. A scene settles for two seconds, then 300 frames are counted.
+/// video, every chapter-1 game and the first games of the other chapters. A scene settles for two
+/// seconds, then 300 frames are counted.
 /// </summary>
 sealed class AllocationBenchmarks : IBenchmark
 {
@@ -28,42 +23,26 @@ sealed class AllocationBenchmarks : IBenchmark
             Console.WriteLine("allocations: skipped: " + error);
             return;
         }
-        using var vlc = VlcLibrary.TryInitialize(out var vlcProblem) ? new VlcVideoBackend() : null;
-        if (vlc is null) Console.WriteLine("allocations: videos without VLC: " + vlcProblem);
-        else VideoBackends.Current = vlc;
-        var server = ShellBenchmarks.FindServerFolder();
-        using var content = ContentServerHost.Start(server);
         using (window)
-        using (var game = new Game())
+        using (var road = RoadSession.ToMenu(window!))
         {
-            game.Logger.ToConsole = false;
-            var data = Directory.CreateTempSubdirectory("vorna-bench-").FullName;
-            game.App.PersistentDataPath = data;
-            game.App.MediaPath = Path.GetDirectoryName(server)!;
-            File.WriteAllText(Path.Combine(data, "settings.sav"), "{\"PLAYED_INTRO\":\"true\", \"VERSION\":\"7\"}");
-            ContentScenes.RegisterAll(game.Scenes.Registry, new ContentOptions(content.BaseAddress.ToString()));
-            var host = new DesktopHost(window!, game);
-            game.Scenes.LoadScene(ContentScenes.StartScene);
-            Run(host, () => game.Scenes.ActiveSceneName == "Interface" && !Navigator.getInstance().isLoading, 3000);
             Console.WriteLine($"{"scene",-20} {"bytes/frame",12}");
-            Measure(host, "Interface");
-            foreach (var scene in new[] { "Interface_Capitol" }.Concat(GameScenes.All.Take(5).Select(g => g.Scene)))
+            Measure(road.Host, "Interface");
+            foreach (var scene in new[] { "Interface_Capitol" }.Concat(RoadGames()))
             {
-                Navigator.getInstance().LoadLevel(scene);
-                Run(host, () => game.Scenes.ActiveSceneName == scene && !Navigator.getInstance().isLoading, 600);
-                Measure(host, scene);
+                road.Open(scene);
+                Measure(road.Host, scene);
             }
-            VornaUtils.Interface.MovieConfig.Create("cap1part1.mp4", "Interface", "", true, true, true, false, false, VornaUtils.Interface.MovieConfig.MovieType.NORMAL);
-            Navigator.getInstance().LoadLevel("VideoPlayer");
-            Run(host, () => game.Scenes.ActiveSceneName == "VideoPlayer" && !Navigator.getInstance().isLoading, 600);
-            Measure(host, "VideoPlayer (cap1part1)");
+            road.OpenVideo("cap1part1.mp4");
+            Measure(road.Host, "VideoPlayer (cap1part1)");
         }
     }
 
-    static void Run(DesktopHost host, Func<bool> until, int maxFrames)
-    {
-        for (int i = 0; i < maxFrames && !until(); i++) host.RunFrame(1f / 60f);
-    }
+    /// <summary>Every game of chapter 1 and the first three of each other chapter.</summary>
+    static IEnumerable<string> RoadGames() =>
+        GameScenes.All.Select(g => g.Scene)
+            .GroupBy(scene => scene[..scene.IndexOf("game", StringComparison.Ordinal)])
+            .SelectMany(chapter => chapter.Key == "cap1" ? chapter : chapter.Take(3));
 
     static void Measure(DesktopHost host, string label)
     {

@@ -109,6 +109,40 @@ public class WindowTests
         }
     });
 
+    // nothing is cleared under a picture covering the viewport: the bands beside it are drawn black on their own
+    [DisplayFact]
+    public void An_opaque_picture_covering_the_viewport_is_drawn_without_a_clear_and_the_bands_stay_black() => fixture.Run(window =>
+    {
+        var media = MediaWithPicture("blue", 64, 32, new Raylib_cs.Color(30, 40, 200, 255));
+
+        using var game = new Game();
+        game.Logger.ToConsole = false;
+        game.App.MediaPath = media;
+        game.Scenes.Registry.Register("white", _ => new SceneObject("cam") { Tag = Camera.MainCameraTag }.AddComponent<Camera>().BackgroundColor = Engine.Color.White);
+        game.Scenes.Registry.Register("covered", _ =>
+        {
+            var cam = new SceneObject("cam") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+            cam.BackgroundColor = Engine.Color.White;
+            cam.Viewport = new Rect(0, 0.125f, 1, 0.75f);
+            var sprite = new SceneObject("blue").AddComponent<SpriteRenderer>();
+            sprite.Sprite = Assets.LoadSprite("pictures/blue");
+            sprite.Transform.LocalScale = new Vector3(100, 100, 1);
+        });
+        var host = new DesktopHost(window, game);
+        game.Scenes.LoadScene("white");
+        host.RunFrame(1f / 60f);
+        Assert.Equal((255, 255, 255), RGB(Frame.Capture(host)[50, 5]));
+
+        game.Scenes.LoadScene("covered");
+        for (int i = 0; i < 3; i++) host.RunFrame(1f / 60f);
+        var frame = Frame.Capture(host);
+        Assert.Equal((30, 40, 200), RGB(frame[50, WindowFixture.Height / 2]));
+        foreach (var y in new[] { 5, WindowFixture.Height - 5 })
+            Assert.Equal((0, 0, 0), RGB(frame[50, y]));
+    });
+
+    static (byte, byte, byte) RGB(Raylib_cs.Color c) => (c.R, c.G, c.B);
+
     [DisplayFact]
     public void Quality_levels_change_texture_sampling_and_particle_density() => fixture.Run(window =>
     {

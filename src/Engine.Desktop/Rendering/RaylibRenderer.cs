@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Assets;
+using Engine.Desktop.Video;
 using Engine.Rendering;
 using Raylib_cs;
 
@@ -8,8 +9,8 @@ namespace Engine.Desktop.Rendering;
 /// <summary>
 /// Draws a frame into the window: the bands outside the camera's viewport black, the viewport in
 /// the camera's colour, then the world's render list (video surfaces sort with it), then the UI
-/// canvases, then the keyboard focus ring. Each pixel is filled once where the picture allows: one clear, and no fill of the
-/// viewport under an opaque picture or video that covers it.
+/// canvases, then the keyboard focus ring. Each pixel is filled once where the picture allows: one clear, and none at
+/// all under an opaque picture or video that covers the viewport.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer
 {
@@ -72,17 +73,34 @@ public sealed class RaylibRenderer : IRenderer
         game.Scenes.SceneActivated += _ => window.Textures.BeginSceneVisit();
     }
 
+    // clearing is no free fill for a software rasterizer (about a third of a core at 60 frames a
+    // second in 1280x720): under an opaque picture or video spanning the viewport only the bands beside it are drawn
     void Clear(WorldView view, IReadOnlyList<Renderer> list)
     {
         var vp = view.Viewport;
         bool bars = vp.X > 0.5f || vp.Y > 0.5f || vp.Width < window.Width - 0.5f || vp.Height < window.Height - 0.5f;
+        if (CoversViewport(list, view))
+        {
+            if (bars) DrawBars(vp);
+            return;
+        }
         if (!bars)
         {
             Raylib.ClearBackground(view.Background.ToRaylib());
             return;
         }
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        if (!CoversViewport(list, view)) Raylib.DrawRectangleRec(new Rectangle(vp.X, vp.Y, vp.Width, vp.Height), view.Background.ToRaylib());
+        Raylib.DrawRectangleRec(new Rectangle(vp.X, vp.Y, vp.Width, vp.Height), view.Background.ToRaylib());
+    }
+
+    void DrawBars(Rect vp)
+    {
+        var black = Raylib_cs.Color.Black;
+        float w = window.Width, h = window.Height;
+        VideoTextureCache.Band(0, 0, w, vp.Y, black);
+        VideoTextureCache.Band(0, vp.YMax, w, h - vp.YMax, black);
+        VideoTextureCache.Band(0, vp.Y, vp.X, vp.Height, black);
+        VideoTextureCache.Band(vp.XMax, vp.Y, w - vp.XMax, vp.Height, black);
     }
 
     // the first thing drawn hides the camera colour when it is opaque and spans the whole viewport

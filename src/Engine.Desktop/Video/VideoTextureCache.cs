@@ -45,7 +45,8 @@ public sealed class VideoTextureCache : IDisposable
         Raylib.DrawTexturePro(texture, new Rectangle(0, 0, width, height), new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, ToRaylib(tint));
     }
 
-    static void Band(float x, float y, float width, float height, Raylib_cs.Color color)
+    /// <summary>A filled rectangle, skipped when it is under half a pixel wide or high.</summary>
+    internal static void Band(float x, float y, float width, float height, Raylib_cs.Color color)
     {
         if (width >= 0.5f && height >= 0.5f) Raylib.DrawRectangleRec(new Rectangle(x, y, width, height), color);
     }

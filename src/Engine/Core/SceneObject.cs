@@ -326,10 +326,24 @@ public sealed class SceneObject
         return list.ToArray();
     }
 
+    /// <summary>The first of <see cref="FindObjectsOfType{T}"/>, found without copying anything: waits poll it every frame.</summary>
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        var all = FindObjectsOfType<T>(includeInactive);
-        return all.Length > 0 ? all[0] : null;
+        var scenes = Game.RequireCurrent().Scenes;
+        return FirstOfType<T>(scenes.Active.Roots, includeInactive) ?? FirstOfType<T>(scenes.Persistent.Roots, includeInactive);
+    }
+
+    static T? FirstOfType<T>(List<SceneObject> objects, bool includeInactive) where T : class
+    {
+        foreach (var o in objects)
+        {
+            // an inactive object's descendants are inactive too
+            if (!includeInactive && !o.activeInHierarchy) continue;
+            foreach (var c in o.ComponentList)
+                if (!c.IsDestroyed && c is T t) return t;
+            if (FirstOfType<T>(o.ChildList, includeInactive) is { } found) return found;
+        }
+        return null;
     }
 
     /// <summary>This object and every descendant, depth-first.</summary>

@@ -45,6 +45,13 @@ public sealed class BoxCollider2D : Collider2D
         ShapeBuilder.AddPolygon(c, toBody, shapes);
     }
 
+    internal override bool TryReshape(in Affine2D toBody)
+    {
+        Span<Vector2> c = stackalloc Vector2[4];
+        Corners(c);
+        return Fixtures.Count == 1 && ShapeBuilder.TryReshapePolygon(c, toBody, Fixtures[0].Shape);
+    }
+
     internal override void WorldOutline(in Affine2D toWorld, List<Vector2> points)
     {
         if (MathF.Abs(toWorld.Determinant * size.X * size.Y) < 1e-12f) return;

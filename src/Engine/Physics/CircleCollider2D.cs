@@ -31,13 +31,15 @@ public sealed class CircleCollider2D : Collider2D
         Changed();
     }
 
-    internal override void BuildShapes(in Affine2D toBody, List<Shape> shapes)
-    {
-        float scale = MathF.Max(toBody.ScaleX, toBody.ScaleY);
-        // a circle cannot flatten: squashed to nothing on either axis, it catches nothing
-        if (toBody.ScaleX < 1e-6f || toBody.ScaleY < 1e-6f) scale = 0;
-        ShapeBuilder.AddCircle(toBody.Apply(Offset), radius * scale, shapes);
-    }
+    internal override void BuildShapes(in Affine2D toBody, List<Shape> shapes) =>
+        ShapeBuilder.AddCircle(toBody.Apply(Offset), radius * ScaleOf(toBody), shapes);
+
+    internal override bool TryReshape(in Affine2D toBody) =>
+        Fixtures.Count == 1 && ShapeBuilder.TryReshapeCircle(toBody.Apply(Offset), radius * ScaleOf(toBody), Fixtures[0].Shape);
+
+    // a circle cannot flatten: squashed to nothing on either axis, it catches nothing
+    static float ScaleOf(in Affine2D toBody) =>
+        toBody.ScaleX < 1e-6f || toBody.ScaleY < 1e-6f ? 0 : MathF.Max(toBody.ScaleX, toBody.ScaleY);
 
     internal override void WorldOutline(in Affine2D toWorld, List<Vector2> points)
     {

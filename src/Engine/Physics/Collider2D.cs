@@ -126,6 +126,12 @@ public abstract class Collider2D : Component, IHasBounds
     /// <summary>Simulation shapes of this collider in its body's frame (<paramref name="toBody"/> maps local space there).</summary>
     internal abstract void BuildShapes(in Affine2D toBody, List<Shape> shapes);
 
+    /// <summary>
+    /// Moves the simulation's shapes, built before under another map, to <paramref name="toBody"/> in
+    /// place (a pulsing button reshapes every step); false when they must be built anew.
+    /// </summary>
+    internal virtual bool TryReshape(in Affine2D toBody) => false;
+
     /// <summary>Points whose bounding box is the shape's, under a local-to-world map; none when degenerate.</summary>
     internal abstract void WorldOutline(in Affine2D toWorld, List<Vector2> points);
 
@@ -179,5 +185,9 @@ public abstract class Collider2D : Component, IHasBounds
 internal readonly record struct ColliderKey(Affine2D ToBody, int Version, int Layer, int LayersVersion, bool Valid)
 {
     public bool Matches(in ColliderKey o) =>
-        Valid && o.Valid && Version == o.Version && Layer == o.Layer && LayersVersion == o.LayersVersion && ToBody.NearlyEquals(o.ToBody, 1e-4f);
+        SameShapes(o) && ToBody.NearlyEquals(o.ToBody, 1e-4f);
+
+    /// <summary>The same shapes, perhaps placed or scaled differently.</summary>
+    public bool SameShapes(in ColliderKey o) =>
+        Valid && o.Valid && Version == o.Version && Layer == o.Layer && LayersVersion == o.LayersVersion;
 }

@@ -254,8 +254,10 @@ public sealed class PhysicsWorld : IDisposable
             target.UsedStamp = syncStamp;
             var toBody = Affine2D.FromWorld(c.Transform.World).IntoFrame(target.FramePosition, target.FrameAngle);
             var key = new ColliderKey(toBody, c.Version, c.SceneObject.Layer, PhysicsLayers.Version, true);
-            if (ReferenceEquals(c.Proxy, target) && !target.Removed && key.Matches(c.Key)) continue;
-            Rebuild(c, target, key);
+            bool sameBody = ReferenceEquals(c.Proxy, target) && !target.Removed;
+            if (sameBody && key.Matches(c.Key)) continue;
+            if (sameBody && key.SameShapes(c.Key) && c.TryReshape(key.ToBody)) Reshaped(c, target, key);
+            else Rebuild(c, target, key);
         }
     }
 
@@ -309,6 +311,16 @@ public sealed class PhysicsWorld : IDisposable
         }
         c.Proxy = target;
         c.Key = key;
+        if (target.Component is not null) target.MassDirty = true;
+        moved.Add(target);
+    }
+
+    void Reshaped(Collider2D c, BodyProxy target, ColliderKey key)
+    {
+        c.Key = key;
+        // the broad phase learns the shapes' new extent when the body is placed again
+        var body = target.Sim;
+        body.SetTransform(body.Position, body.Rotation);
         if (target.Component is not null) target.MassDirty = true;
         moved.Add(target);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Common.Decomposition;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
 using Vector2 = System.Numerics.Vector2;
 
 namespace Engine.Physics;
@@ -38,6 +39,55 @@ static class ShapeBuilder
         }
         foreach (var piece in pieces)
             if (piece.Count >= 3 && MathF.Abs(piece.GetSignedArea()) >= MinArea) shapes.Add(new PolygonShape(piece, Density));
+    }
+
+    /// <summary>
+    /// Gives a convex polygon shape new corners in place, as <see cref="AddPolygon"/> would have built
+    /// them; false when the corners no longer make one polygon of the same count.
+    /// </summary>
+    public static bool TryReshapePolygon(ReadOnlySpan<Vector2> points, in Affine2D toBody, Shape shape)
+    {
+        int n = points.Length;
+        if (shape is not PolygonShape polygon || polygon.Vertices.Count != n || n > nkast.Aether.Physics2D.Settings.MaxPolygonVertices) return false;
+        Span<AVec> q = stackalloc AVec[n];
+        float twiceArea = 0;
+        for (int i = 0; i < n; i++) q[i] = toBody.Apply(points[i]).ToSim();
+        for (int i = 0; i < n; i++)
+        {
+            var a = q[i];
+            var b = q[(i + 1) % n];
+            if ((b - a).LengthSquared() < MinLength * MinLength) return false;
+            twiceArea += a.X * b.Y - a.Y * b.X;
+        }
+        if (MathF.Abs(twiceArea / 2) < MinArea) return false;
+        if (twiceArea < 0) q.Reverse();
+        for (int i = 0; i < n; i++)
+        {
+            var edge = q[(i + 1) % n] - q[i];
+            var next = q[(i + 2) % n] - q[(i + 1) % n];
+            if (edge.X * next.Y - edge.Y * next.X <= 0) return false;
+        }
+        for (int i = 0; i < n; i++)
+        {
+            var edge = q[(i + 1) % n] - q[i];
+            var normal = new AVec(edge.Y, -edge.X);
+            normal.Normalize();
+            polygon.Vertices[i] = q[i];
+            polygon.Normals[i] = normal;
+        }
+        // setting the density works out the centroid and mass again from the new corners
+        polygon.Density = polygon.Density;
+        return true;
+    }
+
+    /// <summary>Gives a circle shape a new centre and radius in place; false when it shrank to nothing.</summary>
+    public static bool TryReshapeCircle(Vector2 center, float radius, Shape shape)
+    {
+        float r = radius * PhysicsUnits.MetresPerUnit;
+        if (shape is not CircleShape circle || r < MinLength) return false;
+        circle.Radius = r;
+        circle.Position = center.ToSim();
+        return true;
     }
 
     public static void AddCircle(Vector2 center, float radius, List<Shape> shapes)

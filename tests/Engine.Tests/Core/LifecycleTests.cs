@@ -183,6 +183,34 @@ public class LifecycleTests
         Assert.Equal(1f, op.progress);
         Assert.Equal("b", host.ActiveSceneName);
     }
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Finding_one_component_gives_the_first_of_all_found_in_the_same_order(bool includeInactive)
+    {
+        using var host = new HeadlessHost();
+        host.BuildFixture(_ =>
+        {
+            var hidden = new SceneObject("hidden");
+            hidden.AddComponent<Probe>().Label = "hidden";
+            new SceneObject("hidden child").SetParent(hidden);
+            hidden.Children[0].AddComponent<Probe>().Label = "hidden child";
+            hidden.SetActive(false);
+            var parent = new SceneObject("parent");
+            var child = new SceneObject("child");
+            child.SetParent(parent);
+            child.AddComponent<Probe>().Label = "child";
+            var kept = new SceneObject("kept");
+            kept.AddComponent<Probe>().Label = "kept";
+            SceneObject.DontDestroyOnLoad(kept);
+        });
+        var all = SceneObject.FindObjectsOfType<Probe>(includeInactive);
+        Assert.Equal(includeInactive ? "hidden" : "child", all[0].Label);
+        Assert.Same(all[0], SceneObject.FindObjectOfType<Probe>(includeInactive));
+        foreach (var p in all.Where(p => p.Label != "kept")) SceneObject.Destroy(p);
+        host.StepFrames(1);
+        Assert.Equal("kept", SceneObject.FindObjectOfType<Probe>(includeInactive)?.Label);
+    }
 }
 
 static class ProbeExtensions

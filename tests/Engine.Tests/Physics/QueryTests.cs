@@ -163,4 +163,35 @@ public class QueryTests
         authored.Size = new Vector2(0.5f, 0.5f);
         Assert.Equal(new Vector2(0.5f, 0.5f), authored.Size);
     }
+
+    // a pulsing button is reshaped in place rather than rebuilt: it must reach exactly as far as a rebuilt one
+    [Theory]
+    [InlineData("box", false)]
+    [InlineData("box", true)]
+    [InlineData("circle", false)]
+    [InlineData("circle", true)]
+    public void A_shape_scaled_again_and_again_reaches_as_far_as_its_scale_and_weighs_as_much(string shape, bool onBody)
+    {
+        using var host = new HeadlessHost();
+        SceneObject pulsing = null!;
+        host.BuildFixture(_ =>
+        {
+            pulsing = shape == "box" ? Box("pulsing", Vector2.Zero, new(2, 2)) : Circle("pulsing", Vector2.Zero, 1);
+            if (onBody) Floating(pulsing).UseAutoMass = true;
+        });
+        float? firstMass = null;
+        foreach (var scale in new[] { 1f, 1.5f, 1.2f, 3f, 0.5f, -2f, 1f })
+        {
+            pulsing.Transform.LocalScale = new Vector3(scale, MathF.Abs(scale), 1);
+            host.StepFrames(1);
+            float reach = MathF.Abs(scale);
+            Assert.NotNull(Physics2D.OverlapPoint(new Vector2(reach * 0.95f, 0)));
+            Assert.Null(Physics2D.OverlapPoint(new Vector2(reach * 1.05f, 0)));
+            Assert.Null(Physics2D.OverlapPoint(new Vector2(0, reach * 1.05f)));
+            if (!onBody) continue;
+            float mass = pulsing.GetComponent<Body2D>()!.Mass;
+            firstMass ??= mass;
+            Assert.Equal(firstMass.Value * reach * reach, mass, firstMass.Value * 0.01f);
+        }
+    }
 }

@@ -22,7 +22,7 @@ public class ScalePulserTests
         rig.Host.RunSeconds(0.5f);
         Assert.Equal(2f, o.Transform.LocalScale.X, 2);
         rig.Host.RunSeconds(0.75f);
-        Assert.Equal(2.25f, o.Transform.LocalScale.X, 1);
+        Assert.Equal(2.25f, o.Transform.LocalScale.X, 0.05f);
 
         pulser.endPulsating();
         Assert.Equal(new Vector3(2, 2, 1), o.Transform.LocalScale);

@@ -123,7 +123,7 @@ public class KeyboardFocus : Component
         else
         {
             // Enter or Space with no ring shows it first, without pressing
-            if (!inUse && PressKeys.Any(k => Free(input, k) && input.PeekKeyDown(k))) return begin();
+            if (!inUse && anyPressKeyDown(input)) return begin();
             return false;
         }
         if (!inUse) return begin();
@@ -150,6 +150,14 @@ public class KeyboardFocus : Component
         focused = targets.Count > 0 ? targets[0].sceneObject : null;
         if (focused is null) lastAim = viewRect().Center;
         return true;
+    }
+
+    // a loop, not a lambda: a closure over the input would be allocated every frame
+    static bool anyPressKeyDown(InputState input)
+    {
+        foreach (var k in PressKeys)
+            if (Free(input, k) && input.PeekKeyDown(k)) return true;
+        return false;
     }
 
     static bool arrowDown(InputState input, out Vector2 direction)
