@@ -32,7 +32,7 @@ static class BundledGlfw
         var path = MappedFile(exported[0]);
         if (path is null) return Fail("raylib's file is not in the process's memory map", out error);
         Dictionary<string, ulong> functions;
-        try { functions = Functions(File.ReadAllBytes(path)); }
+        try { functions = Functions(File.ReadAllBytes(path), [.. anchors, function]); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentOutOfRangeException)
         {
             return Fail("the symbol table of " + path + " cannot be read: " + e.Message, out error);
@@ -68,9 +68,10 @@ static class BundledGlfw
         return null;
     }
 
-    /// <summary>Every function of an ELF64 little-endian file's symbol table, by name, with its offset from the load base.</summary>
-    static Dictionary<string, ulong> Functions(byte[] elf)
+    /// <summary>The named functions of an ELF64 little-endian file's symbol table, with their offsets from the load base.</summary>
+    static Dictionary<string, ulong> Functions(byte[] elf, string[] wanted)
     {
+        var wantedNames = wanted.Select(Encoding.ASCII.GetBytes).ToArray();
         var span = elf.AsSpan();
         if (elf.Length < 64 || BinaryPrimitives.ReadUInt32BigEndian(span) != 0x7F454C46 || elf[4] != 2 || elf[5] != 1)
             throw new InvalidDataException("not a 64-bit little-endian ELF file");
@@ -93,8 +94,11 @@ static class BundledGlfw
                 var name = strings[(int)BinaryPrimitives.ReadUInt32LittleEndian(symbol)..];
                 int length = name.IndexOf((byte)0);
                 if (length <= 0) continue;
+                int w = 0;
+                while (w < wantedNames.Length && !name[..length].SequenceEqual(wantedNames[w])) w++;
+                if (w == wantedNames.Length) continue;
                 // a name two files define privately is no one function: it is left out
-                var key = Encoding.ASCII.GetString(name[..length]);
+                var key = wanted[w];
                 if (functions.TryGetValue(key, out ulong seen) && seen != value) functions[key] = Ambiguous;
                 else functions[key] = value;
             }
