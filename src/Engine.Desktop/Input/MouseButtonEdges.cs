@@ -21,9 +21,6 @@ static unsafe class MouseButtonEdges
     static readonly bool[] released = new bool[Buttons];
     static delegate* unmanaged[Cdecl]<nint, int, int, int, void> raylibCallback;
 
-    /// <summary>Whether edges are being noted (false where GLFW's callback setter could not be found).</summary>
-    public static bool Installed { get; private set; }
-
     /// <summary>Chains the callback on raylib's open window; without it, quick clicks stay unseen and a warning says why.</summary>
     public static void Install()
     {
@@ -31,13 +28,11 @@ static unsafe class MouseButtonEdges
         Array.Clear(released);
         if (!BundledGlfw.TryFind("glfwSetMouseButtonCallback", out var setter, out var error))
         {
-            Installed = false;
             Log.Warning("Clicks shorter than a frame may be missed: " + error + ".");
             return;
         }
         var setCallback = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)setter;
         raylibCallback = setCallback((nint)Raylib_cs.Raylib.GetWindowHandle(), &OnButton);
-        Installed = true;
     }
 
     /// <summary>Whether the button went down and up since the last look, which forgets them.</summary>
