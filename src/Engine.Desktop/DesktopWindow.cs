@@ -24,6 +24,7 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
+        Input.MouseButtonEdges.Install();
         // Escape belongs to the app (it closes screens), not to raylib
         Raylib.SetExitKey(KeyboardKey.Null);
         // the host paces frames itself, so a frame's work can be told from its wait

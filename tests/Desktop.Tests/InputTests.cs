@@ -110,6 +110,39 @@ public class InputTests
     });
 
     [DisplayFact]
+    public void An_instant_click_reaches_the_button_listener_and_a_held_press_still_works() => fixture.Run(window =>
+    {
+        using var game = new Game();
+        game.Logger.ToConsole = false;
+        game.App.MediaPath = AppFolders.MediaFolder();
+        Button? button = null;
+        game.Scenes.Registry.Register("input", _ => button = Build().Button);
+        game.Scenes.LoadScene("input");
+        var host = new DesktopHost(window, game);
+        host.RunFrame(1f / 60f);
+        int clicks = 0;
+        button!.OnClick.AddListener(() => clicks++);
+        var canvas = button.SceneObject.GetComponentInParent<Canvas>()!;
+        using var x = new XTest();
+        var (bx, by) = ScreenPoint(canvas, new Vector2(400, 400));
+        x.MoveTo(bx, by);
+        Assert.True(RunUntil(host, () => button.IsHovered), "the pointer never came over the button");
+
+        x.Click();
+        Assert.True(RunUntil(host, () => clicks > 0), "the instant click was lost");
+        host.RunFrame(1f / 60f);
+        Assert.Equal(1, clicks);
+        Assert.False(button.IsPressed);
+
+        // raylib's own button state still follows the mouse behind the chained callback
+        x.Button(press: true);
+        Assert.True(RunUntil(host, () => button.IsPressed), "a held press never reached the button");
+        Assert.True(Raylib.IsMouseButtonDown(MouseButton.Left));
+        x.Button(press: false);
+        Assert.True(RunUntil(host, () => clicks == 2), "the held click never reached the listener");
+    });
+
+    [DisplayFact]
     public void F11_and_alt_enter_toggle_fullscreen() => fixture.Run(window =>
     {
         using var game = new Game();

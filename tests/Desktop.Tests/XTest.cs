@@ -44,6 +44,14 @@ sealed class XTest : IDisposable
         XSync(display, 0);
     }
 
+    /// <summary>A press and release sent together, as a tap can be: both reach the window between two of its frames.</summary>
+    public void Click()
+    {
+        XTestFakeButtonEvent(display, 1, 1, 0);
+        XTestFakeButtonEvent(display, 1, 0, 0);
+        XSync(display, 0);
+    }
+
     /// <summary>Presses or releases the key of an X keysym (Latin letters have their ASCII code as keysym).</summary>
     public void Key(uint keysym, bool press)
     {

@@ -8,10 +8,9 @@ namespace Engine.Desktop.Input;
 /// <summary>
 /// The window's mouse and keyboard as the engine's input: the pointer flipped to a bottom-left
 /// origin, buttons 0 to 2, every key the engine knows, and typed characters (any letter the
-/// keyboard layout makes, Romanian ones included). Keys come from raylib's queue of presses too,
-/// so a key pressed and released between two frames still shows (down and up in one frame). Mouse
-/// buttons have no such queue in raylib: a press and release that reach the window between two of
-/// its polls (synthetic clicks with no time between them) show as nothing; a real click lasts longer.
+/// keyboard layout makes, Romanian ones included). A key or button pressed and released between
+/// two frames still shows, down and up in one frame: keys through raylib's queue of presses,
+/// buttons through <see cref="MouseButtonEdges"/>.
 /// </summary>
 public sealed class RaylibInput : IInputSource
 {
@@ -31,7 +30,10 @@ public sealed class RaylibInput : IInputSource
         PointerPosition = new Vector2(p.X, Raylib.GetScreenHeight() - p.Y);
         PointerInWindow = Raylib.IsCursorOnScreen();
         for (int b = 0; b < buttons.Length; b++)
-            frame.SetButton(b, Raylib.IsMouseButtonPressed(buttons[b]), Raylib.IsMouseButtonDown(buttons[b]), Raylib.IsMouseButtonReleased(buttons[b]));
+        {
+            var (pressed, released) = MouseButtonEdges.Take(b);
+            frame.SetButton(b, Raylib.IsMouseButtonPressed(buttons[b]) || pressed, Raylib.IsMouseButtonDown(buttons[b]), Raylib.IsMouseButtonReleased(buttons[b]) || released);
+        }
         queuedPresses.Clear();
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) queuedPresses.Add(k);
         foreach (var (key, rl) in KeyMap.Pairs)
