@@ -79,13 +79,12 @@ public static class BananaCollectorScene
     /// <summary>Every sentence card on one tree, the tree's tap area around them.</summary>
     static ObjectSequence SentenceDisplay(int tree, SceneObject parent, WordSceneKit.Entry[] sentences)
     {
+        // the widest sentence sets one letter size for all: false sentences run longer, and shrinking
+        // only the long ones let the big letters tell which sentence is true
+        float scale = sentences.Select(s => SceneKit.Picture(s.Picture))
+            .Aggregate(CardScale, (least, p) => p == null ? least : MathF.Min(least, CardMaxWidth / p.Size.X));
         var cards = sentences.Select((s, k) =>
-        {
-            var card = SceneKit.Sprite("sentence" + tree + "_" + k, s.Picture, parent.Transform.Position, "foreground3", 0, CardScale);
-            // long sentences shrink to keep clear of the next tree
-            if (card.Sprite != null && card.Sprite.Size.X * CardScale > CardMaxWidth) card.Transform.LocalScale = new Vector3(CardMaxWidth / card.Sprite.Size.X, CardMaxWidth / card.Sprite.Size.X, 1);
-            return card.SceneObject;
-        });
+            SceneKit.Sprite("sentence" + tree + "_" + k, s.Picture, parent.Transform.Position, "foreground3", 0, scale).SceneObject);
         var display = WordSceneKit.Sequence("sentences" + tree, parent.Transform.Position, cards, parent);
         display.Transform.LocalPosition = Vector3.Zero;
         var area = display.SceneObject.AddComponent<PolygonCollider2D>();

@@ -155,10 +155,11 @@ public static class HedgehogLaunchScene
         return lion;
     }
 
+    /// <summary>Big enough to be told from the yellow flowers of the meadow behind it.</summary>
     static SceneObject Dot()
     {
         var root = SceneObject.CreateTemplate("trajectory_dot");
-        SceneKit.Sprite("trajectory_dot_look", "pictures/ui/slider_knob", Vector3.Zero, "foreground3", 5, 0.25f, root);
+        SceneKit.Sprite("trajectory_dot_look", "pictures/ui/slider_knob", Vector3.Zero, "foreground3", 5, 0.4f, root);
         return root;
     }
 }

@@ -30,7 +30,8 @@ public static class PaintBallScene
     /// <summary>The gun's push for one physics step: about 20 units a second.</summary>
     const float Vel = 1200f;
     const float MinBottom = 15f, MaxTop = 165f;
-    const float CardWidth = 1.8f;
+    /// <summary>A little wider than a box: held to the box, a long word (îmbrânceală) shrank past reading.</summary>
+    const float CardWidth = 2.3f;
     /// <summary>The box picture's box fills this share of it.</summary>
     const float BoxFill = 0.88f;
 

@@ -25,7 +25,10 @@ public static class DialogueScene
     static readonly Vector3 MaiaAt = new(-6.9f, 2.5f, 0), TudorAt = new(-6.9f, -2.7f, 0);
     const float MaiaBulaX = 1.4f, MaiaBulaStartY = 7.8f, AnswersX = 1.6f, AnswersStartY = -8f;
     static readonly float[] AnswerY = { 0.6f, -1.65f, -3.9f };
-    const float SpeakerDX = -4.75f, MaiaListenDX = 4.9f;
+    /// <summary>Maia's listen icon sits left of her bubble, in line with the answers' speakers, away from the voice button top right.</summary>
+    const float SpeakerDX = -4.75f, MaiaListenDX = AnswersX + SpeakerDX - MaiaBulaX;
+    // a line wraps onto two rows: at full size its card stood out of the bubble
+    const float MaiaLineScale = 0.85f;
 
     public static void Build(Scene scene)
     {
@@ -48,14 +51,14 @@ public static class DialogueScene
         SceneKit.Sprite("Maia", "pictures/characters/monkey", MaiaAt, "foreground1", 0, 0.75f);
         SceneKit.Sprite("Tudor", "pictures/characters/hero", TudorAt, "foreground1", 0, 0.8f);
 
-        var maiaBula = Bubble("MaiaBula", new Vector3(MaiaBulaX, MaiaBulaStartY, 0), new Vector3(1.2f, 0.85f, 1));
+        var maiaBula = Bubble("MaiaBula", new Vector3(MaiaBulaX, MaiaBulaStartY, 0), new Vector3(1.2f, 0.95f, 1));
         var lineAt = maiaBula.Transform.Position + new Vector3(0, 0.2f, 0);
         game.MaiaSentence = Sequence("MaiaSentence", lineAt, lines.Select(l =>
-            SceneKit.Sprite("line_" + l.Line.Slug, l.Line.Picture, lineAt, "foreground3", 0, 1f).SceneObject), maiaBula);
+            SceneKit.Sprite("line_" + l.Line.Slug, l.Line.Picture, lineAt, "foreground3", 0, MaiaLineScale).SceneObject), maiaBula);
         ListenIcon("MaiaSentence_listen", lineAt + new Vector3(MaiaListenDX, 0, 0), game.MaiaSentence.SceneObject);
         var box = game.MaiaSentence.SceneObject.AddComponent<BoxCollider2D>();
         box.Size = new Vector2(9.8f, 2.4f);
-        box.Offset = new Vector2(0.8f, 0);
+        box.Offset = new Vector2(-0.8f, 0);
 
         game.TarzanSentences = new ObjectSequence[Options];
         game.answerSpeakers = new SceneObject[Options];

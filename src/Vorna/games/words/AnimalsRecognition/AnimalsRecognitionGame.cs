@@ -22,7 +22,8 @@ public class AnimalsRecognitionGame : MainGameScript
 
     public const float ROCO_HIDDEN_Y = -6f;
     public const float ROCO_SHOWN_Y = -0.5f;
-    public const float CADRU_SHOWN_Y = 4.36f;
+    /// <summary>Low enough that a riddle on two rows keeps its frame inside the top edge.</summary>
+    public const float CADRU_SHOWN_Y = 3.95f;
     public const float CADRU_HIDDEN_Y = 6.8f;
     public const float ANIMAL_SHOWN_Y = -5.4f;
     public const float ANIMAL_HIDDEN_Y = -9.15f;
