@@ -45,11 +45,11 @@ sealed class CpuBenchmarks : IBenchmark
                 });
                 for (int round = 1; round <= 2; round++)
                 {
-                    double ours = Measure(() => road.Host.RunFrame());
-                    double bare = Measure(() => DrawBackground(background));
+                    var ours = Measure(() => road.Host.RunFrame());
+                    var bare = Measure(() => DrawBackground(background));
                     Report("menu", round, ours, bare);
                     road.Game.Scenes.LoadScene(BackgroundAlone);
-                    double alone = Measure(() => road.Host.RunFrame());
+                    var alone = Measure(() => road.Host.RunFrame());
                     Report("menu background alone", round, alone, bare);
                     road.Open("Interface");
                 }
@@ -66,7 +66,7 @@ sealed class CpuBenchmarks : IBenchmark
             for (int round = 1; round <= 2; round++)
             {
                 road.OpenVideo(Episode);
-                double ours = Measure(() => road.Host.RunFrame());
+                var ours = Measure(() => road.Host.RunFrame());
                 string? location = road.LastVideo;
                 road.Open("Interface");
                 if (location is null)
@@ -75,18 +75,23 @@ sealed class CpuBenchmarks : IBenchmark
                     return;
                 }
                 using var bare = new BareVideoPlayer(location);
-                double bareCost = Measure(bare.DrawFrame);
+                var bareCost = Measure(bare.DrawFrame);
                 Report("video " + Episode, round, ours, bareCost);
             }
         }
     }
 
-    static void Report(string what, int round, double ours, double bare) =>
-        Console.WriteLine(FormattableString.Invariant($"{what,-22} round {round}: ours {ours:0.000} cores, bare {bare:0.000} cores, ours / bare = {ours / bare:0.00}x"));
+    static void Report(string what, int round, (double Cores, double WorkMs) ours, (double Cores, double WorkMs) bare) =>
+        Console.WriteLine(FormattableString.Invariant(
+            $"{what,-22} round {round}: ours {ours.Cores:0.000} cores (frame work median {ours.WorkMs:0.00} ms), bare {bare.Cores:0.000} cores ({bare.WorkMs:0.00} ms), ours / bare = {ours.Cores / bare.Cores:0.00}x"));
 
-    /// <summary>CPU seconds the process spends per wall second while a frame is drawn and paced to <see cref="Fps"/>.</summary>
-    static double Measure(Action frame)
+    /// <summary>
+    /// CPU seconds the process spends per wall second while a frame is drawn and paced to
+    /// <see cref="Fps"/>, and the median time the frame thread worked on a frame.
+    /// </summary>
+    static (double Cores, double WorkMs) Measure(Action frame)
     {
+        var work = new List<double>();
         var clock = Stopwatch.StartNew();
         TimeSpan cpuStart = default;
         double wallStart = 0;
@@ -102,12 +107,14 @@ sealed class CpuBenchmarks : IBenchmark
             }
             if (measuring && now - wallStart >= MeasuredSeconds) break;
             frame();
+            if (measuring) work.Add((clock.Elapsed.TotalSeconds - now) * 1000);
             // paced as the desktop host paces itself: sleep what is left of the frame's share
             double left = (n + 1) / (double)Fps - clock.Elapsed.TotalSeconds;
             if (left > 0) Thread.Sleep(TimeSpan.FromSeconds(left));
         }
         double wall = clock.Elapsed.TotalSeconds - wallStart;
-        return (Process.GetCurrentProcess().TotalProcessorTime - cpuStart).TotalSeconds / wall;
+        work.Sort();
+        return ((Process.GetCurrentProcess().TotalProcessorTime - cpuStart).TotalSeconds / wall, work[work.Count / 2]);
     }
 
     static void DrawBackground(Texture2D picture)

@@ -28,9 +28,17 @@ sealed class RenderBenchmarks : IBenchmark
         using (window)
         {
             Measure(window!, "1000 sprites + 200 particles", SpritesAndParticles);
-            double ours = Measure(window!, "1000 sprites", scene => Sprites(scene));
-            double raw = MeasureRaw();
-            Console.WriteLine(FormattableString.Invariant($"the same 1000 sprites drawn by raw raylib calls: median {raw:0.00} ms; ours / raw = {ours / raw:0.00}x"));
+            // in turn, three times: the machine's load changes faster than one pair takes
+            var ratios = new List<double>();
+            for (int round = 1; round <= 3; round++)
+            {
+                double ours = Measure(window!, "1000 sprites", scene => Sprites(scene));
+                double raw = MeasureRaw();
+                ratios.Add(ours / raw);
+                Console.WriteLine(FormattableString.Invariant($"the same 1000 sprites drawn by raw raylib calls: median {raw:0.00} ms; ours / raw = {ours / raw:0.00}x"));
+            }
+            ratios.Sort();
+            Console.WriteLine(FormattableString.Invariant($"ours / raw over the rounds: {ratios[0]:0.00}x to {ratios[^1]:0.00}x, middle {ratios[1]:0.00}x"));
         }
     }
 
@@ -47,6 +55,8 @@ sealed class RenderBenchmarks : IBenchmark
                     if (Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(size / 2f)) <= size / 2f) Raylib_cs.Raylib.ImageDrawPixel(ref image, x, y, Raylib_cs.Color.White);
             var t = Raylib_cs.Raylib.LoadTextureFromImage(image);
             Raylib_cs.Raylib.UnloadImage(image);
+            // sampled as ours samples by default, so both draw the same picture
+            Raylib_cs.Raylib.SetTextureFilter(t, Raylib_cs.TextureFilter.Bilinear);
             return t;
         }).ToArray();
         var sprites = new (int Texture, Vector2 At, float Size, float Angle, Raylib_cs.Color Tint, int Order)[1000];

@@ -13,6 +13,9 @@ public sealed class RenderWorld
     readonly List<Renderer> renderers = new();
     readonly List<UI.Canvas> canvases = new();
     readonly List<Renderer> sorted = new();
+    // every live renderer in the draw order of the last frame: most frames only confirm it
+    readonly List<Renderer> drawOrder = new();
+    bool drawOrderStale = true;
     readonly List<UI.Canvas> sortedCanvases = new();
     readonly Comparison<Renderer> byDrawOrder = CompareDrawOrder;
     bool removedAny;
@@ -39,7 +42,11 @@ public sealed class RenderWorld
         }
     }
 
-    internal void Add(Renderer r) => renderers.Add(r);
+    internal void Add(Renderer r)
+    {
+        renderers.Add(r);
+        drawOrderStale = true;
+    }
 
     internal void Remove(Renderer r) => removedAny = true;
 
@@ -52,17 +59,33 @@ public sealed class RenderWorld
         if (!removedAny) return;
         renderers.RemoveAll(static r => r.IsDestroyed);
         removedAny = false;
+        drawOrderStale = true;
     }
 
     /// <summary>The visible renderers in draw order: sorting layer, order within the layer, creation. The list is reused.</summary>
     public IReadOnlyList<Renderer> BuildRenderList()
     {
         Compact();
+        if (drawOrderStale)
+        {
+            drawOrder.Clear();
+            drawOrder.AddRange(renderers);
+            drawOrderStale = false;
+            drawOrder.Sort(byDrawOrder);
+        }
+        else if (!InDrawOrder(drawOrder)) drawOrder.Sort(byDrawOrder);
+        // the order is total (creation breaks ties), so leaving out the hidden ones keeps it
         sorted.Clear();
-        foreach (var r in renderers)
+        foreach (var r in drawOrder)
             if (!r.IsDestroyed && r.IsVisible) sorted.Add(r);
-        sorted.Sort(byDrawOrder);
         return sorted;
+    }
+
+    static bool InDrawOrder(List<Renderer> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+            if (CompareDrawOrder(list[i - 1], list[i]) > 0) return false;
+        return true;
     }
 
     static int CompareDrawOrder(Renderer a, Renderer b)

@@ -73,4 +73,28 @@ public class RenderListTests
         a!.SortingLayerName = "background";
         Assert.Equal(new[] { "a", "b" }, Order(host));
     }
+
+    // the order is kept from frame to frame: every change since must still reach it
+    [Fact]
+    public void An_order_changed_or_a_renderer_added_between_frames_is_sorted_in()
+    {
+        using var host = new HeadlessHost();
+        SpriteRenderer? a = null, b = null;
+        host.BuildFixture(_ =>
+        {
+            a = Sprite("a", "Default", 0);
+            b = Sprite("b", "Default", 1);
+            Sprite("c", "Default", 2);
+        });
+        Assert.Equal(new[] { "a", "b", "c" }, Order(host));
+        Assert.Equal(new[] { "a", "b", "c" }, Order(host));
+        a!.SortingOrder = 5;
+        Assert.Equal(new[] { "b", "c", "a" }, Order(host));
+        Sprite("d", "Default", -1);
+        Assert.Equal(new[] { "d", "b", "c", "a" }, Order(host));
+        SceneObject.Destroy(b!.SceneObject);
+        host.StepFrames(1);
+        a.SortingOrder = 1;
+        Assert.Equal(new[] { "d", "a", "c" }, Order(host));
+    }
 }
