@@ -1,6 +1,6 @@
 using System.Text.Json;
-using Engine.Audio;
 using Engine;
+using Engine.Audio;
 using Vorna.Content.Games.Words;
 using VornaUtils.Interface;
 using VornaUtils.Sound;

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
+using Vorna.Content.Building;
 using VornaUtils.Events;
 using VornaUtils.Interface.CapitolInterface;
 using VornaUtils.Interface.InterfacePlayList;
-using Vorna.Content.Building;
 using static Vorna.Content.Building.SceneKit;
 
 namespace Vorna.Content.Scenes;
@@ -22,17 +22,33 @@ public static class InterfaceCapitolScene
     /// <summary>The picture on a game's plate, by game scene.</summary>
     static readonly Dictionary<string, string> GamePictures = new()
     {
-        ["cap1game1"] = "objects/letter_ball", ["cap1game2"] = "characters/spider", ["cap1game3"] = "objects/coconut",
-        ["cap1game4"] = "characters/elephant", ["cap1game5"] = "characters/crocodile_flying",
-        ["cap2game1"] = "objects/water_lily", ["cap2game2"] = "objects/bridge_rope", ["cap2game3"] = "objects/rock",
-        ["cap2game4"] = "characters/squirrel", ["cap2game5"] = "characters/firefly", ["cap2game6"] = "objects/stone",
+        ["cap1game1"] = "objects/letter_ball",
+        ["cap1game2"] = "characters/spider",
+        ["cap1game3"] = "objects/coconut",
+        ["cap1game4"] = "characters/elephant",
+        ["cap1game5"] = "characters/crocodile_flying",
+        ["cap2game1"] = "objects/water_lily",
+        ["cap2game2"] = "objects/bridge_rope",
+        ["cap2game3"] = "objects/rock",
+        ["cap2game4"] = "characters/squirrel",
+        ["cap2game5"] = "characters/firefly",
+        ["cap2game6"] = "objects/stone",
         ["cap2game7"] = "characters/monkey",
-        ["cap3game1"] = "objects/log", ["cap3game2"] = "objects/letter_ball", ["cap3game3"] = "characters/monkey_sleeping",
-        ["cap3game4"] = "objects/speech_bubble", ["cap3game5"] = "objects/banana", ["cap3game6"] = "objects/book",
+        ["cap3game1"] = "objects/log",
+        ["cap3game2"] = "objects/letter_ball",
+        ["cap3game3"] = "characters/monkey_sleeping",
+        ["cap3game4"] = "objects/speech_bubble",
+        ["cap3game5"] = "objects/banana",
+        ["cap3game6"] = "objects/book",
         ["cap3game7"] = "objects/finish_flag",
-        ["cap4game1"] = "characters/lion", ["cap4game2"] = "characters/hedgehog", ["cap4game3"] = "objects/bow",
-        ["cap4game4"] = "objects/paint_ball", ["cap4game5"] = "objects/speech_bubble", ["cap4game6"] = "objects/flower_tulip",
-        ["cap4game7"] = "characters/parrot", ["cap4game8"] = "objects/feather",
+        ["cap4game1"] = "characters/lion",
+        ["cap4game2"] = "characters/hedgehog",
+        ["cap4game3"] = "objects/bow",
+        ["cap4game4"] = "objects/paint_ball",
+        ["cap4game5"] = "objects/speech_bubble",
+        ["cap4game6"] = "objects/flower_tulip",
+        ["cap4game7"] = "characters/parrot",
+        ["cap4game8"] = "objects/feather",
         ["AudioPlayer"] = "objects/music",
     };
 

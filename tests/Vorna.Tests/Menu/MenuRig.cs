@@ -7,10 +7,10 @@ using Vorna.Tests.Data;
 using VornaUtils.Common;
 using VornaUtils.Data;
 using VornaUtils.Interface;
+using VornaUtils.Interface.Android;
 using VornaUtils.Interface.Data;
 using VornaUtils.Interface.InterfacePlayList;
 using VornaUtils.Interface.UI;
-using VornaUtils.Interface.Android;
 
 namespace Vorna.Tests.Menu;
 

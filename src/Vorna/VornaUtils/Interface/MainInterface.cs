@@ -5,13 +5,13 @@ using Engine.Audio;
 using VornaUtils.Common;
 using VornaUtils.Data;
 using VornaUtils.Events;
+using VornaUtils.Interface.Android;
 using VornaUtils.Interface.Data;
 using VornaUtils.Interface.Events;
 using VornaUtils.Interface.InterfacePlayList;
 using VornaUtils.Interface.Navigation;
 using VornaUtils.Interface.UI;
 using VornaUtils.Sound;
-using VornaUtils.Interface.Android;
 
 namespace VornaUtils.Interface;
 

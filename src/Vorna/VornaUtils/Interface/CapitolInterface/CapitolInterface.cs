@@ -1,7 +1,7 @@
-using VornaUtils.Interface.Data;
 using Engine;
 using Engine.Input;
 using VornaUtils.Events;
+using VornaUtils.Interface.Data;
 using VornaUtils.Interface.InterfacePlayList;
 using VornaUtils.Interface.Navigation;
 

@@ -1,6 +1,6 @@
 using Engine;
-using Engine.Audio;
 using Engine.Assets;
+using Engine.Audio;
 using Engine.Rendering;
 using VornaUtils.Sound;
 

@@ -4,9 +4,9 @@ using Engine.Audio;
 using Engine.Rendering;
 using Engine.Tweening;
 using VornaUtils.Common;
+using VornaUtils.Events;
 using VornaUtils.GameUtil;
 using VornaUtils.Interface;
-using VornaUtils.Events;
 using VornaUtils.Sound;
 using VornaUtils.Visual;
 

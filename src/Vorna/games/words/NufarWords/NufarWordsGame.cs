@@ -3,10 +3,10 @@ using System.Numerics;
 using Engine;
 using Engine.Audio;
 using Engine.Tweening;
+using VornaUtils.Events;
 using VornaUtils.GameUtil;
 using VornaUtils.GameUtil.RandomizerRules;
 using VornaUtils.Interface;
-using VornaUtils.Events;
 using VornaUtils.Sound;
 using VornaUtils.Visual;
 

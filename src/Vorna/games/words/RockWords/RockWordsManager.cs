@@ -5,9 +5,9 @@ using Engine;
 using Engine.Audio;
 using Engine.Rendering;
 using Engine.Tweening;
+using VornaUtils.Events;
 using VornaUtils.GameUtil;
 using VornaUtils.Interface;
-using VornaUtils.Events;
 using VornaUtils.Sound;
 using VornaUtils.Visual;
 
