@@ -51,9 +51,11 @@ public static class Cards
     static void Word(Entry e)
     {
         var emoji = EmojiMap.ForWord(e.Text);
+        // a word no emoji shows rightly has a drawing, and its card shows the drawing
+        var drawn = emoji == null ? WordDrawings.Sticker(e.Text, 220) : null;
         float fontSize = 64;
         float textW = Art.Measure(e.Text, fontSize);
-        if (emoji == null)
+        if (emoji == null && drawn == null)
         {
             int w = Math.Max(240, (int)textW + 80), h = 150;
             using var s = Art.NewSurface(w, h);
@@ -67,7 +69,7 @@ public static class Cards
         {
             var c = s.Canvas;
             Art.Panel(c, new SKRect(6, 6, size - 6, 346), 40, SKColors.White, Art.Cream, Art.Orange, 6);
-            var img = Art.Sticker(emoji, 220);
+            var img = drawn ?? Art.Sticker(emoji!, 220);
             c.DrawImage(img, size / 2f - 110, 14);
             Art.CentredText(c, e.Text, size / 2f, 310, fontSize, Art.Ink);
             Art.SavePng(s, e.Picture);

@@ -131,9 +131,12 @@ public static class FlyingCrocodileScene
         return pivot.Transform;
     }
 
+    /// <summary>As large as the cross of four leaves room for: small fingers press them.</summary>
+    const float ArrowScale = 0.75f;
+
     static BoxCollider2D Arrow(string direction, Vector3 at)
     {
-        var arrow = SceneKit.Sprite("arrow_" + direction, "pictures/ui/arrow_" + direction, at, "ui", 0, 0.6f);
+        var arrow = SceneKit.Sprite("arrow_" + direction, "pictures/ui/arrow_" + direction, at, "ui", 0, ArrowScale);
         return arrow.SceneObject.AddComponent<BoxCollider2D>();
     }
 

@@ -27,15 +27,16 @@ public static class SquirrelLinesScene
     /// <summary>A level: its animals, the acorn (where there is a squirrel) and the ledges.</summary>
     public sealed record Level(Animal[] Animals, Vector2? Acorn, Ledge[] Ledges);
 
+    /// <summary>The first animal of every level waits right of the sun in the background, not on it.</summary>
     public static readonly Level[] Levels =
     {
         // the squirrel alone: a slope down to the acorn
-        new(new[] { new Animal(Kind.Squirrel, new(-6f, 3.2f)) }, new(5f, -1.75f), new[] { new Ledge(new(5f, -2.3f), 3.2f), Wall(6.45f, -2.3f) }),
+        new(new[] { new Animal(Kind.Squirrel, new(-4.6f, 3.2f)) }, new(5f, -1.75f), new[] { new Ledge(new(5f, -2.3f), 3.2f), Wall(6.45f, -2.3f) }),
         // the squirrel to its acorn, the rhino off its ledge into the mud
-        new(new[] { new Animal(Kind.Squirrel, new(-6.5f, 3.2f)), new Animal(Kind.Rhino, new(3f, 3f)) }, new(-1.5f, -2.45f),
+        new(new[] { new Animal(Kind.Squirrel, new(-5f, 3.2f)), new Animal(Kind.Rhino, new(3f, 3f)) }, new(-1.5f, -2.45f),
             new[] { new Ledge(new(-1.5f, -3.1f), 3f), Wall(-0.15f, -3.1f), new Ledge(new(3f, 1.2f), 2.4f) }),
         // no squirrel: one zebra rolls to the other, the rhino into the mud
-        new(new[] { new Animal(Kind.Zebra, new(-6.5f, 3f)), new Animal(Kind.Zebra, new(3.5f, -1.75f)), new Animal(Kind.Rhino, new(7f, 3.3f)) }, null,
+        new(new[] { new Animal(Kind.Zebra, new(-5f, 3f)), new Animal(Kind.Zebra, new(3.5f, -1.75f)), new Animal(Kind.Rhino, new(7f, 3.3f)) }, null,
             new[] { new Ledge(new(3.5f, -2.4f), 3f), new Ledge(new(7f, 1.7f), 2f) }),
     };
 

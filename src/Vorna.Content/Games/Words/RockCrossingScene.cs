@@ -59,7 +59,8 @@ public static class RockCrossingScene
         game.life = SceneKit.Hearts(Hearts, new Vector3(-7.9f, 4.45f, 0));
 
         var line = SceneKit.Sprite("sentence_line", "pictures/ui/frame_word", new Vector3(0, SentenceStart.Y, 0), "foreground", 0, 1f);
-        line.Transform.LocalScale = new Vector3(1.42f, 0.62f, 1);
+        // tall enough for a word's picture card, still clear of the speaker button above it
+        line.Transform.LocalScale = new Vector3(1.42f, 0.76f, 1);
         game.firstWord = new SceneObject("firstWord");
         game.firstWord.Transform.Position = SentenceStart;
 

@@ -22,6 +22,8 @@ public static class WordChainScene
 
     static readonly Vector3 QuestionStone = new(-5f, -1.3f, 0);
     static readonly Vector3[] AnswerStones = { new(0.9f, -1.8f, 0), new(5.3f, -1.8f, 0) };
+    /// <summary>Low enough that the frame's right corner clears the speaker button beside the close button.</summary>
+    const float ChainRowY = 2.8f;
 
     public static void Build(Scene scene)
     {
@@ -50,14 +52,14 @@ public static class WordChainScene
         }
 
         // the chain: three pairs, each question word linked to its answer
-        var frame = SceneKit.Sprite("chain_frame", "pictures/ui/frame_word", new Vector3(0, 3.05f, 0), "foreground", 0, 1f);
+        var frame = SceneKit.Sprite("chain_frame", "pictures/ui/frame_word", new Vector3(0, ChainRowY, 0), "foreground", 0, 1f);
         frame.Transform.LocalScale = new Vector3(1.22f, 0.95f, 1);
         game.frameCorrectWords = new SceneObject("frameCorrectWords");
         for (int slot = 0; slot < 6; slot++)
         {
             int pair = slot / 2;
-            var at = new Vector3(-4.6f + 4.6f * pair + (slot % 2 == 0 ? -1.0f : 1.0f), 3.05f, 0);
-            if (slot % 2 == 1) SceneKit.Sprite("chain_link" + pair, "pictures/objects/chain", new Vector3(at.X - 1.0f, 3.05f, 0), "foreground3", 0, 0.26f);
+            var at = new Vector3(-4.6f + 4.6f * pair + (slot % 2 == 0 ? -1.0f : 1.0f), ChainRowY, 0);
+            if (slot % 2 == 1) SceneKit.Sprite("chain_link" + pair, "pictures/objects/chain", new Vector3(at.X - 1.0f, ChainRowY, 0), "foreground3", 0, 0.26f);
             WordSets("slot" + slot, at, sets, 0.44f, "foreground2", (w, e) => "slot" + slot + "_" + e.Slug, speaks: false).SceneObject
                 .SetParent(game.frameCorrectWords, worldPositionStays: true);
         }

@@ -95,6 +95,8 @@ public class BridgeTests
         Assert.False(Game.canClick);
         rig.Until(() => Game.canClick, 1.1f, "the mouse never came back");
         Assert.Equal(Game.mousePositions[2].Transform.Position.Y, Game.mouse.Transform.Position.Y, 3);
+        // back at the foot of the bridge, not left off the screen where it walked
+        Assert.Equal(Game.mousePositions[2].Transform.Position.X, Game.mouse.Transform.Position.X, 3);
         // the whole new section is asked, row 1 first and lit with row 2 dimmed
         Assert.All(Row(1), b => Assert.Equal(1f, WordAlpha(b)));
         Assert.All(Row(2), b => Assert.Equal(0.5f, WordAlpha(b)));

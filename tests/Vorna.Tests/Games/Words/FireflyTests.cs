@@ -66,7 +66,7 @@ public class FireflyTests
         Assert.False(Game.canClick);
         Assert.True(rig.Host.Logged("Bad!"));
         rig.Until(() => Game.Tongue.ActiveSelf, 5f, "the chameleon never put out its tongue");
-        Assert.Equal(8.8f, ChameleonX, 3);
+        Assert.Equal(PlayingWithWordsGame.CHAMELEON_CATCH_X, ChameleonX, 3);
         Assert.Equal(1u, Game.Cameleon.CurrentChildIndex);
         rig.Until(() => Game.Licurici.Parent == Game.Tongue, 5f, "the tongue never caught the firefly");
         rig.Until(() => Hearts == FireflyScene.Hearts - 1, 5f, "no heart was lost");

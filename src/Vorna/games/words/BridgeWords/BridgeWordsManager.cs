@@ -216,6 +216,8 @@ public class BridgeWordsManager : MainGameScript
         {
             mouse.Transform.TweenMoveX(mousePositions[0].Transform.Position.X, 2f).SetEase(Ease.Linear);
             yield return Wait.Seconds(2f);
+            // the walk may end in this very frame, after this, and would put the mouse back off the screen
+            Tweens.Kill(mouse.Transform);
             mouse.Transform.Position = mousePositions[1].Transform.Position;
         }
         questionGroup.setCurrentChildIndex(goodQuestionIndex);

@@ -24,6 +24,9 @@ public class PlayingWithWordsGame : MainGameScript
     /// <summary>Sets of words a game plays.</summary>
     public const int SETS = 2;
 
+    /// <summary>Where the chameleon stops to catch: its whole body inside the window, not half off the edge.</summary>
+    public const float CHAMELEON_CATCH_X = 8f;
+
     public AudioClip? ClickFX;
     public AudioClip? GoodFX;
     public AudioClip? BadFX;
@@ -149,7 +152,7 @@ public class PlayingWithWordsGame : MainGameScript
         Licurici.Transform.TweenMove(platform.Transform.Position, timeToMove).SetEase(Ease.Linear).OnComplete(() =>
         {
             if (isCorect) flyUp(index);
-            else chameleon.TweenMoveX(8.8f, 0.5f).OnComplete(DoEat);
+            else chameleon.TweenMoveX(CHAMELEON_CATCH_X, 0.5f).OnComplete(DoEat);
         });
     }
 
