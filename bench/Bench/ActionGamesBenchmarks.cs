@@ -21,16 +21,13 @@ sealed class ActionGamesBenchmarks : IBenchmark
 
     public void Run()
     {
-        if (!DesktopWindow.TryOpen(new DesktopOptions { Title = "chapter 2 action games", Width = 1280, Height = 720, Resizable = false, TargetFps = 0 }, out var window, out var error))
-        {
-            Console.WriteLine("chapter2-action: skipped: " + error);
-            return;
-        }
+        var window = BenchSupport.OpenWindow(Name);
+        if (window is null) return;
         using (window)
         {
-            Measure(window!, GameScenes.StoneRace, null);
-            Measure(window!, GameScenes.JungleRunner, null);
-            Measure(window!, GameScenes.SquirrelLines, () => SceneObject.FindObjectOfType<SquirrelPuzzleManager>()!.doStart(null!, MouseEventType.CLICK));
+            Measure(window, GameScenes.StoneRace, null);
+            Measure(window, GameScenes.JungleRunner, null);
+            Measure(window, GameScenes.SquirrelLines, () => SceneObject.FindObjectOfType<SquirrelPuzzleManager>()!.doStart(null!, MouseEventType.CLICK));
         }
     }
 
@@ -38,7 +35,7 @@ sealed class ActionGamesBenchmarks : IBenchmark
     {
         using var game = new Game();
         game.Logger.ToConsole = false;
-        game.App.MediaPath = MediaFolder();
+        game.App.MediaPath = BenchSupport.Assets;
         ContentScenes.RegisterAll(game.Scenes.Registry, new ContentOptions("http://127.0.0.1:1/"));
         game.Scenes.LoadScene(scene);
         var host = new DesktopHost(window, game);
@@ -57,15 +54,5 @@ sealed class ActionGamesBenchmarks : IBenchmark
         Array.Sort(times);
         Console.WriteLine(FormattableString.Invariant(
             $"{scene}: {host.Renderer.LastDrawCount} renderers, {Measured} frames: median {times[Measured / 2]:0.00} ms, p95 {times[(int)(Measured * 0.95)]:0.00} ms, max {times[^1]:0.00} ms"));
-    }
-
-    static string MediaFolder()
-    {
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
-        {
-            var candidate = Path.Combine(d.FullName, "assets");
-            if (Directory.Exists(Path.Combine(candidate, "fonts"))) return candidate;
-        }
-        throw new DirectoryNotFoundException("assets not found");
     }
 }

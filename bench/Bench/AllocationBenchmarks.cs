@@ -18,13 +18,10 @@ sealed class AllocationBenchmarks : IBenchmark
 
     public void Run()
     {
-        if (!DesktopWindow.TryOpen(new DesktopOptions { Title = "allocation benchmark", Width = 1280, Height = 720, Resizable = false, TargetFps = 0, Hidden = true }, out var window, out var error))
-        {
-            Console.WriteLine("allocations: skipped: " + error);
-            return;
-        }
+        var window = BenchSupport.OpenWindow(Name, hidden: true);
+        if (window is null) return;
         using (window)
-        using (var road = RoadSession.ToMenu(window!))
+        using (var road = RoadSession.ToMenu(window))
         {
             Console.WriteLine($"{"scene",-20} {"bytes/frame",12}");
             Measure(road.Host, "Interface");

@@ -24,17 +24,14 @@ sealed class Chapter3ActionBenchmarks : IBenchmark
 
     public void Run()
     {
-        if (!DesktopWindow.TryOpen(new DesktopOptions { Title = "chapter 3 benchmark", Width = 1280, Height = 720, Resizable = false, TargetFps = 0 }, out var window, out var error))
-        {
-            Console.WriteLine("chapter3-action: skipped: " + error);
-            return;
-        }
+        var window = BenchSupport.OpenWindow(Name);
+        if (window is null) return;
         using (window)
         {
-            Measure(window!, GameScenes.WakeUpMonkey, AimAndShoot);
-            Measure(window!, GameScenes.BananaCollector, TapTrees);
-            Measure(window!, GameScenes.BananaRace, Steer);
-            Measure(window!, GameScenes.AudioPlayer, Seek);
+            Measure(window, GameScenes.WakeUpMonkey, AimAndShoot);
+            Measure(window, GameScenes.BananaCollector, TapTrees);
+            Measure(window, GameScenes.BananaRace, Steer);
+            Measure(window, GameScenes.AudioPlayer, Seek);
         }
     }
 
@@ -42,7 +39,7 @@ sealed class Chapter3ActionBenchmarks : IBenchmark
     {
         using var game = new Game();
         game.Logger.ToConsole = false;
-        game.App.MediaPath = AssetsFolder();
+        game.App.MediaPath = BenchSupport.Assets;
         ContentScenes.RegisterAll(game.Scenes.Registry, new ContentOptions("http://127.0.0.1:1/"));
         game.Scenes.LoadScene(scene);
         var host = new DesktopHost(window, game);
@@ -101,12 +98,5 @@ sealed class Chapter3ActionBenchmarks : IBenchmark
         input.PointerPosition = new Vector2(cam.PixelRect.X + cam.PixelRect.Width * (480 + 900 * across) / 1920f, cam.PixelRect.Y + cam.PixelRect.Height * 99 / 1080f);
         if (frame % 240 == 0) input.Press();
         if (frame % 240 == 1) input.Release();
-    }
-
-    static string AssetsFolder()
-    {
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
-            if (File.Exists(Path.Combine(d.FullName, "assets", "logo.mp4"))) return Path.Combine(d.FullName, "assets");
-        throw new DirectoryNotFoundException("No assets folder above " + AppContext.BaseDirectory);
     }
 }

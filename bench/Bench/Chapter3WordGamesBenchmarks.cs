@@ -21,15 +21,12 @@ sealed class Chapter3WordGamesBenchmarks : IBenchmark
 
     public void Run()
     {
-        if (!DesktopWindow.TryOpen(new DesktopOptions { Title = "chapter 3 word games", Width = 1280, Height = 720, Resizable = false, TargetFps = 0 }, out var window, out var error))
-        {
-            Console.WriteLine(Name + ": skipped: " + error);
-            return;
-        }
+        var window = BenchSupport.OpenWindow(Name);
+        if (window is null) return;
         using (window)
         {
             foreach (var scene in new[] { GameScenes.LogRace, GameScenes.VowelConsonantStones, GameScenes.TrueOrFalse, GameScenes.PunctuationSigns })
-                Measure(window!, scene);
+                Measure(window, scene);
         }
     }
 
@@ -37,7 +34,7 @@ sealed class Chapter3WordGamesBenchmarks : IBenchmark
     {
         using var game = new Game();
         game.Logger.ToConsole = false;
-        game.App.MediaPath = MediaFolder();
+        game.App.MediaPath = BenchSupport.Assets;
         ContentScenes.RegisterAll(game.Scenes.Registry, new ContentOptions("http://127.0.0.1:9/"));
         game.Scenes.LoadScene(scene);
         var host = new DesktopHost(window, game);
@@ -68,12 +65,5 @@ sealed class Chapter3WordGamesBenchmarks : IBenchmark
             _ => null,
         };
         button?.GetComponent<MouseEventSystem>()?.dispatchMouse(MouseEventType.CLICK);
-    }
-
-    static string MediaFolder()
-    {
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
-            if (File.Exists(Path.Combine(d.FullName, "assets", "logo.mp4"))) return Path.Combine(d.FullName, "assets");
-        throw new DirectoryNotFoundException("No assets folder above " + AppContext.BaseDirectory);
     }
 }

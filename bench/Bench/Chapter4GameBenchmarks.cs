@@ -25,22 +25,19 @@ sealed class Chapter4GameBenchmarks : IBenchmark
 
     public void Run()
     {
-        if (!DesktopWindow.TryOpen(new DesktopOptions { Title = "chapter 4 games benchmark", Width = 1280, Height = 720, Resizable = false, TargetFps = 0 }, out var window, out var error))
-        {
-            Console.WriteLine("chapter4-games: skipped: " + error);
-            return;
-        }
+        var window = BenchSupport.OpenWindow(Name);
+        if (window is null) return;
         using (window)
         {
-            Measure(window!, HedgehogLaunchScene.Name, 3f, () =>
+            Measure(window, HedgehogLaunchScene.Name, 3f, () =>
             {
                 // throws along the sky, over the gate, into cacti: whatever the meadow holds
                 var aims = new[] { new Vector3(1.5f, 2.5f, 0), new Vector3(-2f, 4f, 0), new Vector3(4f, 0.5f, 0) };
                 return aims[Time.frameCount % aims.Length];
             });
-            Measure(window!, PaintBallScene.Name, 1.2f, () =>
+            Measure(window, PaintBallScene.Name, 1.2f, () =>
                 Pick(SceneObject.FindObjectOfType<PaintBallMain>()!.Boxes.Where(b => b.SceneObject.ActiveSelf).Select(b => b.Position)));
-            Measure(window!, FlowersScene.Name, 2.5f, () =>
+            Measure(window, FlowersScene.Name, 2.5f, () =>
                 Pick(SceneObject.FindObjectOfType<FlowersHappyGame>()!.CheckButtons.Where(b => b.GetComponent<Collider2D>()!.Enabled).Select(b => b.Transform.Position)));
         }
     }
@@ -51,7 +48,7 @@ sealed class Chapter4GameBenchmarks : IBenchmark
         using var game = new Game();
         game.Logger.ToConsole = false;
         game.App.PersistentDataPath = Directory.CreateTempSubdirectory("vorna-bench").FullName;
-        game.App.MediaPath = MediaFolder();
+        game.App.MediaPath = BenchSupport.Assets;
         ContentScenes.RegisterAll(game.Scenes.Registry, new ContentOptions("http://127.0.0.1:1/"));
         GlobalInit.directScene = scene;
         var host = new DesktopHost(window, game);
@@ -89,12 +86,5 @@ sealed class Chapter4GameBenchmarks : IBenchmark
     {
         var all = points.ToArray();
         return all.Length == 0 ? Vector3.Zero : all[Time.frameCount % all.Length];
-    }
-
-    static string MediaFolder()
-    {
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
-            if (File.Exists(Path.Combine(d.FullName, "assets", "logo.mp4"))) return Path.Combine(d.FullName, "assets");
-        throw new DirectoryNotFoundException("assets not found");
     }
 }

@@ -20,19 +20,16 @@ sealed class Chapter4WordGameBenchmarks : IBenchmark
 
     public void Run()
     {
-        if (!DesktopWindow.TryOpen(new DesktopOptions { Title = "chapter 4 benchmark", Width = 1280, Height = 720, Resizable = false, TargetFps = 0 }, out var window, out var error))
-        {
-            Console.WriteLine("chapter4: skipped: " + error);
-            return;
-        }
+        var window = BenchSupport.OpenWindow(Name);
+        if (window is null) return;
         using (window)
         {
-            Measure(window!, GameScenes.AnimalRecognition, () =>
+            Measure(window, GameScenes.AnimalRecognition, () =>
             {
                 var g = SceneObject.FindObjectOfType<AnimalsRecognitionGame>();
                 if (g != null && g.canClick && g.Asked < g.ToAsk - 1) g.DoAnimalClick(g.AnimalsSequence[g.goodPosIndex], MouseEventType.CLICK);
             });
-            Measure(window!, GameScenes.ArrowCategories, () =>
+            Measure(window, GameScenes.ArrowCategories, () =>
             {
                 var g = SceneObject.FindObjectOfType<ArrowGame>();
                 if (g == null) return;
@@ -41,13 +38,13 @@ sealed class Chapter4WordGameBenchmarks : IBenchmark
                 if (g.canClick && slot != null && g.asked < g.toAsk)
                     g.doWordClick(slot.GetSavedComponentAt<VornaUtils.Visual.ObjectSequence>((int)slot.CurrentChildIndex)!.CurrentChild, MouseEventType.CLICK);
             });
-            Measure(window!, GameScenes.Dialogue, () =>
+            Measure(window, GameScenes.Dialogue, () =>
             {
                 var g = SceneObject.FindObjectOfType<DialogGame>();
                 if (g != null && g.canClick && g.asked == 0)
                     g.SentenceClickEvent(g.TarzanSentences.First(a => DialogGame.OptionsOf(a).CurrentChildIndex != DialogGame.WRONG_OPTION), MouseEventType.CLICK);
             });
-            Measure(window!, GameScenes.ParrotFeathers, () =>
+            Measure(window, GameScenes.ParrotFeathers, () =>
             {
                 var g = SceneObject.FindObjectOfType<ParrotFeatherGame>();
                 if (g != null && g.canClick && g.asked < g.toAsk) g.doVariantaClick(g.variante.First(f => f.optionOf(g.answerIndex) == 0), MouseEventType.CLICK);
@@ -59,7 +56,7 @@ sealed class Chapter4WordGameBenchmarks : IBenchmark
     {
         using var game = new Game();
         game.Logger.ToConsole = false;
-        game.App.MediaPath = FindAssets();
+        game.App.MediaPath = BenchSupport.Assets;
         ContentScenes.RegisterAll(game.Scenes.Registry, new ContentOptions("http://127.0.0.1:1/"));
         game.Scenes.LoadScene(scene);
         var host = new DesktopHost(window, game);
@@ -77,15 +74,5 @@ sealed class Chapter4WordGameBenchmarks : IBenchmark
         Array.Sort(times);
         Console.WriteLine(FormattableString.Invariant(
             $"{scene}: {Measured} frames while playing: median {times[Measured / 2]:0.00} ms, p95 {times[(int)(Measured * 0.95)]:0.00} ms, max {times[^1]:0.00} ms"));
-    }
-
-    static string FindAssets()
-    {
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
-        {
-            var candidate = Path.Combine(d.FullName, "assets");
-            if (Directory.Exists(Path.Combine(candidate, "pictures"))) return candidate;
-        }
-        throw new DirectoryNotFoundException("assets not found");
     }
 }

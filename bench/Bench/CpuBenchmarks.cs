@@ -26,13 +26,10 @@ sealed class CpuBenchmarks : IBenchmark
 
     public void Run()
     {
-        if (!DesktopWindow.TryOpen(new DesktopOptions { Title = "cpu benchmark", Width = 1280, Height = 720, Resizable = false, TargetFps = Fps }, out var window, out var error))
-        {
-            Console.WriteLine("cpu: skipped: " + error);
-            return;
-        }
+        var window = BenchSupport.OpenWindow(Name, targetFps: Fps);
+        if (window is null) return;
         using (window)
-        using (var road = RoadSession.ToMenu(window!))
+        using (var road = RoadSession.ToMenu(window))
         {
             var background = Raylib.LoadTexture(Path.Combine(RepoAssets(), "pictures", "backgrounds", "menu.png"));
             try

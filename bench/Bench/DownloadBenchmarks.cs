@@ -18,7 +18,7 @@ sealed class DownloadBenchmarks : IBenchmark
 
     public void Run()
     {
-        var served = ShellBenchmarks.FindServerFolder();
+        var served = BenchSupport.ServerFolder;
         using var server = ContentServerHost.Start(served);
         var names = Directory.GetFiles(served, "*.mp4").Select(Path.GetFileName).ToList();
         long bytes = names.Sum(n => new FileInfo(Path.Combine(served, n!)).Length);

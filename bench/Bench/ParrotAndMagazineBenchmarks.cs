@@ -19,21 +19,18 @@ sealed class ParrotAndMagazineBenchmarks : IBenchmark
 
     public void Run()
     {
-        if (!DesktopWindow.TryOpen(new DesktopOptions { Title = "parrot and magazine benchmark", Width = 1280, Height = 720, Resizable = false, TargetFps = 0 }, out var window, out var error))
-        {
-            Console.WriteLine("parrot-magazine: skipped: " + error);
-            return;
-        }
+        var window = BenchSupport.OpenWindow(Name);
+        if (window is null) return;
         using (window)
         {
             using var game = new Game();
             game.Logger.ToConsole = false;
             game.App.PersistentDataPath = Directory.CreateTempSubdirectory("vorna-bench").FullName;
-            game.App.MediaPath = FindAssets();
+            game.App.MediaPath = BenchSupport.Assets;
             ContentScenes.RegisterAll(game.Scenes.Registry, new ContentOptions("http://127.0.0.1:1/"));
             GlobalInit.directScene = "VirtualRevista";
             game.Scenes.LoadScene(ContentScenes.StartScene);
-            var host = new DesktopHost(window!, game);
+            var host = new DesktopHost(window, game);
             Measure(host, game, "VirtualRevista", 6f, TurnPages);
             Navigator.getInstance().LoadLevel("cap4game7");
             Measure(host, game, "cap4game7", 14f, PlayParrot);
@@ -87,12 +84,5 @@ sealed class ParrotAndMagazineBenchmarks : IBenchmark
     {
         var target = SceneObject.Find(name)!;
         foreach (var mouse in target.GetComponents<MouseEventSystem>()) mouse.dispatchMouse(MouseEventType.CLICK);
-    }
-
-    static string FindAssets()
-    {
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
-            if (File.Exists(Path.Combine(d.FullName, "assets", "logo.mp4"))) return Path.Combine(d.FullName, "assets");
-        throw new DirectoryNotFoundException("assets not found");
     }
 }

@@ -20,19 +20,16 @@ sealed class RenderBenchmarks : IBenchmark
 
     public void Run()
     {
-        if (!DesktopWindow.TryOpen(new DesktopOptions { Title = "render benchmark", Width = 1280, Height = 720, Resizable = false, TargetFps = 0 }, out var window, out var error))
-        {
-            Console.WriteLine("render: skipped: " + error);
-            return;
-        }
+        var window = BenchSupport.OpenWindow(Name);
+        if (window is null) return;
         using (window)
         {
-            Measure(window!, "1000 sprites + 200 particles", SpritesAndParticles);
+            Measure(window, "1000 sprites + 200 particles", SpritesAndParticles);
             // in turn, three times: the machine's load changes faster than one pair takes
             var ratios = new List<double>();
             for (int round = 1; round <= 3; round++)
             {
-                double ours = Measure(window!, "1000 sprites", scene => Sprites(scene));
+                double ours = Measure(window, "1000 sprites", scene => Sprites(scene));
                 double raw = MeasureRaw();
                 ratios.Add(ours / raw);
                 Console.WriteLine(FormattableString.Invariant($"the same 1000 sprites drawn by raw raylib calls: median {raw:0.00} ms; ours / raw = {ours / raw:0.00}x"));

@@ -24,7 +24,7 @@ sealed class RoadSession : IDisposable
         if (VlcLibrary.TryInitialize(out var vlcProblem)) vlc = new VlcVideoBackend();
         else Console.WriteLine("videos without VLC: " + vlcProblem);
         if (vlc is not null) VideoBackends.Current = videos = new RecordingVideoBackend(vlc);
-        var server = ShellBenchmarks.FindServerFolder();
+        var server = BenchSupport.ServerFolder;
         content = ContentServerHost.Start(server);
         Game = new Game();
         Game.Logger.ToConsole = false;

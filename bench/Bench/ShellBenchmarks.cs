@@ -19,7 +19,7 @@ sealed class ShellBenchmarks : IBenchmark
     public void Run()
     {
         VornaUtils.Common.ProcessState.Reset();
-        var server = FindServerFolder();
+        var server = BenchSupport.ServerFolder;
         using var content = ContentServerHost.Start(server);
         using var host = new HeadlessHost();
         host.Game.App.MediaPath = Path.GetDirectoryName(server)!;
@@ -53,13 +53,4 @@ sealed class ShellBenchmarks : IBenchmark
         Console.WriteLine($"  cost beyond the fades: {worst - median:0.0} ms");
     }
 
-    internal static string FindServerFolder()
-    {
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
-        {
-            var candidate = Path.Combine(d.FullName, "assets", "server");
-            if (File.Exists(Path.Combine(candidate, "list.json"))) return candidate;
-        }
-        throw new DirectoryNotFoundException("assets/server not found");
-    }
 }

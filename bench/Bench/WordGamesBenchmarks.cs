@@ -27,20 +27,17 @@ sealed class WordGamesBenchmarks : IBenchmark
 
     public void Run()
     {
-        if (!DesktopWindow.TryOpen(new DesktopOptions { Title = "word games benchmark", Width = 1280, Height = 720, Resizable = false, TargetFps = 0 }, out var window, out var error))
-        {
-            Console.WriteLine("words2: skipped: " + error);
-            return;
-        }
+        var window = BenchSupport.OpenWindow(Name);
+        if (window is null) return;
         using (window)
-            foreach (var scene in Scenes) Measure(window!, scene);
+            foreach (var scene in Scenes) Measure(window, scene);
     }
 
     static void Measure(DesktopWindow window, string scene)
     {
         using var game = new Game();
         game.Logger.ToConsole = false;
-        game.App.MediaPath = FindAssets();
+        game.App.MediaPath = BenchSupport.Assets;
         ContentScenes.RegisterAll(game.Scenes.Registry, new ContentOptions("http://127.0.0.1:1/"));
         var host = new DesktopHost(window, game);
         var taps = new ScriptedInput();
@@ -79,15 +76,5 @@ sealed class WordGamesBenchmarks : IBenchmark
         times.Sort();
         Console.WriteLine(FormattableString.Invariant(
             $"{scene}: {times.Count} frames, {tapCount} taps, {host.Renderer.LastDrawCount} renderers drawn last: median {times[times.Count / 2]:0.00} ms, p95 {times[(int)(times.Count * 0.95)]:0.00} ms, max {times[^1]:0.00} ms{(main.gameIsDead ? ", game ended" : "")}"));
-    }
-
-    static string FindAssets()
-    {
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
-        {
-            var candidate = Path.Combine(d.FullName, "assets");
-            if (File.Exists(Path.Combine(candidate, "LICENSES.md"))) return candidate;
-        }
-        throw new DirectoryNotFoundException("assets not found");
     }
 }
