@@ -10,13 +10,22 @@ namespace VornaUtils.Interface.Scorekeeping
     {
         public const string PROFILE = "default";
 
+        // the one profile's score keeper, made on first use
+        static ScoreKeeper scores
+        {
+            get
+            {
+                if (ScoreKeeper.instance == null) ScoreKeeper.createInstance(PROFILE, true, new DefaultSceneNameHandler());
+                return ScoreKeeper.getInstance();
+            }
+        }
+
         /// <summary>Records the end of <paramref name="scene"/>: good or bad, its 0-3 score, the seconds it was played.</summary>
         public static void record(string scene, bool good, int score, float seconds)
         {
             try
             {
-                if (ScoreKeeper.instance == null) ScoreKeeper.createInstance(PROFILE, true, new DefaultSceneNameHandler());
-                ScoreKeeper.getInstance().setScore(scene, score);
+                scores.setScore(scene, score);
                 PlayHistory.getInstance().add(new PlayRecord(scene, DateTime.Now, good, score, seconds));
                 Log.Info("Result of " + scene + ": " + (good ? "good" : "bad") + ", score " + score + ", " + seconds.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " s");
             }
@@ -29,8 +38,7 @@ namespace VornaUtils.Interface.Scorekeeping
         /// <summary>Forgets every score and play.</summary>
         public static void clear()
         {
-            if (ScoreKeeper.instance == null) ScoreKeeper.createInstance(PROFILE, true, new DefaultSceneNameHandler());
-            ScoreKeeper.getInstance().ClearSavedData();
+            scores.ClearSavedData();
             PlayHistory.getInstance().clear();
         }
     }
