@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Engine;
 using Engine.Desktop;
-using Vorna.Content;
 using Vorna.Content.Plan;
 using VornaUtils.Events;
 
@@ -33,10 +32,7 @@ sealed class ActionGamesBenchmarks : IBenchmark
 
     static void Measure(DesktopWindow window, string scene, Action? play)
     {
-        using var game = new Game();
-        game.Logger.ToConsole = false;
-        game.App.MediaPath = BenchSupport.Assets;
-        ContentScenes.RegisterAll(game.Scenes.Registry, new ContentOptions("http://127.0.0.1:1/"));
+        using var game = BenchSupport.ContentGame();
         game.Scenes.LoadScene(scene);
         var host = new DesktopHost(window, game);
         for (int i = 0; i < Warmup; i++) host.RunFrame(1f / 60f);
@@ -51,8 +47,7 @@ sealed class ActionGamesBenchmarks : IBenchmark
             host.RunFrame(1f / 60f);
             times[i] = sw.Elapsed.TotalMilliseconds;
         }
-        Array.Sort(times);
         Console.WriteLine(FormattableString.Invariant(
-            $"{scene}: {host.Renderer.LastDrawCount} renderers, {Measured} frames: median {times[Measured / 2]:0.00} ms, p95 {times[(int)(Measured * 0.95)]:0.00} ms, max {times[^1]:0.00} ms"));
+    $"{scene}: {host.Renderer.LastDrawCount} renderers, {Measured} frames: {BenchSupport.Spread(times)}"));
     }
 }

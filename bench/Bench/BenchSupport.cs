@@ -1,4 +1,6 @@
+using Engine;
 using Engine.Desktop;
+using Vorna.Content;
 
 namespace Bench;
 
@@ -18,6 +20,29 @@ static class BenchSupport
         if (DesktopWindow.TryOpen(options, out var window, out var error)) return window;
         Console.WriteLine(benchmark + ": skipped: " + error);
         return null;
+    }
+
+    /// <summary>A quiet game over the repository's media with every scene of the app registered; no content server answers.</summary>
+    public static Game ContentGame()
+    {
+        var game = new Game();
+        game.Logger.ToConsole = false;
+        game.App.MediaPath = Assets;
+        ContentScenes.RegisterAll(game.Scenes.Registry, new ContentOptions("http://127.0.0.1:1/"));
+        return game;
+    }
+
+    /// <summary>Median, 95th percentile and worst of frame times in ms; sorts <paramref name="times"/>.</summary>
+    public static string Spread(double[] times) => Spread(times.AsSpan());
+
+    /// <inheritdoc cref="Spread(double[])"/>
+    public static string Spread(List<double> times) => Spread(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(times));
+
+    static string Spread(Span<double> times)
+    {
+        times.Sort();
+        return FormattableString.Invariant(
+            $"median {times[times.Length / 2]:0.00} ms, p95 {times[(int)(times.Length * 0.95)]:0.00} ms, max {times[^1]:0.00} ms");
     }
 
     static string FindAssets()

@@ -5,7 +5,6 @@ using Engine.Desktop;
 using Engine.Hosting;
 using Engine.Input;
 using Engine.Rendering;
-using Vorna.Content;
 using Vorna.Content.Plan;
 
 namespace Bench;
@@ -37,10 +36,7 @@ sealed class Chapter3ActionBenchmarks : IBenchmark
 
     static void Measure(DesktopWindow window, string scene, Action<ScriptedInput, Camera, int> play)
     {
-        using var game = new Game();
-        game.Logger.ToConsole = false;
-        game.App.MediaPath = BenchSupport.Assets;
-        ContentScenes.RegisterAll(game.Scenes.Registry, new ContentOptions("http://127.0.0.1:1/"));
+        using var game = BenchSupport.ContentGame();
         game.Scenes.LoadScene(scene);
         var host = new DesktopHost(window, game);
         var input = new ScriptedInput();
@@ -60,9 +56,8 @@ sealed class Chapter3ActionBenchmarks : IBenchmark
             times.Add(sw.Elapsed.TotalMilliseconds);
             drawn = Math.Max(drawn, host.Renderer.LastDrawCount);
         }
-        times.Sort();
         Console.WriteLine(FormattableString.Invariant(
-            $"{scene}: up to {drawn} renderers, {times.Count} frames: median {times[times.Count / 2]:0.00} ms, p95 {times[(int)(times.Count * 0.95)]:0.00} ms, max {times[^1]:0.00} ms"));
+    $"{scene}: up to {drawn} renderers, {times.Count} frames: {BenchSupport.Spread(times)}"));
     }
 
     static void PointAt(ScriptedInput input, Camera cam, Vector3 world) => input.PointerPosition = cam.WorldToScreenPoint(world);

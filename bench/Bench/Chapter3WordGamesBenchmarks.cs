@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Engine;
 using Engine.Desktop;
-using Vorna.Content;
 using Vorna.Content.Plan;
 using VornaUtils.Events;
 
@@ -32,10 +31,7 @@ sealed class Chapter3WordGamesBenchmarks : IBenchmark
 
     static void Measure(DesktopWindow window, string scene)
     {
-        using var game = new Game();
-        game.Logger.ToConsole = false;
-        game.App.MediaPath = BenchSupport.Assets;
-        ContentScenes.RegisterAll(game.Scenes.Registry, new ContentOptions("http://127.0.0.1:9/"));
+        using var game = BenchSupport.ContentGame();
         game.Scenes.LoadScene(scene);
         var host = new DesktopHost(window, game);
         for (int i = 0; i < Warmup; i++) host.RunFrame(1f / 60f);
@@ -50,9 +46,8 @@ sealed class Chapter3WordGamesBenchmarks : IBenchmark
             times[i] = sw.Elapsed.TotalMilliseconds;
         }
         double firstAfterPick = times[0];
-        Array.Sort(times);
         Console.WriteLine(FormattableString.Invariant(
-            $"{scene}: {host.Renderer.LastDrawCount} renderers, {Measured} frames: median {times[Measured / 2]:0.00} ms, p95 {times[(int)(Measured * 0.95)]:0.00} ms, max {times[^1]:0.00} ms, first frame after the pick {firstAfterPick:0.00} ms"));
+    $"{scene}: {host.Renderer.LastDrawCount} renderers, {Measured} frames: {BenchSupport.Spread(times)}, first frame after the pick {firstAfterPick:0.00} ms"));
     }
 
     // the race games wait for a pick: press the first character as a tap would

@@ -45,11 +45,8 @@ sealed class Chapter4GameBenchmarks : IBenchmark
     /// <summary>Opens the game inside its chapter, then taps where <paramref name="target"/> says every <paramref name="every"/> seconds.</summary>
     static void Measure(DesktopWindow window, string scene, float every, Func<Vector3> target)
     {
-        using var game = new Game();
-        game.Logger.ToConsole = false;
+        using var game = BenchSupport.ContentGame();
         game.App.PersistentDataPath = Directory.CreateTempSubdirectory("vorna-bench").FullName;
-        game.App.MediaPath = BenchSupport.Assets;
-        ContentScenes.RegisterAll(game.Scenes.Registry, new ContentOptions("http://127.0.0.1:1/"));
         GlobalInit.directScene = scene;
         var host = new DesktopHost(window, game);
         var input = new ScriptedInput();
@@ -75,9 +72,8 @@ sealed class Chapter4GameBenchmarks : IBenchmark
             host.RunFrame(1f / 60f);
             times.Add(sw.Elapsed.TotalMilliseconds);
         }
-        times.Sort();
         Console.WriteLine(FormattableString.Invariant(
-            $"{scene}: {times.Count} frames played, {host.Renderer.LastDrawCount} renderers: median {times[times.Count / 2]:0.00} ms, p95 {times[(int)(times.Count * 0.95)]:0.00} ms, max {times[^1]:0.00} ms"));
+    $"{scene}: {times.Count} frames played, {host.Renderer.LastDrawCount} renderers: {BenchSupport.Spread(times)}"));
         GlobalInit.directScene = null;
     }
 

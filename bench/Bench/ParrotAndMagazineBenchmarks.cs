@@ -23,11 +23,8 @@ sealed class ParrotAndMagazineBenchmarks : IBenchmark
         if (window is null) return;
         using (window)
         {
-            using var game = new Game();
-            game.Logger.ToConsole = false;
+            using var game = BenchSupport.ContentGame();
             game.App.PersistentDataPath = Directory.CreateTempSubdirectory("vorna-bench").FullName;
-            game.App.MediaPath = BenchSupport.Assets;
-            ContentScenes.RegisterAll(game.Scenes.Registry, new ContentOptions("http://127.0.0.1:1/"));
             GlobalInit.directScene = "VirtualRevista";
             game.Scenes.LoadScene(ContentScenes.StartScene);
             var host = new DesktopHost(window, game);
@@ -55,9 +52,8 @@ sealed class ParrotAndMagazineBenchmarks : IBenchmark
             host.RunFrame(1f / 60f);
             times.Add(sw.Elapsed.TotalMilliseconds);
         }
-        times.Sort();
         Console.WriteLine(FormattableString.Invariant(
-            $"{scene}: {times.Count} frames: median {times[times.Count / 2]:0.00} ms, p95 {times[(int)(times.Count * 0.95)]:0.00} ms, max {times[^1]:0.00} ms"));
+    $"{scene}: {times.Count} frames: {BenchSupport.Spread(times)}"));
     }
 
     static bool Once(float t, float at) => t >= at && t < at + 1f / 60f;

@@ -4,7 +4,6 @@ using Engine.Desktop;
 using Engine.Hosting;
 using Engine.Physics;
 using Engine.Rendering;
-using Vorna.Content;
 using Vorna.Content.Plan;
 using VornaUtils.Interface;
 
@@ -35,10 +34,7 @@ sealed class WordGamesBenchmarks : IBenchmark
 
     static void Measure(DesktopWindow window, string scene)
     {
-        using var game = new Game();
-        game.Logger.ToConsole = false;
-        game.App.MediaPath = BenchSupport.Assets;
-        ContentScenes.RegisterAll(game.Scenes.Registry, new ContentOptions("http://127.0.0.1:1/"));
+        using var game = BenchSupport.ContentGame();
         var host = new DesktopHost(window, game);
         var taps = new ScriptedInput();
         game.InputSource = taps;
@@ -73,8 +69,7 @@ sealed class WordGamesBenchmarks : IBenchmark
             host.RunFrame(Step);
             times.Add(sw.Elapsed.TotalMilliseconds);
         }
-        times.Sort();
         Console.WriteLine(FormattableString.Invariant(
-            $"{scene}: {times.Count} frames, {tapCount} taps, {host.Renderer.LastDrawCount} renderers drawn last: median {times[times.Count / 2]:0.00} ms, p95 {times[(int)(times.Count * 0.95)]:0.00} ms, max {times[^1]:0.00} ms{(main.gameIsDead ? ", game ended" : "")}"));
+    $"{scene}: {times.Count} frames, {tapCount} taps, {host.Renderer.LastDrawCount} renderers drawn last: {BenchSupport.Spread(times)}{(main.gameIsDead ? ", game ended" : "")}"));
     }
 }
