@@ -159,6 +159,7 @@ sealed class MenuRig : IDisposable
         dialog.resetProgressButton = UIButton(root, "reset", 900);
         dialog.sfxVolumeSlider = UISlider(root, "sfx", 400);
         dialog.voiceVolumeSlider = UISlider(root, "voice", 600);
+        dialog.musicVolumeSlider = UISlider(root, "music", 800);
         var toggle = new SceneObject("offline");
         toggle.SetParent(root, worldPositionStays: false);
         dialog.offlineVidToggle = toggle.AddComponent<Toggle>();

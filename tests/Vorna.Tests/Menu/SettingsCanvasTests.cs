@@ -13,6 +13,7 @@ public class SettingsCanvasTests
         using var rig = new MenuRig();
         rig.Settings.sfxVolume = 0.4f;
         rig.Settings.voiceVolume = 0.9f;
+        rig.Settings.backgroundVolume = 0.3f;
         int before = rig.SettingsWrites;
 
         rig.Host.ClickObject("settings");
@@ -21,22 +22,26 @@ public class SettingsCanvasTests
         Assert.Same(dialog, rig.Menu.activeCanvas);
         Assert.Equal(0.4f, dialog.sfxVolumeSlider!.Value);
         Assert.Equal(0.9f, dialog.voiceVolumeSlider!.Value);
+        Assert.Equal(0.3f, dialog.musicVolumeSlider!.Value);
         Assert.False(MouseEventProccessor.Instance.captureEvents);
         Assert.Equal(before, rig.SettingsWrites);
 
         dialog.sfxVolumeSlider.Value = 0.5f;
         dialog.sfxVolumeSlider.Value = 0.6f;
         dialog.voiceVolumeSlider.Value = 0.2f;
-        Assert.Equal(before + 3, rig.SettingsWrites);
+        dialog.musicVolumeSlider.Value = 0f;
+        Assert.Equal(before + 4, rig.SettingsWrites);
         Assert.Contains("\"SFX_VOLUME\":\"0.6\"", rig.T.Read("settings.sav"));
+        Assert.Contains("\"BACKGROUND_VOLUME\":\"0\"", rig.T.Read("settings.sav"));
         Assert.Equal(0.2f, SoundManager.getInstance().getLayerByName(SoundManager.VOICE)!.Volume);
+        Assert.Equal(0f, SoundManager.getInstance().getLayerByName(SoundManager.BACKGROUND)!.Volume);
 
         // a second showing neither writes nor doubles the listeners
         dialog.closeMe();
         dialog.Activate();
-        Assert.Equal(before + 3, rig.SettingsWrites);
-        dialog.sfxVolumeSlider.Value = 0.1f;
         Assert.Equal(before + 4, rig.SettingsWrites);
+        dialog.sfxVolumeSlider.Value = 0.1f;
+        Assert.Equal(before + 5, rig.SettingsWrites);
     }
 
     [Fact]

@@ -7,7 +7,7 @@ using VornaUtils.Interface.UI;
 
 namespace Vorna.Content.Scenes.Dialogs;
 
-/// <summary>The settings dialog: two volume sliders, picture quality, offline videos, a fresh start and, on the desktop, the screen resolution.</summary>
+/// <summary>The settings dialog: three volume sliders, picture quality, offline videos, a fresh start and, on the desktop, the screen resolution.</summary>
 public static class SettingsDialog
 {
     /// <summary>The resolutions the desktop build offers, of which those that fit the monitor are shown.</summary>
@@ -30,31 +30,35 @@ public static class SettingsDialog
         DialogKit.Caption(panel, "sfxCaption", new Rect(90, y, 520, 90), "Efecte sonore");
         dialog.sfxVolumeSlider = SceneKit.Slider(panel, "sfxVolume", new Rect(640, y + 25, 640, 40), 0.7f);
 
-        y -= 120;
+        y -= 105;
         DialogKit.Caption(panel, "voiceCaption", new Rect(90, y, 520, 90), "Vocea povestitorului");
         dialog.voiceVolumeSlider = SceneKit.Slider(panel, "voiceVolume", new Rect(640, y + 25, 640, 40), 1f);
 
-        y -= 115;
+        y -= 105;
+        DialogKit.Caption(panel, "musicCaption", new Rect(90, y, 520, 90), "Muzica");
+        dialog.musicVolumeSlider = SceneKit.Slider(panel, "musicVolume", new Rect(640, y + 25, 640, 40), 0.126f);
+
+        y -= 110;
         DialogKit.Caption(panel, "qualityCaption", new Rect(90, y, 520, 100), "Calitatea imaginii");
         var lower = SceneKit.PictureButton(panel, "qualityDown", new Rect(640, y, 100, 100), "pictures/ui/arrow_left");
         dialog.qualityText = DialogKit.Caption(panel, "quality", new Rect(750, y, 420, 100), "", 52, TextAnchor.MiddleCenter);
         var higher = SceneKit.PictureButton(panel, "qualityUp", new Rect(1180, y, 100, 100), "pictures/ui/arrow_right");
         dialog.qualityButtons = new[] { lower, higher };
 
-        y -= 120;
+        y -= 110;
         DialogKit.Caption(panel, "offlineCaption", new Rect(90, y, 900, 100), "Păstrați animațiile pe calculator");
         dialog.offlineVidToggle = toggle(panel, new Rect(1120, y + 5, 160, 90));
 
         if (desktop)
         {
-            y -= 110;
+            y -= 105;
             DialogKit.Caption(panel, "screenCaption", new Rect(90, y, 420, 100), "Ecranul");
             dialog.windowedButton = DialogKit.TextButton(panel, "windowed", new Rect(470, y + 5, 390, 90), "În fereastră", SceneKit.Accent, 40);
             dialog.windowedButton.OnClick.AddListener(() => menu.screenModeChangeRequested(false));
             dialog.fullScreenButton = DialogKit.TextButton(panel, "fullScreen", new Rect(880, y + 5, 400, 90), "Tot ecranul", SceneKit.Accent, 40);
             dialog.fullScreenButton.OnClick.AddListener(() => menu.screenModeChangeRequested(true));
 
-            y -= 110;
+            y -= 105;
             DialogKit.Caption(panel, "resolutionCaption", new Rect(90, y, 420, 100), "Rezoluția");
             dialog.resolutionNames = ScreenChoice.resolutionsThatFit(Resolutions, Game.Current!.App.MonitorResolution);
             dialog.resolutionButtons = dialog.resolutionNames.Select((resolution, i) =>
@@ -66,8 +70,8 @@ public static class SettingsDialog
             (dialog.currentChoiceColor, dialog.otherChoiceColor) = (DialogKit.Green, SceneKit.Accent);
         }
 
-        dialog.resetProgressButton = DialogKit.TextButton(panel, "resetProgress", new Rect(150, 50, 560, 120), "Începeți de la capăt", SceneKit.Warm, 56);
-        dialog.applyButton = DialogKit.TextButton(panel, "apply", new Rect(830, 50, 420, 120), "Gata", DialogKit.Green, 64);
+        dialog.resetProgressButton = DialogKit.TextButton(panel, "resetProgress", new Rect(150, 40, 560, 115), "Începeți de la capăt", SceneKit.Warm, 56);
+        dialog.applyButton = DialogKit.TextButton(panel, "apply", new Rect(830, 40, 420, 115), "Gata", DialogKit.Green, 64);
         root.SetActive(false);
         return dialog;
     }

@@ -7,7 +7,7 @@ using VornaUtils.Interface.Data;
 namespace VornaUtils.Interface.UI;
 
 /// <summary>
-/// The settings dialog: effects and voice volumes (stored at every slider move), picture quality and
+/// The settings dialog: effects, voice and music volumes (stored at every slider move), picture quality and
 /// offline video storage (stored on apply), and a progress reset that asks the parent first and says when it is done.
 /// </summary>
 public class SettingsCanvas : InterfaceCanvasElement
@@ -22,6 +22,7 @@ public class SettingsCanvas : InterfaceCanvasElement
     public Button? closeButton;
     public Slider? sfxVolumeSlider;
     public Slider? voiceVolumeSlider;
+    public Slider? musicVolumeSlider;
     public Button? resetProgressButton;
     public Toggle? offlineVidToggle;
     public ISettings? settings;
@@ -66,20 +67,19 @@ public class SettingsCanvas : InterfaceCanvasElement
         if (qualityText != null) qualityText.Text = qualityName(settings!.QualityLevelName);
         currentQualityIndex = App.QualityLevel;
         // listeners come after the values, so that showing the dialog writes nothing
-        if (sfxVolumeSlider != null)
-        {
-            sfxVolumeSlider.OnValueChanged.RemoveAllListeners();
-            sfxVolumeSlider.Value = settings!.sfxVolume;
-            sfxVolumeSlider.OnValueChanged.AddListener(sfxVolumeChange);
-        }
-        if (voiceVolumeSlider != null)
-        {
-            voiceVolumeSlider.OnValueChanged.RemoveAllListeners();
-            voiceVolumeSlider.Value = settings!.voiceVolume;
-            voiceVolumeSlider.OnValueChanged.AddListener(voiceVolumeChange);
-        }
+        bind(sfxVolumeSlider, settings!.sfxVolume, sfxVolumeChange);
+        bind(voiceVolumeSlider, settings.voiceVolume, voiceVolumeChange);
+        bind(musicVolumeSlider, settings.backgroundVolume, musicVolumeChange);
         markScreenChoice();
         SceneObject.SetActive(true);
+    }
+
+    static void bind(Slider? slider, float value, Action<float> changed)
+    {
+        if (slider == null) return;
+        slider.OnValueChanged.RemoveAllListeners();
+        slider.Value = value;
+        slider.OnValueChanged.AddListener(changed);
     }
 
     /// <summary>Shows which resolution and which of window or full screen are in use now.</summary>
@@ -116,6 +116,8 @@ public class SettingsCanvas : InterfaceCanvasElement
     public void sfxVolumeChange(float newVolume) => settings!.sfxVolume = newVolume;
 
     public void voiceVolumeChange(float newVolume) => settings!.voiceVolume = newVolume;
+
+    public void musicVolumeChange(float newVolume) => settings!.backgroundVolume = newVolume;
 
     public void applyVisuals()
     {
