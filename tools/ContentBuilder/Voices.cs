@@ -34,7 +34,7 @@ public static class Voices
     {
         var ogg = Repo.Asset(voice);
         var wav = Path.Combine(Repo.Work, "voice_" + voice.Replace('/', '_') + ".wav");
-        Speak(spoken, wav);
+        Speak(Pronunciation.ForEspeak(spoken), wav);
         Repo.EnsureDir(ogg);
         var norm = wav[..^4] + "_n.wav";
         Tools.Sox([wav, "-r", "22050", "-c", "1", norm, "norm", "-3", .. Trim]);
