@@ -8,8 +8,8 @@ namespace Content.Tests;
 /// </summary>
 public class VoiceClipTests
 {
-    /// <summary>Seconds from the first to the last audible sample, peak and RMS in dBFS, and the silence before the first sound.</summary>
-    sealed record Measure(double Seconds, double PeakDb, double RmsDb, double LeadSeconds);
+    /// <summary>Seconds from the first to the last audible sample, peak and RMS in dBFS, and the silence before the first sound and after the last.</summary>
+    sealed record Measure(double Seconds, double PeakDb, double RmsDb, double LeadSeconds, double TailSeconds);
 
     static unsafe Measure Decode(string relative)
     {
@@ -36,7 +36,7 @@ public class VoiceClipTests
                 }
                 double Db(double v) => 20 * Math.Log10(Math.Max(v, 1e-9));
                 double rate = wave.Channels * (double)wave.SampleRate;
-                return new Measure((lastLoud - firstLoud) / rate, Db(peak), Db(Math.Sqrt(sum / count)), firstLoud / rate);
+                return new Measure((lastLoud - firstLoud) / rate, Db(peak), Db(Math.Sqrt(sum / count)), firstLoud / rate, (count - 1 - lastLoud) / rate);
             }
             finally
             {
@@ -65,6 +65,21 @@ public class VoiceClipTests
         Assert.InRange(m.PeakDb, -4.5, -1.0);
         Assert.InRange(m.RmsDb, -28, -10);
         Assert.InRange(m.LeadSeconds, 0, 0.3);
+    }
+
+    /// <summary>
+    /// Games wait for a word, a letter or a question to end before they go on: silence left at either
+    /// end of a clip would be dead time in every question (espeak alone leaves half a second after it).
+    /// </summary>
+    [Fact]
+    public void Every_voice_starts_at_once_and_ends_right_after_its_last_sound()
+    {
+        var root = RepoPaths.Asset("sounds/voice");
+        var clips = Directory.GetFiles(root, "*.ogg", SearchOption.AllDirectories).Select(f => "sounds/voice/" + Path.GetRelativePath(root, f).Replace('\\', '/')).Order().ToList();
+        Assert.NotEmpty(clips);
+        var slow = clips.Select(c => (Clip: c, M: Decode(c))).Where(c => c.M.LeadSeconds > 0.15 || c.M.TailSeconds > 0.35)
+            .Select(c => $"{c.Clip} ({c.M.LeadSeconds:F2} s before, {c.M.TailSeconds:F2} s after)").ToList();
+        Assert.True(slow.Count == 0, "voices with silence to trim: " + string.Join(", ", slow.Take(10)));
     }
 
     [Fact]

@@ -202,16 +202,7 @@ public static class Magazine
         Parallel.ForEach(halves, h =>
         {
             var (k, half, spoken) = h;
-            string name = DetailName(k, half);
-            var wav = Path.Combine(Repo.Work, "voice_magazine_" + name + ".wav");
-            ContentBuilder.Voices.Speak(spoken, wav);
-            var ogg = Repo.Asset("sounds/voice/magazine/" + name + ".ogg");
-            Repo.EnsureDir(ogg);
-            var norm = wav[..^4] + "_n.wav";
-            Tools.Sox([wav, "-r", "22050", "-c", "1", norm, "pad", "0.05", "0.15", "norm", "-3"]);
-            Tools.Vorbis(norm, ogg, 22050, 1);
-            File.Delete(wav);
-            File.Delete(norm);
+            ContentBuilder.Voices.Render(spoken, "sounds/voice/magazine/" + DetailName(k, half) + ".ogg");
         });
     }
 

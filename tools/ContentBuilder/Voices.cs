@@ -22,15 +22,22 @@ public static class Voices
         GameTitleVoices.All();
     }
 
-    /// <summary>Speaks a text into an OGG under assets (path relative to it), normalised to a -3 dBFS peak.</summary>
+    // espeak ends every text with half a second of silence, which a game waiting for the clip to end
+    // would add to every question: after normalising, cut both ends where the sound stays under
+    // -50 dBFS, fade the last 8 ms out against a click, and keep 20 ms before and 80 ms after so a
+    // word's edges never sound clipped
+    static readonly string[] Trim =
+        ["silence", "1", "0.02", "-50d", "reverse", "silence", "1", "0.02", "-50d", "fade", "h", "0.008", "reverse", "pad", "0.02", "0.08"];
+
+    /// <summary>Speaks a text into an OGG under assets (path relative to it), with its silences trimmed, normalised to a -3 dBFS peak.</summary>
     public static void Render(string spoken, string voice)
     {
         var ogg = Repo.Asset(voice);
         var wav = Path.Combine(Repo.Work, "voice_" + voice.Replace('/', '_') + ".wav");
-        Speak(spoken, wav);
+        Speak(Pronunciation.ForEspeak(spoken), wav);
         Repo.EnsureDir(ogg);
         var norm = wav[..^4] + "_n.wav";
-        Tools.Sox([wav, "-r", "22050", "-c", "1", norm, "pad", "0.05", "0.15", "norm", "-3"]);
+        Tools.Sox([wav, "-r", "22050", "-c", "1", norm, "norm", "-3", .. Trim]);
         Tools.Vorbis(norm, ogg, 22050, 1);
         File.Delete(wav);
         File.Delete(norm);

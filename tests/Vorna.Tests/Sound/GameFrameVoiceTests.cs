@@ -189,4 +189,41 @@ public sealed class GameFrameVoiceTests : IDisposable
         RunAlone(2f);
         Assert.DoesNotContain(Voices(), v => praise.Contains(v));
     }
+
+    [Fact]
+    public void The_instruction_holds_the_game_back_for_a_breath_after_its_end_but_not_after_a_cut()
+    {
+        var instruction = WordGameRig.Find<SpokenInstruction>();
+        Assert.True(Host.RunUntil(() => Voices().Contains(Instruction), 2f), "the instruction is not said");
+        Quiet();
+        // the clip ends right after its last sound: without the breath a first question would run on from it
+        Assert.True(SpokenInstruction.InstructionSpeaking);
+        Host.RunSeconds(instruction.pauseAfter - 0.1f);
+        Assert.True(SpokenInstruction.InstructionSpeaking);
+        Host.RunSeconds(0.2f);
+        Assert.False(SpokenInstruction.InstructionSpeaking);
+
+        Host.ClickObject("speaker");
+        Host.RunSeconds(1f);
+        Assert.True(SpokenInstruction.InstructionSpeaking);
+        instruction.speaking!.Stop();
+        Assert.False(SpokenInstruction.InstructionSpeaking);
+    }
+
+    [Fact]
+    public void An_answer_at_the_end_of_the_instruction_is_praised_after_the_breath_that_follows_it()
+    {
+        var instruction = WordGameRig.Find<SpokenInstruction>();
+        Assert.True(Host.RunUntil(() => instruction.speaking is { } s && s.Length - s.Position < 0.3f, 15f), "the instruction is not said");
+        Game.Right();
+        float ended = -1, praised = -1;
+        for (float t = 0; t < 3f && praised < 0; t += Host.Step)
+        {
+            RunAlone(Host.Step);
+            if (ended < 0 && instruction.speaking == null) ended = t;
+            if (Answers.saying != null) praised = t;
+        }
+        Assert.True(praised > 0, "no praise");
+        Assert.True(praised - ended >= instruction.pauseAfter - Host.Step, $"praised {praised - ended:F2} s after the instruction");
+    }
 }

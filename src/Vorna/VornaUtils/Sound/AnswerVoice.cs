@@ -82,7 +82,8 @@ public class AnswerVoice : Component
             pending = null;
             return;
         }
-        if (Voice.othersSpeaking()) return;
+        // the instruction's pause after it belongs to the game's first question
+        if (Voice.othersSpeaking() || SpokenInstruction.InstructionSpeaking) return;
         var clip = pick(pending);
         pending = null;
         speaking = Voice.say(clip);

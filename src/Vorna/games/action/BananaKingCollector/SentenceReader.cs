@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine;
 using VornaUtils.Interface;
+using VornaUtils.Sound;
 
 /// <summary>
 /// Reads the trees' sentences aloud, tree by tree, once new ones have settled: a child who cannot
@@ -34,6 +35,8 @@ public class SentenceReader : Component
     IEnumerator read()
     {
         yield return Wait.Seconds(settle);
+        // the first sentences wait for the instruction: a child cannot follow two voices at once
+        yield return Wait.While(() => SpokenInstruction.InstructionSpeaking);
         foreach (var speaker in speakers)
         {
             if (game != null && game.gameIsDead) yield break;

@@ -57,6 +57,7 @@ public class BananaRaceGame : MainGameScript
     [Transient] SoundClip? goodFXClip, badFXClip;
     [Transient] SoundClip[] wordsSoundClip = Array.Empty<SoundClip>();
     [Transient] public int roundWord;
+    [Transient] RoutineHandle saying;
 
     const float FLAG_START_Y = -10, FLAG_END_Y = 7, FLAG_MIN_X = -7, FLAG_MAX_X = 7;
     const float BOX_SHOWN_X = -7.8f, BOX_HIDDEN_X = -12;
@@ -104,7 +105,8 @@ public class BananaRaceGame : MainGameScript
 
         roundWord = WordBoxRandom!.getRandom(false);
         boxWord?.setCurrentChildIndex(roundWord);
-        if (roundWord < wordsSoundClip.Length) sManager?.Play(wordsSoundClip[roundWord], sManager.defaultSoundObject, false);
+        saying.Stop();
+        if (roundWord < wordsSoundClip.Length) saying = StartRoutine(say(wordsSoundClip[roundWord]));
 
         var others = new Randomizer(0, wordCount - 1, false);
         others.randomRule.addBlock(roundWord);
@@ -114,6 +116,13 @@ public class BananaRaceGame : MainGameScript
         var box = boxWord?.Transform.Parent;
         if (box != null) box.TweenMoveX(BOX_SHOWN_X, 1).SetEase(Ease.OutBack).OnComplete(SpawnFlags);
         else SpawnFlags();
+    }
+
+    // the first round's word waits for the instruction: a child cannot follow two voices at once
+    IEnumerator say(SoundClip word)
+    {
+        if (SpokenInstruction.InstructionSpeaking) yield return Wait.While(() => SpokenInstruction.InstructionSpeaking);
+        sManager?.Play(word, sManager.defaultSoundObject, false);
     }
 
     public void SpawnFlags()

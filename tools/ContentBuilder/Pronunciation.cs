@@ -1,0 +1,76 @@
+using System.Text.RegularExpressions;
+
+namespace ContentBuilder;
+
+/// <summary>
+/// Words espeak-ng stresses on the wrong syllable in Romanian (mostly a stem before the article "-le",
+/// which it stresses like the ending), given to it in its own phonemes with the stress where a
+/// Romanian says it. Only what espeak reads changes; every text shown stays as written.
+/// </summary>
+public static class Pronunciation
+{
+    /// <summary>espeak's phonemes for each word (`espeak-ng -v ro -x WORD`), with only the stress mark ' moved.</summary>
+    public static readonly IReadOnlyDictionary<string, string> Stressed = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase)
+    {
+        ["animațiile"] = "anim'atsiIle",
+        ["bananele"] = "ban'anele",
+        ["bilele"] = "b'ilele",
+        ["bucurie"] = "buku*'i;e",
+        ["capitolele"] = "kap'itolele",
+        ["câinele"] = "k'yInele",
+        ["ciorchinele"] = "tSork'inele",
+        ["cuvintele"] = "kuv'intele",
+        ["descărca"] = "desk@rk'a",
+        ["fișierele"] = "fiSj'e*ele",
+        ["florile"] = "fl'o*;ile",
+        ["fluture"] = "fl'utu*e",
+        ["foarfecă"] = "f'Oarfek@",
+        ["fructele"] = "f@-*'uktele",
+        ["furculiță"] = "furkul'its@",
+        ["furie"] = "fu*'i;e",
+        ["hainele"] = "h'aInele",
+        ["iepure"] = "j'epu*e",
+        ["lanțurile"] = "l'antsurile",
+        ["lămâie"] = "l@m'yIe",
+        ["legumele"] = "leg'umele",
+        ["licuricii"] = "liku*'itSiI",
+        ["litere"] = "l'ite*e",
+        ["literele"] = "l'ite*ele",
+        ["lucruri"] = "l'uk@-*urI^",
+        ["lucrurile"] = "l'uk@-*urile",
+        ["maimuțele"] = "maIm'utsele",
+        ["monedele"] = "mon'edele",
+        ["morcov"] = "m'orkov",
+        ["morcovii"] = "m'orkoviI",
+        ["morcovul"] = "m'orkovul",
+        ["nucile"] = "n'utSile",
+        ["pasărea"] = "p'as@*ea",
+        ["pauză"] = "p'auz@",
+        ["penele"] = "p'enele",
+        ["pensulă"] = "p'ensul@",
+        ["peștele"] = "p'eStele",
+        ["pietrele"] = "pj'et@-*ele",
+        ["rege"] = "r'edZe",
+        ["regele"] = "r'edZele",
+        ["reîncerca"] = "reyntSerk'a",
+        ["resursele"] = "res'ursele",
+        ["săgețile"] = "s@dZ'ets;ile",
+        ["semnele"] = "s'emnele",
+        ["setările"] = "set'@*;ile",
+        ["silaba"] = "s'ilaba",
+        ["soarele"] = "s'Oa*ele",
+        ["steagurile"] = "st'eagurile",
+        ["steagurilor"] = "st'eagurilor",
+        ["strugure"] = "st@-*'ugu*e",
+        ["țipăt"] = "ts'ip@t",
+        ["vesele"] = "v'esele",
+        ["veveriță"] = "veve*'its@",
+        ["vorbele"] = "v'orbele",
+    };
+
+    static readonly Regex Word = new(@"\p{L}+", RegexOptions.CultureInvariant);
+
+    /// <summary>The text as espeak-ng should read it: each word it would stress wrongly in [[phonemes]].</summary>
+    public static string ForEspeak(string text) =>
+        Word.Replace(text, m => Stressed.TryGetValue(m.Value, out var phonemes) ? "[[" + phonemes + "]]" : m.Value);
+}
