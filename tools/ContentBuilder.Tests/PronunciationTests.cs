@@ -11,6 +11,7 @@ public class PronunciationTests
     [InlineData("peste", "peste")]
     [InlineData("peștelui", "peștelui")]
     [InlineData("Florile vesele", "[[fl'o*;ile]] [[v'esele]]")]
+    [InlineData("Elefantul Eli a ajuns la lac.", "Elefantul [['eli]] a ajuns la lac.")]
     public void OnlyWholeWordsOfTheTableAreGivenInPhonemes(string text, string spoken) =>
         Assert.Equal(spoken, Pronunciation.ForEspeak(text));
 

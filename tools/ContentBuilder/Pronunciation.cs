@@ -9,18 +9,25 @@ namespace ContentBuilder;
 /// </summary>
 public static class Pronunciation
 {
-    /// <summary>espeak's phonemes for each word (`espeak-ng -v ro -x WORD`), with only the stress mark ' moved.</summary>
+    /// <summary>
+    /// espeak's phonemes for each word (`espeak-ng -v ro -x WORD`), with only the stress mark ' moved; the name Eli
+    /// also loses the glide espeak puts before an initial e, as in "el", which would make it "Ieli".
+    /// </summary>
     public static readonly IReadOnlyDictionary<string, string> Stressed = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase)
     {
+        ["albinele"] = "alb'inele",
         ["animațiile"] = "anim'atsiIle",
         ["bananele"] = "ban'anele",
         ["bilele"] = "b'ilele",
         ["bucurie"] = "buku*'i;e",
         ["capitolele"] = "kap'itolele",
         ["câinele"] = "k'yInele",
+        ["celălalt"] = "tSel@l'alt",
         ["ciorchinele"] = "tSork'inele",
+        ["consoanele"] = "kons'Oanele",
         ["cuvintele"] = "kuv'intele",
         ["descărca"] = "desk@rk'a",
+        ["eli"] = "'eli",
         ["fișierele"] = "fiSj'e*ele",
         ["florile"] = "fl'o*;ile",
         ["fluture"] = "fl'utu*e",
@@ -30,6 +37,7 @@ public static class Pronunciation
         ["furie"] = "fu*'i;e",
         ["hainele"] = "h'aInele",
         ["iepure"] = "j'epu*e",
+        ["întrebările"] = "ynt@-*eb'@*;ile",
         ["lanțurile"] = "l'antsurile",
         ["lămâie"] = "l@m'yIe",
         ["legumele"] = "leg'umele",
@@ -38,6 +46,7 @@ public static class Pronunciation
         ["literele"] = "l'ite*ele",
         ["lucruri"] = "l'uk@-*urI^",
         ["lucrurile"] = "l'uk@-*urile",
+        ["luminițe"] = "lumin'itse",
         ["maimuțele"] = "maIm'utsele",
         ["monedele"] = "mon'edele",
         ["morcov"] = "m'orkov",
@@ -55,9 +64,9 @@ public static class Pronunciation
         ["reîncerca"] = "reyntSerk'a",
         ["resursele"] = "res'ursele",
         ["săgețile"] = "s@dZ'ets;ile",
+        ["scândura"] = "sk'yndu*a",
         ["semnele"] = "s'emnele",
         ["setările"] = "set'@*;ile",
-        ["silaba"] = "s'ilaba",
         ["soarele"] = "s'Oa*ele",
         ["steagurile"] = "st'eagurile",
         ["steagurilor"] = "st'eagurilor",

@@ -133,6 +133,8 @@ public static class Videos
             pieces.Add(jingle);
             t = 1.2 + Voices.WavSeconds(Sfx.Wav("jingle"));
         }
+        // unlike the voice clips, a line keeps espeak's half second of silence after it: with Gap that makes
+        // the breath between two lines, with Tail the rest before the end, and the caption stays up through it
         for (int i = 0; i < shot.Lines.Length; i++)
         {
             var raw = Path.Combine(work, $"line{i}.wav");

@@ -34,7 +34,7 @@ public static class Voices
     {
         var ogg = Repo.Asset(voice);
         var wav = Path.Combine(Repo.Work, "voice_" + voice.Replace('/', '_') + ".wav");
-        Speak(Pronunciation.ForEspeak(spoken), wav);
+        Speak(spoken, wav);
         Repo.EnsureDir(ogg);
         var norm = wav[..^4] + "_n.wav";
         Tools.Sox([wav, "-r", "22050", "-c", "1", norm, "norm", "-3", .. Trim]);
@@ -43,8 +43,9 @@ public static class Voices
         File.Delete(norm);
     }
 
+    /// <summary>Speaks a text into a WAV as espeak-ng writes it, its half second of silence at the end included; every spoken line goes through here, so all of them get the pronunciation fixes.</summary>
     public static void Speak(string text, string wav) =>
-        Tools.Run("espeak-ng", [.. Espeak, "-w", wav, text]);
+        Tools.Run("espeak-ng", [.. Espeak, "-w", wav, Pronunciation.ForEspeak(text)]);
 
     /// <summary>Length in seconds of a PCM WAV file written by espeak-ng or sox.</summary>
     public static double WavSeconds(string wav)
