@@ -17,6 +17,7 @@ public static class Pronunciation
     {
         ["albinele"] = "alb'inele",
         ["animațiile"] = "anim'atsiIle",
+        ["animațiilor"] = "anim'atsiIlor",
         ["bananele"] = "ban'anele",
         ["bilele"] = "b'ilele",
         ["bucurie"] = "buku*'i;e",
@@ -26,6 +27,7 @@ public static class Pronunciation
         ["ciorchinele"] = "tSork'inele",
         ["consoanele"] = "kons'Oanele",
         ["cuvintele"] = "kuv'intele",
+        ["cuvintelor"] = "kuv'intelor",
         ["descărca"] = "desk@rk'a",
         ["eli"] = "'eli",
         ["fișierele"] = "fiSj'e*ele",
@@ -37,6 +39,7 @@ public static class Pronunciation
         ["furie"] = "fu*'i;e",
         ["hainele"] = "h'aInele",
         ["iepure"] = "j'epu*e",
+        ["indisponibile"] = "indispon'ibile",
         ["întrebările"] = "ynt@-*eb'@*;ile",
         ["lanțurile"] = "l'antsurile",
         ["lămâie"] = "l@m'yIe",
