@@ -16,6 +16,9 @@ public static class WordDrawings
         ["struț"] = Ostrich, ["ied"] = Kid, ["pahar"] = Glass, ["papuc"] = Slipper, ["varză"] = Cabbage,
         ["albinuță"] = (c, s) => { Art.DrawEmoji(c, "🌼", s * 0.42f, s * 0.62f, s * 0.62f); Art.DrawEmoji(c, "🐝", s * 0.7f, s * 0.3f, s * 0.4f); },
         ["furnicuță"] = (c, s) => { Art.DrawEmoji(c, "🐜", s * 0.5f, s * 0.62f, s * 0.66f); LeafOnItsBack(c, s); },
+        ["rățușcă"] = AnimalDrawings.Duckling, ["zebră"] = AnimalDrawings.Zebra, ["papagal"] = AnimalDrawings.Macaw,
+        ["dovleac"] = ThingDrawings.Pumpkin, ["cub"] = ThingDrawings.ToyCube, ["furculiță"] = ThingDrawings.Fork,
+        ["cană"] = ThingDrawings.Mug, ["pădure"] = ThingDrawings.Forest,
     };
 
     static string Key(string text) => text.ToLowerInvariant().TrimEnd('.', '!', '?', ',');
@@ -37,7 +40,7 @@ public static class WordDrawings
         return Art.Outlined(raw, size);
     }
 
-    static SKPaint Line(float s) => Art.Stroke(Art.Outline, s * 0.018f);
+    public static SKPaint Line(float s) => Art.Stroke(Art.Outline, s * 0.018f);
 
     static void WinterHat(SKCanvas c, float s)
     {
