@@ -20,7 +20,7 @@ public static class EmojiMap
         ["păianjen"] = "🕷️", ["fluture"] = "🦋", ["melc"] = "🐌", ["pește"] = "🐟", ["rechin"] = "🦈",
         ["cămilă"] = "🐫", ["lăcustă"] = "🦗", ["gâscă"] = "🪿", ["ren"] = "🦌", ["căluț"] = "🐴",
         // toys and clothes
-        ["minge"] = "⚽", ["păpușă"] = "🪆", ["balon"] = "🎈", ["zmeu"] = "🪁", ["tobă"] = "🥁", ["robot"] = "🤖",
+        ["minge"] = "⚽", ["balon"] = "🎈", ["zmeu"] = "🪁", ["tobă"] = "🥁", ["robot"] = "🤖",
         ["trotinetă"] = "🛴", ["cămașă"] = "👔", ["rochie"] = "👗",
         ["pantaloni"] = "👖", ["fular"] = "🧣", ["șosete"] = "🧦", ["geacă"] = "🧥",
         ["pantof"] = "👞", ["geantă"] = "👜",

@@ -15,7 +15,7 @@ public static class Figures
 
     public static readonly (string Name, string Emoji)[] ObjectEmoji =
     [
-        ("coconut", "🥥"), ("banana", "🍌"), ("bad_banana", "🍂"), ("stone", "🪨"),
+        ("coconut", "🥥"), ("banana", "🍌"), ("stone", "🪨"),
         ("flower", "🌸"), ("flower_yellow", "🌼"), ("flower_sun", "🌻"), ("flower_tulip", "🌷"), ("flower_wilted", "🥀"),
         ("tree", "🌳"), ("palm", "🌴"), ("pine", "🌲"), ("car", "🚗"), ("coin", "🪙"),
         ("star", "⭐"), ("cloud", "☁️"), ("storm_cloud", "⛈️"), ("lightning", "⚡"), ("bomb", "💣"), ("basket", "🧺"),
@@ -37,6 +37,7 @@ public static class Figures
         ("circle_red", (c, s) => CircleTile(c, s, Art.Red)), ("cell", Cell), ("springboard", Trampoline), ("finish_flag", FinishFlag),
         ("speech_bubble", SpeechBubble), ("bridge_rope", BridgeRope), ("tongue", Tongue), ("splash", Splash),
         ("zebra", AnimalDrawings.Zebra), ("acorn", ThingDrawings.Acorn), ("nut", ThingDrawings.Walnut),
+        ("bad_banana", ThingDrawings.RottenBanana),
     ];
 
     static void Hero(SKCanvas c, float s)

@@ -5,7 +5,8 @@ namespace ContentBuilder;
 /// <summary>
 /// Things whose emoji shows something else: a plain pumpkin (not a Halloween face), a toy block (not a
 /// die), a fork alone (not a fork and a knife), a mug (not a coffee cup on its saucer), a forest (not one
-/// fir), an acorn (not a chestnut) and a walnut (not a peanut).
+/// fir), a rag doll (not a nesting doll), an acorn (not a chestnut), a walnut (not a peanut) and a
+/// rotten banana (not fallen leaves).
 /// </summary>
 public static class ThingDrawings
 {
@@ -256,5 +257,111 @@ public static class ThingDrawings
         seamPath.CubicTo(s * 0.46f, s * 0.38f, s * 0.54f, s * 0.62f, s * 0.5f, s * 0.86f);
         c.DrawPath(seamPath, seam);
         c.DrawOval(shell, line);
+    }
+
+    /// <summary>A rag doll: yarn plaits with bows, a stitched smile, stiff arms, a patched dress.</summary>
+    public static void RagDoll(SKCanvas c, float s)
+    {
+        using var line = WordDrawings.Line(s);
+        var skin = new SKColor(0xFF, 0xD8, 0xB5);
+        using var skinFill = Art.Fill(skin);
+        using var stitch = Art.Stroke(Art.Outline, s * 0.01f);
+        stitch.PathEffect = SKPathEffect.CreateDash([s * 0.02f, s * 0.015f], 0);
+        // legs in striped stockings and shoes, arms held out stiffly
+        using var stocking = Art.Fill(SKColors.White);
+        using var band = Art.Stroke(new SKColor(0xE5, 0x39, 0x35), s * 0.025f);
+        using var shoe = Art.Fill(new SKColor(0x3E, 0x27, 0x23));
+        foreach (var x in new[] { 0.4f, 0.54f })
+        {
+            var leg = new SKRect(s * x, s * 0.7f, s * (x + 0.07f), s * 0.9f);
+            c.DrawRect(leg, stocking);
+            for (float y = 0.74f; y < 0.88f; y += 0.05f) c.DrawLine(leg.Left, s * y, leg.Right, s * y, band);
+            c.DrawRect(leg, line);
+            var foot = new SKRect(s * (x - 0.02f), s * 0.88f, s * (x + 0.09f), s * 0.95f);
+            c.DrawOval(foot, shoe);
+        }
+        using var arm = Art.Stroke(skin, s * 0.06f);
+        using var armLine = Art.Stroke(Art.Outline, s * 0.08f);
+        foreach (var (x0, x1) in new[] { (0.38f, 0.2f), (0.62f, 0.8f) })
+        {
+            c.DrawLine(s * x0, s * 0.44f, s * x1, s * 0.62f, armLine);
+            c.DrawLine(s * x0, s * 0.44f, s * x1, s * 0.62f, arm);
+        }
+        // the dress, with a white collar and a square patch sewn on
+        using var dress = new SKPath();
+        dress.MoveTo(s * 0.4f, s * 0.4f);
+        dress.LineTo(s * 0.6f, s * 0.4f);
+        dress.LineTo(s * 0.74f, s * 0.76f);
+        dress.QuadTo(s * 0.5f, s * 0.8f, s * 0.26f, s * 0.76f);
+        dress.Close();
+        var blue = new SKColor(0x42, 0x85, 0xF4);
+        using var dressFill = Art.Fill(blue);
+        c.DrawPath(dress, dressFill);
+        c.DrawPath(dress, line);
+        using var patch = Art.Fill(Art.Yellow);
+        var patchRect = new SKRect(s * 0.52f, s * 0.6f, s * 0.62f, s * 0.7f);
+        c.DrawRect(patchRect, patch);
+        c.DrawRect(patchRect, stitch);
+        using var collar = Art.Fill(SKColors.White);
+        c.DrawOval(new SKRect(s * 0.4f, s * 0.37f, s * 0.5f, s * 0.45f), collar);
+        c.DrawOval(new SKRect(s * 0.5f, s * 0.37f, s * 0.6f, s * 0.45f), collar);
+        // yarn plaits with red bows, behind the head
+        var yarn = new SKColor(0xFF, 0xA7, 0x26);
+        using var plait = Art.Stroke(yarn, s * 0.07f);
+        using var plaitLine = Art.Stroke(Art.Darker(yarn, 0.4f), s * 0.09f);
+        using var bow = Art.Fill(Art.Red);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            c.DrawLine(s * (0.5f + side * 0.14f), s * 0.2f, s * (0.5f + side * 0.22f), s * 0.44f, plaitLine);
+            c.DrawLine(s * (0.5f + side * 0.14f), s * 0.2f, s * (0.5f + side * 0.22f), s * 0.44f, plait);
+            float bx = s * (0.5f + side * 0.2f), by = s * 0.38f;
+            using var bowPath = new SKPath();
+            bowPath.MoveTo(bx, by); bowPath.LineTo(bx - s * 0.05f, by - s * 0.035f); bowPath.LineTo(bx - s * 0.05f, by + s * 0.035f); bowPath.Close();
+            bowPath.MoveTo(bx, by); bowPath.LineTo(bx + s * 0.05f, by - s * 0.035f); bowPath.LineTo(bx + s * 0.05f, by + s * 0.035f); bowPath.Close();
+            c.DrawPath(bowPath, bow);
+        }
+        var head = new SKPoint(s * 0.5f, s * 0.24f);
+        c.DrawCircle(head, s * 0.15f, skinFill);
+        c.DrawCircle(head, s * 0.15f, line);
+        // the fringe of yarn loops
+        using var fringe = Art.Fill(yarn);
+        for (int i = 0; i < 5; i++) c.DrawCircle(s * (0.39f + i * 0.055f), s * 0.12f, s * 0.04f, fringe);
+        // round shiny eyes, a stitched smile, round cheeks
+        using var eye = Art.Fill(new SKColor(0x26, 0x32, 0x38));
+        using var glint = Art.Fill(SKColors.White);
+        foreach (var x in new[] { 0.44f, 0.56f })
+        {
+            c.DrawCircle(s * x, s * 0.24f, s * 0.026f, eye);
+            c.DrawCircle(s * (x + 0.008f), s * 0.232f, s * 0.009f, glint);
+        }
+        using var cheek = Art.Fill(new SKColor(0xFF, 0x80, 0x8A, 150));
+        c.DrawCircle(s * 0.4f, s * 0.29f, s * 0.025f, cheek);
+        c.DrawCircle(s * 0.6f, s * 0.29f, s * 0.025f, cheek);
+        using var smile = Art.Stroke(Art.Red, s * 0.012f);
+        smile.PathEffect = SKPathEffect.CreateDash([s * 0.018f, s * 0.01f], 0);
+        c.DrawArc(new SKRect(s * 0.44f, s * 0.24f, s * 0.56f, s * 0.33f), 20, 140, false, smile);
+    }
+
+    /// <summary>A rotten banana: the banana turned brown, with dark spots.</summary>
+    public static void RottenBanana(SKCanvas c, float s)
+    {
+        // yellow to a bruised brown, kept within the banana's own outline
+        using var brown = new SKPaint
+        {
+            ColorFilter = SKColorFilter.CreateColorMatrix(
+            [
+                0.45f, 0.25f, 0, 0, 0.05f,
+                0.25f, 0.2f, 0, 0, 0.02f,
+                0.05f, 0.05f, 0.1f, 0, 0,
+                0, 0, 0, 1, 0,
+            ]),
+        };
+        c.SaveLayer(brown);
+        Art.DrawEmoji(c, "🍌", s / 2, s / 2, s * 0.84f);
+        using var spot = Art.Fill(new SKColor(0x1A, 0x10, 0x08));
+        spot.BlendMode = SKBlendMode.SrcATop;
+        foreach (var (x, y, r) in new[] { (0.3f, 0.62f, 0.05f), (0.42f, 0.7f, 0.035f), (0.56f, 0.66f, 0.045f), (0.66f, 0.52f, 0.03f), (0.48f, 0.5f, 0.03f), (0.72f, 0.38f, 0.04f) })
+            c.DrawCircle(s * x, s * y, s * r, spot);
+        c.Restore();
     }
 }

@@ -18,7 +18,7 @@ public static class WordDrawings
         ["furnicuță"] = (c, s) => { Art.DrawEmoji(c, "🐜", s * 0.5f, s * 0.62f, s * 0.66f); LeafOnItsBack(c, s); },
         ["rățușcă"] = AnimalDrawings.Duckling, ["zebră"] = AnimalDrawings.Zebra, ["papagal"] = AnimalDrawings.Macaw,
         ["dovleac"] = ThingDrawings.Pumpkin, ["cub"] = ThingDrawings.ToyCube, ["furculiță"] = ThingDrawings.Fork,
-        ["cană"] = ThingDrawings.Mug, ["pădure"] = ThingDrawings.Forest,
+        ["cană"] = ThingDrawings.Mug, ["pădure"] = ThingDrawings.Forest, ["păpușă"] = ThingDrawings.RagDoll,
     };
 
     static string Key(string text) => text.ToLowerInvariant().TrimEnd('.', '!', '?', ',');
