@@ -4,7 +4,8 @@ namespace ContentBuilder;
 
 /// <summary>
 /// Animals no emoji shows whole or rightly: a duckling (the emoji is a chick), a whole zebra (the
-/// emoji is only its head) and a many-coloured macaw, so that the word's parrot never looks like Roco.
+/// emoji is only its head), a reindeer (the emoji is a slender deer) and a many-coloured macaw, so that
+/// the word's parrot never looks like Roco.
 /// </summary>
 public static class AnimalDrawings
 {
@@ -256,5 +257,81 @@ public static class AnimalDrawings
         using var ivory = Art.Fill(new SKColor(0xF5, 0xF0, 0xE1));
         c.DrawPath(upper, ivory);
         c.DrawPath(upper, line);
+    }
+
+    /// <summary>A reindeer, facing right: stocky and brown, a white ruff on its neck, great branching antlers.</summary>
+    public static void Reindeer(SKCanvas c, float s)
+    {
+        using var line = WordDrawings.Line(s);
+        var brown = new SKColor(0x8D, 0x5B, 0x3A);
+        using var fill = Art.Fill(brown);
+        using var dark = Art.Fill(Art.Darker(brown, 0.5f));
+        // the great antlers first, behind the head: two beams, each with its tines
+        using var antler = Art.Stroke(new SKColor(0xD7, 0xB8, 0x8C), s * 0.04f);
+        using var antlerLine = Art.Stroke(Art.Outline, s * 0.058f);
+        using var antlers = new SKPath();
+        antlers.MoveTo(s * 0.7f, s * 0.2f);
+        antlers.CubicTo(s * 0.62f, s * 0.16f, s * 0.56f, s * 0.12f, s * 0.5f, s * 0.03f);
+        antlers.MoveTo(s * 0.62f, s * 0.155f); antlers.LineTo(s * 0.6f, s * 0.02f);
+        antlers.MoveTo(s * 0.56f, s * 0.11f); antlers.LineTo(s * 0.44f, s * 0.12f);
+        antlers.MoveTo(s * 0.76f, s * 0.19f);
+        antlers.CubicTo(s * 0.8f, s * 0.12f, s * 0.86f, s * 0.08f, s * 0.92f, s * 0.02f);
+        antlers.MoveTo(s * 0.8f, s * 0.13f); antlers.LineTo(s * 0.76f, s * 0.02f);
+        antlers.MoveTo(s * 0.86f, s * 0.08f); antlers.LineTo(s * 0.96f, s * 0.12f);
+        c.DrawPath(antlers, antlerLine);
+        c.DrawPath(antlers, antler);
+        using var earFill = Art.Fill(brown);
+        c.Save();
+        c.RotateDegrees(-25, s * 0.7f, s * 0.22f);
+        var ear = new SKRect(s * 0.6f, s * 0.2f, s * 0.72f, s * 0.25f);
+        c.DrawOval(ear, earFill);
+        c.DrawOval(ear, line);
+        c.Restore();
+        using var legs = new SKPath();
+        foreach (var x in new[] { 0.2f, 0.3f, 0.54f, 0.63f })
+            legs.AddRoundRect(new SKRect(s * x, s * 0.52f, s * (x + 0.075f), s * 0.94f), s * 0.03f, s * 0.03f);
+        using var body = new SKPath();
+        body.AddOval(new SKRect(s * 0.12f, s * 0.36f, s * 0.74f, s * 0.68f));
+        using var neck = new SKPath();
+        neck.MoveTo(s * 0.52f, s * 0.44f);
+        neck.LineTo(s * 0.64f, s * 0.2f);
+        neck.LineTo(s * 0.8f, s * 0.24f);
+        neck.LineTo(s * 0.74f, s * 0.54f);
+        neck.Close();
+        var headAt = new SKPoint(s * 0.78f, s * 0.26f);
+        using var head = new SKPath();
+        head.AddOval(new SKRect(headAt.X - s * 0.14f, headAt.Y - s * 0.075f, headAt.X + s * 0.14f, headAt.Y + s * 0.075f));
+        head.Transform(SKMatrix.CreateRotationDegrees(30, headAt.X, headAt.Y));
+        using var a = body.Op(legs, SKPathOp.Union)!;
+        using var b = a.Op(neck, SKPathOp.Union)!;
+        using var whole = b.Op(head, SKPathOp.Union)!;
+        c.DrawPath(whole, fill);
+        c.Save();
+        c.ClipPath(whole, antialias: true);
+        c.DrawRect(0, s * 0.88f, s, s * 0.06f, dark);
+        c.Restore();
+        c.DrawPath(whole, line);
+        c.DrawPath(head, line);
+        // the shaggy pale ruff down the throat, and the short pale tail
+        using var pale = Art.Fill(new SKColor(0xF3, 0xE9, 0xDC));
+        using var ruff = new SKPath();
+        ruff.MoveTo(s * 0.7f, s * 0.36f);
+        ruff.LineTo(s * 0.8f, s * 0.32f);
+        ruff.LineTo(s * 0.82f, s * 0.44f);
+        ruff.LineTo(s * 0.78f, s * 0.42f);
+        ruff.LineTo(s * 0.79f, s * 0.54f);
+        ruff.LineTo(s * 0.74f, s * 0.48f);
+        ruff.LineTo(s * 0.72f, s * 0.58f);
+        ruff.LineTo(s * 0.69f, s * 0.48f);
+        ruff.Close();
+        c.DrawPath(ruff, pale);
+        c.DrawPath(ruff, line);
+        c.DrawOval(new SKRect(s * 0.08f, s * 0.38f, s * 0.17f, s * 0.48f), pale);
+        using var black = Art.Fill(Ink);
+        var nose = new SKPoint(headAt.X + MathF.Cos(MathF.PI / 6) * s * 0.13f, headAt.Y + MathF.Sin(MathF.PI / 6) * s * 0.13f);
+        c.DrawCircle(nose, s * 0.035f, black);
+        c.DrawCircle(headAt.X - s * 0.01f, headAt.Y - s * 0.02f, s * 0.022f, black);
+        using var glint = Art.Fill(SKColors.White);
+        c.DrawCircle(headAt.X - s * 0.004f, headAt.Y - s * 0.026f, s * 0.007f, glint);
     }
 }

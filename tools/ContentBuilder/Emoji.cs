@@ -18,14 +18,14 @@ public static class EmojiMap
         ["koala"] = "🐨", ["maimuță"] = "🐒", ["rață"] = "🦆",
         ["șoarece"] = "🐁", ["țestoasă"] = "🐢", ["crocodil"] = "🐊", ["arici"] = "🦔", ["veveriță"] = "🐿️",
         ["păianjen"] = "🕷️", ["fluture"] = "🦋", ["melc"] = "🐌", ["pește"] = "🐟", ["rechin"] = "🦈",
-        ["cămilă"] = "🐫", ["lăcustă"] = "🦗", ["gâscă"] = "🪿", ["ren"] = "🦌", ["căluț"] = "🐴",
+        ["cămilă"] = "🐫", ["lăcustă"] = "🦗", ["gâscă"] = "🪿", ["căluț"] = "🐴",
         // toys and clothes
         ["minge"] = "⚽", ["balon"] = "🎈", ["zmeu"] = "🪁", ["tobă"] = "🥁", ["robot"] = "🤖",
         ["trotinetă"] = "🛴", ["cămașă"] = "👔", ["rochie"] = "👗",
         ["pantaloni"] = "👖", ["fular"] = "🧣", ["șosete"] = "🧦", ["geacă"] = "🧥",
         ["pantof"] = "👞", ["geantă"] = "👜",
         // school, kitchen, home
-        ["carte"] = "📕", ["caiet"] = "📓", ["creion"] = "✏️", ["pix"] = "🖊️", ["riglă"] = "📏", ["ghiozdan"] = "🎒",
+        ["carte"] = "📕", ["creion"] = "✏️", ["pix"] = "🖊️", ["riglă"] = "📏", ["ghiozdan"] = "🎒",
         ["foarfecă"] = "✂️", ["lingură"] = "🥄", ["cuțit"] = "🔪",
         ["farfurie"] = "🍽️", ["oală"] = "🍲", ["tigaie"] = "🍳", ["lapte"] = "🥛",
         ["casă"] = "🏠", ["săpun"] = "🧼", ["rege"] = "🤴", ["telefon"] = "📱", ["televizor"] = "📺", ["scaun"] = "🪑",

@@ -5,7 +5,7 @@ namespace ContentBuilder;
 /// <summary>
 /// Things whose emoji shows something else: a plain pumpkin (not a Halloween face), a toy block (not a
 /// die), a fork alone (not a fork and a knife), a mug (not a coffee cup on its saucer), a forest (not one
-/// fir), a rag doll (not a nesting doll), an acorn (not a chestnut), a walnut (not a peanut) and a
+/// fir), a school notebook (not a marbled composition book), a rag doll (not a nesting doll), an acorn (not a chestnut), a walnut (not a peanut) and a
 /// rotten banana (not fallen leaves).
 /// </summary>
 public static class ThingDrawings
@@ -362,6 +362,36 @@ public static class ThingDrawings
         spot.BlendMode = SKBlendMode.SrcATop;
         foreach (var (x, y, r) in new[] { (0.3f, 0.62f, 0.05f), (0.42f, 0.7f, 0.035f), (0.56f, 0.66f, 0.045f), (0.66f, 0.52f, 0.03f), (0.48f, 0.5f, 0.03f), (0.72f, 0.38f, 0.04f) })
             c.DrawCircle(s * x, s * y, s * r, spot);
+        c.Restore();
+    }
+
+    /// <summary>A school notebook lying open: lined pages with a red margin, its green cover showing round them.</summary>
+    public static void Notebook(SKCanvas c, float s)
+    {
+        var green = new SKColor(0x43, 0xA0, 0x47);
+        using var line = Art.Stroke(Art.Darker(green, 0.5f), s * 0.018f);
+        c.Save();
+        c.RotateDegrees(-8, s * 0.5f, s * 0.5f);
+        var cover = new SKRect(s * 0.04f, s * 0.2f, s * 0.96f, s * 0.84f);
+        using var coverFill = Art.Fill(green);
+        c.DrawRoundRect(cover, s * 0.04f, s * 0.04f, coverFill);
+        c.DrawRoundRect(cover, s * 0.04f, s * 0.04f, line);
+        using var paper = Art.Fill(SKColors.White);
+        using var paperLine = Art.Stroke(new SKColor(0x90, 0xA4, 0xAE), s * 0.012f);
+        using var rule = Art.Stroke(new SKColor(0x64, 0xB5, 0xF6), s * 0.008f);
+        using var margin = Art.Stroke(new SKColor(0xEF, 0x53, 0x50), s * 0.01f);
+        foreach (var (left, right) in new[] { (0.08f, 0.495f), (0.505f, 0.92f) })
+        {
+            var page = new SKRect(s * left, s * 0.23f, s * right, s * 0.8f);
+            c.DrawRect(page, paper);
+            for (float y = 0.32f; y < 0.78f; y += 0.065f) c.DrawLine(page.Left + s * 0.02f, s * y, page.Right - s * 0.02f, s * y, rule);
+            float m = left < 0.3f ? page.Left + s * 0.08f : page.Left + s * 0.06f;
+            c.DrawLine(m, page.Top, m, page.Bottom, margin);
+            c.DrawRect(page, paperLine);
+        }
+        // the staples down the fold
+        using var staple = Art.Stroke(new SKColor(0x78, 0x90, 0x9C), s * 0.016f);
+        foreach (var y in new[] { 0.34f, 0.68f }) c.DrawLine(s * 0.5f, s * y, s * 0.5f, s * (y + 0.06f), staple);
         c.Restore();
     }
 }

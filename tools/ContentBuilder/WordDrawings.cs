@@ -19,6 +19,7 @@ public static class WordDrawings
         ["rățușcă"] = AnimalDrawings.Duckling, ["zebră"] = AnimalDrawings.Zebra, ["papagal"] = AnimalDrawings.Macaw,
         ["dovleac"] = ThingDrawings.Pumpkin, ["cub"] = ThingDrawings.ToyCube, ["furculiță"] = ThingDrawings.Fork,
         ["cană"] = ThingDrawings.Mug, ["pădure"] = ThingDrawings.Forest, ["păpușă"] = ThingDrawings.RagDoll,
+        ["caiet"] = ThingDrawings.Notebook, ["ren"] = AnimalDrawings.Reindeer,
     };
 
     static string Key(string text) => text.ToLowerInvariant().TrimEnd('.', '!', '?', ',');
