@@ -4,8 +4,8 @@ namespace ContentBuilder;
 
 /// <summary>
 /// Animals no emoji shows whole or rightly: a duckling (the emoji is a chick), a whole zebra (the
-/// emoji is only its head), a reindeer (the emoji is a slender deer) and a many-coloured macaw, so that
-/// the word's parrot never looks like Roco.
+/// emoji is only its head), a reindeer (the emoji is a slender deer), a goat kid unlike the grown goat
+/// beside it in the word chain, and a many-coloured macaw, so that the word's parrot never looks like Roco.
 /// </summary>
 public static class AnimalDrawings
 {
@@ -333,5 +333,72 @@ public static class AnimalDrawings
         c.DrawCircle(headAt.X - s * 0.01f, headAt.Y - s * 0.02f, s * 0.022f, black);
         using var glint = Art.Fill(SKColors.White);
         c.DrawCircle(headAt.X - s * 0.004f, headAt.Y - s * 0.026f, s * 0.007f, glint);
+    }
+
+    /// <summary>A goat kid in profile: long legs, a big head with horn buds, no beard, its short tail up.</summary>
+    public static void Kid(SKCanvas c, float s)
+    {
+        using var line = WordDrawings.Line(s);
+        var coat = new SKColor(0xFA, 0xF6, 0xF0);
+        var patch = new SKColor(0xB9, 0x82, 0x52);
+        using var coatFill = Art.Fill(coat);
+        using var patchFill = Art.Fill(patch);
+        using var tail = new SKPath();
+        tail.MoveTo(s * 0.2f, s * 0.46f); tail.LineTo(s * 0.12f, s * 0.3f); tail.LineTo(s * 0.25f, s * 0.42f); tail.Close();
+        c.DrawPath(tail, patchFill);
+        c.DrawPath(tail, line);
+
+        using var legs = new SKPath();
+        foreach (var x in new[] { 0.22f, 0.3f, 0.52f, 0.6f })
+            legs.AddRoundRect(new SKRect(s * x, s * 0.5f, s * (x + 0.055f), s * 0.94f), s * 0.025f, s * 0.025f);
+        using var body = new SKPath();
+        body.AddOval(new SKRect(s * 0.16f, s * 0.4f, s * 0.68f, s * 0.66f));
+        using var neck = new SKPath();
+        neck.MoveTo(s * 0.52f, s * 0.46f);
+        neck.LineTo(s * 0.62f, s * 0.26f);
+        neck.LineTo(s * 0.74f, s * 0.3f);
+        neck.LineTo(s * 0.68f, s * 0.54f);
+        neck.Close();
+        var headAt = new SKPoint(s * 0.72f, s * 0.26f);
+        using var head = new SKPath();
+        head.AddOval(new SKRect(headAt.X - s * 0.15f, headAt.Y - s * 0.1f, headAt.X + s * 0.15f, headAt.Y + s * 0.1f));
+        head.Transform(SKMatrix.CreateRotationDegrees(22, headAt.X, headAt.Y));
+        using var a = body.Op(legs, SKPathOp.Union)!;
+        using var b = a.Op(neck, SKPathOp.Union)!;
+        using var whole = b.Op(head, SKPathOp.Union)!;
+
+        // horn buds and the ear behind the head
+        using var horn = Art.Fill(new SKColor(0x9E, 0x8C, 0x7A));
+        foreach (var x in new[] { 0.62f, 0.68f })
+        {
+            using var bud = new SKPath();
+            bud.MoveTo(s * (x - 0.025f), s * 0.18f); bud.LineTo(s * (x - 0.01f), s * 0.1f); bud.LineTo(s * (x + 0.025f), s * 0.18f); bud.Close();
+            c.DrawPath(bud, horn);
+            c.DrawPath(bud, line);
+        }
+        c.DrawPath(whole, coatFill);
+        c.Save();
+        c.ClipPath(whole, antialias: true);
+        c.DrawOval(new SKRect(s * 0.28f, s * 0.38f, s * 0.5f, s * 0.54f), patchFill);
+        c.DrawOval(new SKRect(s * 0.6f, s * 0.12f, s * 0.74f, s * 0.24f), patchFill);
+        using var hoof = Art.Fill(new SKColor(0x4E, 0x34, 0x2E));
+        c.DrawRect(0, s * 0.89f, s, s * 0.05f, hoof);
+        c.Restore();
+        c.DrawPath(whole, line);
+        c.DrawPath(head, line);
+        c.Save();
+        c.RotateDegrees(-15, s * 0.62f, s * 0.24f);
+        var ear = new SKRect(s * 0.46f, s * 0.21f, s * 0.62f, s * 0.27f);
+        c.DrawOval(ear, patchFill);
+        c.DrawOval(ear, line);
+        c.Restore();
+        using var black = Art.Fill(Ink);
+        var nose = new SKPoint(headAt.X + MathF.Cos(22 * MathF.PI / 180) * s * 0.13f, headAt.Y + MathF.Sin(22 * MathF.PI / 180) * s * 0.13f);
+        c.DrawCircle(nose.X, nose.Y - s * 0.015f, s * 0.014f, black);
+        using var mouth = Art.Stroke(Art.Outline, s * 0.01f);
+        c.DrawArc(new SKRect(nose.X - s * 0.06f, nose.Y - s * 0.02f, nose.X, nose.Y + s * 0.03f), 20, 90, false, mouth);
+        c.DrawCircle(headAt.X + s * 0.01f, headAt.Y - s * 0.02f, s * 0.022f, black);
+        using var glint = Art.Fill(SKColors.White);
+        c.DrawCircle(headAt.X + s * 0.016f, headAt.Y - s * 0.026f, s * 0.007f, glint);
     }
 }
