@@ -50,9 +50,9 @@ public static class Cards
 
     static void Word(Entry e)
     {
-        var emoji = EmojiMap.ForWord(e.Text);
-        // a word no emoji shows rightly has a drawing, and its card shows the drawing
-        var drawn = emoji == null ? WordDrawings.Sticker(e.Text, 220) : null;
+        // a word no emoji shows rightly has a drawing, and its card shows the drawing, as its bare picture does
+        var drawn = WordDrawings.Sticker(e.Text, 220);
+        var emoji = drawn == null ? EmojiMap.ForWord(e.Text) : null;
         float fontSize = 64;
         float textW = Art.Measure(e.Text, fontSize);
         if (emoji == null && drawn == null)

@@ -8,16 +8,16 @@ public static class Figures
     public static readonly (string Name, string Emoji)[] CharacterEmoji =
     [
         ("monkey", "🐒"), ("parrot", "🦜"), ("elephant", "🐘"), ("crocodile", "🐊"),
-        ("squirrel", "🐿️"), ("hedgehog", "🦔"), ("lion", "🦁"), ("rhino", "🦏"), ("zebra", "🦓"),
+        ("squirrel", "🐿️"), ("hedgehog", "🦔"), ("lion", "🦁"), ("rhino", "🦏"),
         ("frog", "🐸"), ("chameleon", "🦎"), ("bird", "🐦"), ("mouse", "🐭"), ("fish", "🐟"), ("turtle", "🐢"),
         ("bee", "🐝"), ("owl", "🦉"), ("rabbit", "🐇"),
     ];
 
     public static readonly (string Name, string Emoji)[] ObjectEmoji =
     [
-        ("coconut", "🥥"), ("banana", "🍌"), ("bad_banana", "🍂"), ("stone", "🪨"),
+        ("coconut", "🥥"), ("banana", "🍌"), ("stone", "🪨"),
         ("flower", "🌸"), ("flower_yellow", "🌼"), ("flower_sun", "🌻"), ("flower_tulip", "🌷"), ("flower_wilted", "🥀"),
-        ("tree", "🌳"), ("palm", "🌴"), ("pine", "🌲"), ("acorn", "🌰"), ("nut", "🥜"), ("car", "🚗"), ("coin", "🪙"),
+        ("tree", "🌳"), ("palm", "🌴"), ("pine", "🌲"), ("car", "🚗"), ("coin", "🪙"),
         ("star", "⭐"), ("cloud", "☁️"), ("storm_cloud", "⛈️"), ("lightning", "⚡"), ("bomb", "💣"), ("basket", "🧺"),
         ("honey", "🍯"), ("drop", "💧"), ("chain", "⛓️"), ("feather", "🪶"), ("flag", "🚩"), ("water_gun", "🔫"),
         ("hand_idle", "✋"), ("hand_happy", "👍"), ("hand_sad", "👎"), ("web", "🕸️"), ("bush", "🌿"),
@@ -36,6 +36,8 @@ public static class Figures
         ("paint_ball", PaintBall), ("box", Box), ("letter_ball", LetterBall), ("fan", Fan), ("circle_green", (c, s) => CircleTile(c, s, Art.Leaf)),
         ("circle_red", (c, s) => CircleTile(c, s, Art.Red)), ("cell", Cell), ("springboard", Trampoline), ("finish_flag", FinishFlag),
         ("speech_bubble", SpeechBubble), ("bridge_rope", BridgeRope), ("tongue", Tongue), ("splash", Splash),
+        ("zebra", AnimalDrawings.Zebra), ("acorn", ThingDrawings.Acorn), ("nut", ThingDrawings.Walnut),
+        ("bad_banana", ThingDrawings.RottenBanana),
     ];
 
     static void Hero(SKCanvas c, float s)

@@ -66,9 +66,9 @@ public static class Magazine
             new("Animalele junglei. Maimuță. Papagal. Elefant.", c =>
             {
                 Title(c, "Animalele junglei", 100, 50);
-                WordRow(c, 270, ("🐒", "maimuță"), ("🦜", "papagal"), ("🐘", "elefant"));
+                WordRow(c, 270, "maimuță", "papagal", "elefant");
             }),
-            new("Crocodil. Leu. Zebră.", c => WordRow(c, 640, ("🐊", "crocodil"), ("🦁", "leu"), ("🦓", "zebră")))),
+            new("Crocodil. Leu. Zebră.", c => WordRow(c, 640, "crocodil", "leu", "zebră"))),
         // 6: story, the elephant and the pool
         new(Art.Blue,
             new("Elefantul și balta.", c =>
@@ -85,9 +85,9 @@ public static class Magazine
             new("Fructe. Măr. Pară. Banană.", c =>
             {
                 Title(c, "Fructe", 100, 56);
-                WordRow(c, 270, ("🍎", "măr"), ("🍐", "pară"), ("🍌", "banană"));
+                WordRow(c, 270, "măr", "pară", "banană");
             }),
-            new("Cireașă. Portocală. Strugure.", c => WordRow(c, 640, ("🍒", "cireașă"), ("🍊", "portocală"), ("🍇", "strugure")))),
+            new("Cireașă. Portocală. Strugure.", c => WordRow(c, 640, "cireașă", "portocală", "strugure"))),
         // 8: a page to colour
         new(Art.Yellow,
             new("Pagina de colorat. Colorează soarele cu galben.", c =>
@@ -106,12 +106,12 @@ public static class Magazine
             new("Litera A. Albină. Avion.", c =>
             {
                 Title(c, "Litera A a", 100, 56);
-                WordRow(c, 270, ("🐝", "albină"), ("✈️", "avion"));
+                WordRow(c, 270, "albină", "avion");
             }),
             new("Litera M. Măr. Mașină.", c =>
             {
                 Title(c, "Litera M m", 520, 56);
-                WordRow(c, 680, ("🍎", "măr"), ("🚗", "mașină"));
+                WordRow(c, 680, "măr", "mașină");
             })),
         // 10: riddles
         new(Art.Purple,
@@ -274,11 +274,11 @@ public static class Magazine
         c.DrawImage(img, cx - size / 2f, cy - size / 2f);
     }
 
-    /// <summary>Pictures in a row, each with its word under it.</summary>
-    static void WordRow(SKCanvas c, float cy, params (string Emoji, string Word)[] items)
+    /// <summary>Pictures in a row, each with its word under it: the word's own picture, as on its card.</summary>
+    static void WordRow(SKCanvas c, float cy, params string[] words)
     {
-        float step = PageWidth / (items.Length + 0f);
-        for (int i = 0; i < items.Length; i++)
+        float step = PageWidth / (words.Length + 0f);
+        for (int i = 0; i < words.Length; i++)
         {
             float cx = step * (i + 0.5f);
             using var card = Art.Fill(SKColors.White);
@@ -286,8 +286,9 @@ public static class Magazine
             var r = new SKRect(cx - step * 0.44f, cy - 100, cx + step * 0.44f, cy + 140);
             c.DrawRoundRect(r, 24, 24, card);
             c.DrawRoundRect(r, 24, 24, border);
-            Sticker(c, items[i].Emoji, cx, cy - 10, 150);
-            Art.CentredText(c, items[i].Word, cx, cy + 118, 38, Art.Ink);
+            var img = WordDrawings.Sticker(words[i], 150) ?? Art.Sticker(EmojiMap.ForWord(words[i]) ?? throw new InvalidDataException("no picture for " + words[i]), 150);
+            c.DrawImage(img, cx - 75, cy - 85);
+            Art.CentredText(c, words[i], cx, cy + 118, 38, Art.Ink);
         }
     }
 

@@ -41,7 +41,7 @@ public static class Pictures
         ("hero_sad", (c, s) => { Drawn(c, s, "hero"); Art.DrawEmoji(c, "💧", s * 0.78f, s * 0.2f, s * 0.18f); }),
         ("parrot_happy", (c, s) => { Base(c, s, "🦜", 0.78f); Art.DrawEmoji(c, "🎵", s * 0.84f, s * 0.18f, s * 0.24f); }),
         ("elephant_drinking", (c, s) => { Base(c, s, "🐘", 0.78f); Art.DrawEmoji(c, "💦", s * 0.2f, s * 0.78f, s * 0.28f); }),
-        ("squirrel_happy", (c, s) => { Base(c, s, "🐿️", 0.78f); Art.DrawEmoji(c, "🌰", s * 0.22f, s * 0.8f, s * 0.22f); }),
+        ("squirrel_happy", (c, s) => { Base(c, s, "🐿️", 0.78f); c.Save(); c.Translate(s * 0.1f, s * 0.68f); ThingDrawings.Acorn(c, s * 0.24f); c.Restore(); }),
     ];
 
     public static void All(Catalogue cat)
@@ -54,7 +54,7 @@ public static class Pictures
         foreach (var (name, draw) in Figures.Drawn)
             jobs.Add(() =>
             {
-                bool big = name is "hero" or "firefly" or "spider";
+                bool big = name is "hero" or "firefly" or "spider" or "zebra";
                 int size = big ? CharacterSize : ObjectSize;
                 using var s = Art.NewSurface(size, size);
                 draw(s.Canvas, size);

@@ -13,9 +13,13 @@ public static class WordDrawings
     {
         ["căciulă"] = WinterHat, ["găină"] = Hen, ["lampă"] = Lamp, ["prună"] = Plum, ["radieră"] = Eraser,
         ["licurici"] = (c, s) => Figures.Drawn.First(d => d.Name == "firefly").Draw(c, s),
-        ["struț"] = Ostrich, ["ied"] = Kid, ["pahar"] = Glass, ["papuc"] = Slipper, ["varză"] = Cabbage,
+        ["struț"] = Ostrich, ["ied"] = AnimalDrawings.Kid, ["pahar"] = Glass, ["papuc"] = Slipper, ["varză"] = Cabbage,
         ["albinuță"] = (c, s) => { Art.DrawEmoji(c, "🌼", s * 0.42f, s * 0.62f, s * 0.62f); Art.DrawEmoji(c, "🐝", s * 0.7f, s * 0.3f, s * 0.4f); },
         ["furnicuță"] = (c, s) => { Art.DrawEmoji(c, "🐜", s * 0.5f, s * 0.62f, s * 0.66f); LeafOnItsBack(c, s); },
+        ["rățușcă"] = AnimalDrawings.Duckling, ["zebră"] = AnimalDrawings.Zebra, ["papagal"] = AnimalDrawings.Macaw,
+        ["dovleac"] = ThingDrawings.Pumpkin, ["cub"] = ThingDrawings.ToyCube, ["furculiță"] = ThingDrawings.Fork,
+        ["cană"] = ThingDrawings.Mug, ["pădure"] = ThingDrawings.Forest, ["păpușă"] = ThingDrawings.RagDoll,
+        ["caiet"] = ThingDrawings.Notebook, ["ren"] = AnimalDrawings.Reindeer,
     };
 
     static string Key(string text) => text.ToLowerInvariant().TrimEnd('.', '!', '?', ',');
@@ -37,7 +41,7 @@ public static class WordDrawings
         return Art.Outlined(raw, size);
     }
 
-    static SKPaint Line(float s) => Art.Stroke(Art.Outline, s * 0.018f);
+    public static SKPaint Line(float s) => Art.Stroke(Art.Outline, s * 0.018f);
 
     static void WinterHat(SKCanvas c, float s)
     {
@@ -248,42 +252,6 @@ public static class WordDrawings
         c.DrawPath(beak, orange);
         using var eye = Art.Fill(SKColors.Black);
         c.DrawCircle(s * 0.72f, s * 0.09f, s * 0.016f, eye);
-    }
-
-    static void Kid(SKCanvas c, float s)
-    {
-        using var line = Line(s);
-        var coat = new SKColor(0xF5, 0xF0, 0xE8);
-        var patch = new SKColor(0xC8, 0x9B, 0x6D);
-        using var hoof = Art.Stroke(new SKColor(0x5D, 0x40, 0x37), s * 0.05f);
-        using var legs = Art.Stroke(coat, s * 0.06f);
-        foreach (var x in new[] { 0.28f, 0.36f, 0.56f, 0.64f })
-        {
-            c.DrawLine(s * x, s * 0.6f, s * x, s * 0.86f, legs);
-            c.DrawLine(s * x, s * 0.86f, s * x, s * 0.91f, hoof);
-        }
-        var body = new SKRect(s * 0.18f, s * 0.4f, s * 0.72f, s * 0.7f);
-        using var coatFill = Art.Fill(coat);
-        c.DrawOval(body, coatFill);
-        using var patchFill = Art.Fill(patch);
-        c.DrawOval(new SKRect(s * 0.32f, s * 0.44f, s * 0.5f, s * 0.56f), patchFill);
-        c.DrawOval(body, line);
-        c.DrawOval(new SKRect(s * 0.12f, s * 0.4f, s * 0.22f, s * 0.48f), coatFill);
-        // a big head on a small body: a young one
-        var head = new SKRect(s * 0.6f, s * 0.14f, s * 0.88f, s * 0.46f);
-        c.DrawOval(head, coatFill);
-        c.DrawOval(head, line);
-        using var ear = Art.Fill(patch);
-        c.Save(); c.RotateDegrees(-30, s * 0.6f, s * 0.24f); c.DrawOval(new SKRect(s * 0.48f, s * 0.2f, s * 0.64f, s * 0.28f), ear); c.Restore();
-        c.Save(); c.RotateDegrees(30, s * 0.88f, s * 0.24f); c.DrawOval(new SKRect(s * 0.84f, s * 0.2f, s * 1.0f, s * 0.28f), ear); c.Restore();
-        using var bud = Art.Fill(new SKColor(0xB0, 0xA0, 0x90));
-        c.DrawCircle(s * 0.68f, s * 0.15f, s * 0.025f, bud);
-        c.DrawCircle(s * 0.8f, s * 0.15f, s * 0.025f, bud);
-        using var eye = Art.Fill(SKColors.Black);
-        c.DrawCircle(s * 0.69f, s * 0.28f, s * 0.022f, eye);
-        c.DrawCircle(s * 0.79f, s * 0.28f, s * 0.022f, eye);
-        using var nose = Art.Fill(Art.Pink);
-        c.DrawOval(new SKRect(s * 0.7f, s * 0.36f, s * 0.78f, s * 0.41f), nose);
     }
 
     static void Slipper(SKCanvas c, float s)
