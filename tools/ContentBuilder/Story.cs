@@ -62,7 +62,7 @@ public static class Story
             ["Prietenii ajung la un râu larg.", "Broscuța le arată nuferii și podul."]),
         new("cap2part2", true, "river", ["hero", "squirrel"], ["rock", "acorn"], Mood.Story, null,
             ["Tudor sare din piatră în piatră.", "Pe mal, o veveriță își caută ghinda."]),
-        new("cap2part3", true, "night_forest", ["firefly", "hero", "monkey"], ["moon"], Mood.Story, null,
+        new("cap2part3", true, "night_forest", ["firefly", "hero", "monkey"], ["star"], Mood.Story, null,
             ["Se lasă seara peste pădure.", "Licuricii aprind luminițe pentru prieteni."]),
         new("cap3part1", true, "river", ["hedgehog", "turtle", "rabbit"], ["log", "flag"], Mood.Story, "Capitolul 3",
             ["Azi este marea cursă pe bușteni.", "Ariciul, țestoasa și iepurașul sunt gata de start."]),

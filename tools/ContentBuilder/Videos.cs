@@ -209,8 +209,8 @@ public static class Videos
             }
             if (flying)
             {
-                // stay below the title banner when there is one
-                y -= (shot.Title != null ? 80 : 130) + (float)Math.Sin(t * 2.2 + i) * 20;
+                // stay below the title banner when there is one, and keep a good end's jumps inside the frame
+                y -= (shot.Title != null || shot.Mood == Mood.Good ? 80 : 130) + (float)Math.Sin(t * 2.2 + i) * 20;
                 x += (float)Math.Sin(t * 1.1 + i) * 40;
             }
             if (!flying && shot.Background is "river" or "lake")
