@@ -71,13 +71,14 @@ public static class Figures
     static void Firefly(SKCanvas c, float s)
     {
         var cx = s / 2; var cy = s / 2;
+        // the glow fades out at the picture's bottom edge: a wider one is cut off there in a straight line
         using var glow = new SKPaint
         {
             IsAntialias = true,
-            Shader = SKShader.CreateRadialGradient(new SKPoint(cx, cy + s * 0.12f), s * 0.45f,
+            Shader = SKShader.CreateRadialGradient(new SKPoint(cx, cy + s * 0.12f), s * 0.38f,
                 [new SKColor(255, 245, 120, 220), new SKColor(255, 230, 80, 0)], SKShaderTileMode.Clamp),
         };
-        c.DrawCircle(cx, cy + s * 0.12f, s * 0.45f, glow);
+        c.DrawCircle(cx, cy + s * 0.12f, s * 0.38f, glow);
         using var wing = Art.Fill(new SKColor(200, 235, 255, 200));
         using var wingLine = Art.Stroke(Art.Outline, s * 0.015f);
         foreach (var side in new[] { -1f, 1f })
