@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine;
 using Engine.Audio;
 using VornaUtils.Interface.Navigation;
@@ -26,6 +27,20 @@ namespace VornaUtils.Sound
 
         /// <summary>Whether the scene's instruction is still to be heard: a game's first question waits rather than talk over it.</summary>
         public static bool InstructionSpeaking => SceneObject.FindObjectOfType<SpokenInstruction>()?.isSpeaking ?? false;
+
+        /// <summary>
+        /// A routine that ends once the scene's instruction has been heard and a pause has followed it
+        /// in silence: an instruction said again meanwhile (the speaker button) is waited for too.
+        /// </summary>
+        public static IEnumerator AfterInstruction(float pause)
+        {
+            do
+            {
+                yield return Wait.Until(() => !InstructionSpeaking);
+                if (pause > 0) yield return Wait.Seconds(pause);
+            }
+            while (InstructionSpeaking);
+        }
 
         protected override void OnStart()
         {
