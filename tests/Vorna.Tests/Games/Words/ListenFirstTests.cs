@@ -64,21 +64,26 @@ public class ListenFirstTests
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void From_the_start_to_the_first_answer_a_picture_looks_awake_exactly_when_a_tap_on_it_counts(string scene)
+    public void From_the_start_through_the_first_answer_a_picture_looks_awake_exactly_when_a_tap_on_it_counts(string scene)
     {
         var game = Games[scene];
         using var rig = new WordGameRig(scene, game.Build);
-        bool opened = false;
-        for (int frame = 0; frame < 25 * 60 && !opened; frame++)
+        bool answered = false, reopened = false;
+        for (int frame = 0; frame < 40 * 60 && !reopened; frame++)
         {
-            foreach (var (look, takesTap) in game.Looks())
-            {
+            var looks = game.Looks().ToList();
+            foreach (var (look, takesTap) in looks)
                 Assert.True(AnswerLook.isAwake(look) == takesTap,
                     look.SceneObject.Name + (takesTap ? " takes a tap but looks asleep" : " takes no tap but looks awake") + " at " + Time.time.ToString("0.00") + " s");
-                opened |= takesTap;
+            var open = looks.FirstOrDefault(l => l.TakesTap).Look;
+            if (open != null && answered) reopened = true;
+            else if (open != null)
+            {
+                rig.Click(open.SceneObject);
+                answered = true;
             }
-            rig.Host.StepFrames();
+            else rig.Host.StepFrames();
         }
-        Assert.True(opened, "the answers never opened");
+        Assert.True(reopened, "the answers did not open for a first answer and again after it");
     }
 }

@@ -102,6 +102,7 @@ public class TarzanNameGame : MainGameScript
     {
         if (type != MouseEventType.CLICK || !canClick) return;
         canClick = false;
+        lightButtons(false);
         bool right = target == trueButton ? currentIsTrue : !currentIsTrue;
         if (!right)
         {
