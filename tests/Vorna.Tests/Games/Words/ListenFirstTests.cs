@@ -35,6 +35,11 @@ public class ListenFirstTests
 
     public static TheoryData<string> Scenes() => new(Games.Keys.Order(StringComparer.Ordinal));
 
+    static readonly Dictionary<string, SceneBuilder> AllGames =
+        Content.Games.WordGames.Scenes.Concat(Content.Games.ActionGames.Scenes).Where(s => s.Name.Contains("game", StringComparison.Ordinal)).ToDictionary(s => s.Name, s => s.Build);
+
+    public static TheoryData<string> AllScenes() => new(AllGames.Keys.Order(StringComparer.Ordinal));
+
     static T Find<T>() where T : class => WordGameRig.Find<T>();
 
     static SpriteRenderer Look(SceneObject o) => o.GetComponent<SpriteRenderer>()!;
@@ -59,6 +64,35 @@ public class ListenFirstTests
             Assert.True(frame < 20 * 60, "the first question never came");
             rig.Host.StepFrames();
             Assert.False(game.Asked() && Instruction.isSpeaking, "the first question started while the instruction was still said");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(AllScenes))]
+    public void No_voice_of_a_game_talks_over_its_instruction_even_when_the_speaker_button_starts_it_again(string scene)
+    {
+        using var rig = new WordGameRig(scene, AllGames[scene]);
+        void heardAlone(string when)
+        {
+            var others = SoundManager.getInstance().getAudibleSoundsByLayer(SoundManager.VOICE)
+                .Where(v => v.isPlaying && !ReferenceEquals(v, Instruction.speaking)).Select(v => v.Name).ToList();
+            Assert.True(others.Count == 0, string.Join(", ", others) + " spoke over the instruction " + when + " at " + Time.time.ToString("0.00") + " s");
+        }
+        // most of the way through, the child taps the speaker button: the instruction starts again
+        for (int frame = 0; Instruction.speaking is not { } said || said.Position < 0.6f * Instruction.instruction!.Length; frame++)
+        {
+            Assert.True(frame < 20 * 60, "the instruction was never said");
+            heardAlone("the first time");
+            rig.Host.StepFrames();
+        }
+        var first = Instruction.speaking;
+        rig.Click(Find<InstructionReplayButton>().SceneObject);
+        Assert.NotSame(first, Instruction.speaking);
+        for (int frame = 0; Instruction.isSpeaking; frame++)
+        {
+            Assert.True(frame < 20 * 60, "the instruction said again never ended");
+            heardAlone("said again");
+            rig.Host.StepFrames();
         }
     }
 

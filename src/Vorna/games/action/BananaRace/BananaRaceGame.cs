@@ -104,7 +104,7 @@ public class BananaRaceGame : MainGameScript
 
         roundWord = WordBoxRandom!.getRandom(false);
         boxWord?.setCurrentChildIndex(roundWord);
-        if (roundWord < wordsSoundClip.Length) sManager?.Play(wordsSoundClip[roundWord], sManager.defaultSoundObject, false);
+        if (roundWord < wordsSoundClip.Length) StartRoutine(sayWord(wordsSoundClip[roundWord]));
 
         var others = new Randomizer(0, wordCount - 1, false);
         others.randomRule.addBlock(roundWord);
@@ -114,6 +114,13 @@ public class BananaRaceGame : MainGameScript
         var box = boxWord?.Transform.Parent;
         if (box != null) box.TweenMoveX(BOX_SHOWN_X, 1).SetEase(Ease.OutBack).OnComplete(SpawnFlags);
         else SpawnFlags();
+    }
+
+    // the first word follows the spoken instruction, or the two voices would drown each other
+    IEnumerator sayWord(SoundClip word)
+    {
+        if (SpokenInstruction.InstructionSpeaking) yield return Wait.While(() => SpokenInstruction.InstructionSpeaking);
+        sManager?.Play(word, sManager.defaultSoundObject, false);
     }
 
     public void SpawnFlags()
