@@ -6,9 +6,10 @@ using VornaUtils.Sound;
 namespace Vorna.Tests.Games.Words;
 
 /// <summary>
-/// The games whose answers wait for a voice (true or false, punctuation signs): the first question
-/// follows the spoken instruction, however late that comes, and until then and while a question is
-/// said the answers look asleep, so a child sees why a tap does nothing.
+/// A child hears the instruction alone: no game talks over it, even when the speaker button starts it
+/// again. The games whose answers wait for a voice (true or false, punctuation signs) ask their first
+/// question only after it, and until then and while a question is said the answers look asleep, so a
+/// child sees why a tap does nothing.
 /// </summary>
 [Collection("Vorna singletons")]
 public class ListenFirstTests
@@ -35,14 +36,16 @@ public class ListenFirstTests
 
     public static TheoryData<string> Scenes() => new(Games.Keys.Order(StringComparer.Ordinal));
 
-    static readonly Dictionary<string, SceneBuilder> AllGames =
-        Content.Games.WordGames.Scenes.Concat(Content.Games.ActionGames.Scenes).Where(s => s.Name.Contains("game", StringComparison.Ordinal)).ToDictionary(s => s.Name, s => s.Build);
+    static readonly Dictionary<string, SceneBuilder> AllGames = Content.Games.WordGames.Scenes.Concat(Content.Games.ActionGames.Scenes)
+        .Where(s => Content.Plan.GameScenes.All.Any(g => g.Scene == s.Name)).ToDictionary(s => s.Name, s => s.Build);
 
     public static TheoryData<string> AllScenes() => new(AllGames.Keys.Order(StringComparer.Ordinal));
 
     static T Find<T>() where T : class => WordGameRig.Find<T>();
 
     static SpriteRenderer Look(SceneObject o) => o.GetComponent<SpriteRenderer>()!;
+
+    static bool Awake(SpriteRenderer look) => look.Color.A >= 1f;
 
     static SpokenInstruction Instruction => Find<SpokenInstruction>();
 
@@ -107,7 +110,7 @@ public class ListenFirstTests
         {
             var looks = game.Looks().ToList();
             foreach (var (look, takesTap) in looks)
-                Assert.True(AnswerLook.isAwake(look) == takesTap,
+                Assert.True(Awake(look) == takesTap,
                     look.SceneObject.Name + (takesTap ? " takes a tap but looks asleep" : " takes no tap but looks awake") + " at " + Time.time.ToString("0.00") + " s");
             var open = looks.FirstOrDefault(l => l.TakesTap).Look;
             if (open != null && answered) reopened = true;

@@ -25,8 +25,6 @@ public static class AnswerLook
         }
     }
 
-    public static bool isAwake(SpriteRenderer look) => look.Color.A >= 1f;
-
     // from its resting size, even when an earlier bounce is still under way; answers do not move otherwise
     static void bounce(Engine.Transform t)
     {
