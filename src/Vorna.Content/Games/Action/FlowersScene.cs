@@ -66,8 +66,6 @@ public static class FlowersScene
         game.groupSizes = groups.Select(g => g.Words.Length).ToArray();
         game.GroupClips = groups.Select(g => GameSceneKit.Clip(g.Name.Voice!)!).ToArray();
         game.toAsk = ToAsk;
-        var instruction = GameSceneKit.InstructionVoice(Name);
-        game.firstGroupDelay = instruction != null ? 0.6f + instruction.Length + 0.3f : 0.6f;
     }
 
     /// <summary>

@@ -84,8 +84,6 @@ public static class PaintBallScene
         game.Boxes = BoxColumns.Select((x, i) => Box(i, new Vector3(x, BoxHeight, 0))).ToArray();
         game.force = Force;
         game.maxRounds = MaxRounds;
-        var instruction = GameSceneKit.InstructionVoice(Name);
-        game.firstReadingDelay = instruction != null ? 0.6f + instruction.Length + 0.4f : 0.6f;
     }
 
     /// <summary>Refuses word lists too short for the rows: no word may come twice in a game.</summary>

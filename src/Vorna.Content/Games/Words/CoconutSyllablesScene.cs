@@ -25,9 +25,6 @@ public static class CoconutSyllablesScene
     static readonly Vector3 WordPictureAt = new(0, 3.75f, 0);
     const float WordPictureScale = 0.8f;
 
-    // the first word waits for the instruction to finish
-    const float AfterInstruction = 1.2f;
-
     public static void Build(Scene scene)
     {
         GameSceneKit.Frame(Name, "pictures/backgrounds/beach");
@@ -58,7 +55,6 @@ public static class CoconutSyllablesScene
         game.nutTemplate = NutTemplate(words.Select(w => w.Syllables).ToArray());
         game.wordPictures = Sequence("wordPictures", WordPictureAt, words.Select(w =>
             SpeakingPicture("picture " + w.Word.Slug, w.Word.Image ?? w.Word.Picture, w.Word.Voice, WordPictureAt, "foreground2", 0, WordPictureScale, null).SceneObject));
-        game.firstWordDelay = (GameSceneKit.InstructionVoice(Name)?.Length ?? 0) + AfterInstruction;
     }
 
     static SceneObject[] Points(string name, float[] xs, float y, float shift) => xs.Select((x, i) =>

@@ -22,9 +22,6 @@ public static class PunctuationSignsScene
     static readonly float[] SignXs = { -4.6f, 0f, 4.6f };
     const float SignY = -2.0f, FaceY = 0.9f;
 
-    /// <summary>Pause between the end of the spoken instruction and the first sentence.</summary>
-    const float AfterInstruction = 0.5f;
-
     public static void Build(Scene scene)
     {
         GameSceneKit.Frame(Name, "pictures/backgrounds/jungle");
@@ -40,7 +37,6 @@ public static class PunctuationSignsScene
         game.GoodFX = GameSceneKit.Clip("sounds/sfx/good");
         game.BadFX = GameSceneKit.Clip("sounds/sfx/bad");
         game.lifeHud = SceneKit.Hearts(3, new Vector3(-7.9f, 4.45f, 0));
-        game.firstSentenceDelay = InstructionEnd() + AfterInstruction;
 
         SceneKit.Sprite("bubble", "pictures/ui/speech_bubble", BubbleAt, "foreground1", 0, 0.7f);
         var replay = SceneKit.Sprite("replay", "pictures/ui/button_replay", BubbleAt + new Vector3(0, 0.15f, 0), "foreground2", 1, 1.0f);

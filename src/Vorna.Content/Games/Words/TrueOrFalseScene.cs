@@ -25,9 +25,6 @@ public static class TrueOrFalseScene
     static readonly Vector3 FaceBeside = new(2.1f, -0.2f, 0);
     static readonly Vector3 CaptionBelow = new(0, -1.9f, 0);
 
-    /// <summary>Pause between the end of the spoken instruction and the first statement.</summary>
-    const float AfterInstruction = 0.5f;
-
     public static void Build(Scene scene)
     {
         GameSceneKit.Frame(Name, "pictures/backgrounds/meadow");
@@ -48,7 +45,6 @@ public static class TrueOrFalseScene
         game.goodFX = GameSceneKit.Clip("sounds/sfx/good");
         game.badFX = GameSceneKit.Clip("sounds/sfx/bad");
         game.lifeHUD = SceneKit.Hearts(3, new Vector3(-7.9f, 4.45f, 0));
-        game.firstStatementDelay = InstructionEnd() + AfterInstruction;
 
         game.face = Sequence("hero", HeroAt, new[] { Pose("hero", null), Pose("hero_happy", "face_happy"), Pose("hero_sad", "face_sad") });
 
@@ -56,8 +52,8 @@ public static class TrueOrFalseScene
         game.replayBtn = Button("replay", "pictures/ui/button_replay", BubbleAt + new Vector3(0, 0.15f, 0), 1.1f);
         game.trueButton = Button("true", "pictures/ui/button_true", TrueAt, 1.6f);
         game.falseButton = Button("false", "pictures/ui/button_false", FalseAt, 1.6f);
-        SceneKit.Sprite("true_caption", "pictures/ui/button_text_adevarat", TrueAt + CaptionBelow, "foreground2", 0, 0.75f);
-        SceneKit.Sprite("false_caption", "pictures/ui/button_text_fals", FalseAt + CaptionBelow, "foreground2", 0, 0.75f);
+        game.trueCaption = SceneKit.Sprite("true_caption", "pictures/ui/button_text_adevarat", TrueAt + CaptionBelow, "foreground2", 0, 0.75f).SceneObject;
+        game.falseCaption = SceneKit.Sprite("false_caption", "pictures/ui/button_text_fals", FalseAt + CaptionBelow, "foreground2", 0, 0.75f).SceneObject;
     }
 
     // the hero's own reaction is small: a big face beside him makes it plain

@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Vorna.Content.Building;
 using Vorna.Content.Games.Action;
 using Vorna.Content.Plan;
+using VornaUtils.Sound;
 using VornaUtils.Visual;
 using static Vorna.Content.Games.Words.WordSceneKit;
 
@@ -13,7 +14,8 @@ namespace Vorna.Content.Games.Words;
 
 /// <summary>
 /// Water lilies on the lake: two rows of lilies, the character who throws on the shore at the left,
-/// the replay button under the hearts, the selection panel and the stage of the three characters.
+/// the selection panel and the stage of the three characters. The frame's speaker button says the
+/// open question again (the instruction when none is open): one speaker, not two to tell apart.
 /// Every lily holds every group of words/word_groups.json and says the word it shows when tapped.
 /// </summary>
 public static class WaterLilyScene
@@ -32,7 +34,6 @@ public static class WaterLilyScene
     const float LilyScale = 1.05f, WordScale = 0.5f;
     static readonly Vector3 CharacterAt = new(-6.4f, -2.2f, 0);
     static readonly Vector3 HandOffset = new(0.75f, 0.1f, 0), FrogOffset = new(0.65f, 0.75f, 0);
-    static readonly Vector3 ReloadAt = new(-7.3f, 3.1f, 0);
 
     public static void Build(Scene scene)
     {
@@ -63,9 +64,8 @@ public static class WaterLilyScene
         game.life = SceneKit.Hearts(Hearts, new Vector3(-7.9f, 4.45f, 0));
         game.stage = RaceScreenTemplates.RaceEnd<NufarStage>("stage", CharacterPictures.Take(players).ToArray());
         game.stage.characters = new ArrowCharacters?[players];
-        var reload = SceneKit.Sprite("reload", "pictures/ui/button_replay", ReloadAt, "ui", 0, 0.75f);
-        reload.SceneObject.AddComponent<BoxCollider2D>();
-        game.reloadButton = reload.SceneObject;
+        game.reloadButton = SceneObject.FindObjectOfType<InstructionReplayButton>()?.SceneObject
+            ?? throw new InvalidOperationException("The water lilies replay their questions on the frame's speaker button, and the frame has none: the game needs its spoken instruction.");
         game.questionsFX = groups.Select(g => new AudioArray { sounds = g.Questions.Select(q => GameSceneKit.Clip(q.Voice!)!).ToArray() }).ToArray();
         game.poofFX = ActionSceneKit.Effect("poof", "pictures/objects/puff", Color.White, 12, 2.5f, 0.9f);
         game.Frog = TemplatePicture("frog", "pictures/characters/frog", "foreground5", 0, null, 0.32f);

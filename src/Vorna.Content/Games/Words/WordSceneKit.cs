@@ -48,12 +48,6 @@ static class WordSceneKit
         return seq;
     }
 
-    /// <summary>Seconds from the start of the scene until its spoken instruction has been said (0 without one).</summary>
-    public static float InstructionEnd()
-    {
-        var said = SceneObject.Find("instruction")?.GetComponent<SpokenInstruction>();
-        return said?.instruction == null ? 0 : said.delay + said.instruction.Length;
-    }
     /// <summary>The speaker that tells a child "tap here to hear it again"; the tap itself goes to the collider of what it belongs to.</summary>
     public static SpriteRenderer ListenIcon(string name, Vector3 at, SceneObject parent, string layer = "foreground4") =>
         SceneKit.Sprite(name, "pictures/ui/button_sound", at, layer, 0, 0.36f, parent);

@@ -44,6 +44,9 @@ public class MouseEventProccessor : Component
         _instance = holder.AddComponent<MouseEventProccessor>();
     }
 
+    /// <summary>The loading screen still covers the scene: presses, releases and clicks stay undelivered; hovering goes on.</summary>
+    public bool covered;
+
     /// <summary>The master switch: while off, nothing is delivered and hover tracking stands still.</summary>
     public bool captureEvents
     {
@@ -86,7 +89,7 @@ public class MouseEventProccessor : Component
     public void CheckPosition(Vector3 position)
     {
         bool dispatched = false;
-        if (Input.GetMouseButtonDown(0))
+        if (!covered && Input.GetMouseButtonDown(0))
         {
             var hit = topHit(position);
             if (checkHit(hit))
@@ -95,7 +98,7 @@ public class MouseEventProccessor : Component
                 dispatched = true;
             }
         }
-        if (Input.GetMouseButtonUp(0))
+        if (!covered && Input.GetMouseButtonUp(0))
         {
             // a click needs no matching press: whatever is under the pointer at the release gets it
             var hit = topHit(position);
@@ -107,7 +110,7 @@ public class MouseEventProccessor : Component
             }
         }
         if (!captureMouseMouveEvents) return;
-        if (!dispatched && Input.GetMouseButton(0))
+        if (!dispatched && !covered && Input.GetMouseButton(0))
         {
             var hit = topHit(position);
             if (checkHit(hit)) dispatchEvent(hit.SceneObject!, MouseEventType.PRESSED);

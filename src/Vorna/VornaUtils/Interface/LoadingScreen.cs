@@ -48,7 +48,20 @@ namespace VornaUtils.Interface
         public void startFadeOut(SceneLoadOperation op)
         {
             currentOp = op;
+            Game.Current!.Scenes.SceneActivated += coverShownScene;
             InvokeRepeating(nameof(fadeOutStep), 0f, 0.2f);
+        }
+
+        // the shown scene's processor starts on: a tap on the cover must not reach what is under it
+        void coverShownScene(Scene shown)
+        {
+            Game.Current!.Scenes.SceneActivated -= coverShownScene;
+            MouseEventProccessor.Instance.covered = true;
+        }
+
+        protected override void OnDestroy()
+        {
+            if (Game.Current is { } game) game.Scenes.SceneActivated -= coverShownScene;
         }
 
         void fadeOutStep()
@@ -64,6 +77,7 @@ namespace VornaUtils.Interface
         void Finish()
         {
             bool menuWithDownloads = Game.Current?.Scenes.ActiveSceneName == "Interface" && SettingsFactory.Settings?.OfflineVideoStorage == true;
+            MouseEventProccessor.Instance.covered = false;
             if (!menuWithDownloads) MouseEventProccessor.Instance.captureEvents = true;
             Log.Info("Re-enabled mouse");
             FadeDone?.Invoke(this, 0);

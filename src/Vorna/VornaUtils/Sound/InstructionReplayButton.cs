@@ -4,7 +4,10 @@ using VornaUtils.Events;
 
 namespace VornaUtils.Sound;
 
-/// <summary>The speaker button of a game: a tap says the game's instruction again from its start.</summary>
+/// <summary>
+/// The speaker button of a game: a tap says the game's instruction again from its start, unless the
+/// game has a question open that it says again itself (<see cref="IRepeatsQuestion"/>).
+/// </summary>
 public class InstructionReplayButton : Component
 {
     public SpokenInstruction? instruction;
@@ -14,6 +17,7 @@ public class InstructionReplayButton : Component
     public void replay(SceneObject target, MouseEventType type)
     {
         // the cannot-start card takes the instruction away with the game
-        if (type == MouseEventType.CLICK && Component.IsAlive(instruction)) instruction!.Say();
+        if (type != MouseEventType.CLICK || SceneObject.FindObjectOfType<IRepeatsQuestion>() is { questionOpen: true }) return;
+        if (Component.IsAlive(instruction)) instruction!.Say();
     }
 }

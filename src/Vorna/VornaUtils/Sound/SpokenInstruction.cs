@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine;
 using Engine.Audio;
 using VornaUtils.Interface.Navigation;
@@ -29,6 +30,15 @@ namespace VornaUtils.Sound
 
         /// <summary>Whether the scene's instruction is still to be heard: a game's first question waits rather than talk over it.</summary>
         public static bool InstructionSpeaking => SceneObject.FindObjectOfType<SpokenInstruction>()?.isSpeaking ?? false;
+
+        /// <summary>
+        /// A routine that ends once the scene's instruction has been heard and its pause has followed:
+        /// an instruction said again meanwhile (the speaker button) is waited for too.
+        /// </summary>
+        public static IEnumerator AfterInstruction()
+        {
+            yield return Wait.Until(() => !InstructionSpeaking);
+        }
 
         protected override void OnStart()
         {

@@ -93,7 +93,7 @@ public class BananaCollectorTests
     {
         using var rig = Start();
         var heard = new List<string>();
-        for (int i = 0; i < 900 && heard.Count < 3; i++)
+        for (int i = 0; i < 1500 && heard.Count < 3; i++)
         {
             foreach (var s in SceneObject.FindObjectsOfType<AudioSource>())
                 if (s.IsPlaying && s.Clip != null && s.Clip.Path.Contains("/sentences/") && !heard.Contains(s.Clip.Name)) heard.Add(s.Clip.Name);

@@ -46,8 +46,7 @@ public class CoconutSylableGameTests
     [Fact]
     public void Each_word_shows_its_picture_and_is_said_after_the_instruction_and_when_its_picture_is_tapped()
     {
-        // the real delay is the instruction's length; a long one shows the order whatever the loading took
-        using var rig = Start(g => g.firstWordDelay = 6f);
+        using var rig = Start();
         var pictures = Game.wordPictures!;
         var picture = pictures.CurrentChild;
         Assert.Equal((uint)Game.wordIndex, pictures.CurrentChildIndex);
@@ -56,7 +55,8 @@ public class CoconutSylableGameTests
         var word = picture.GetComponent<SpokenWord>()!.voice!;
 
         Assert.DoesNotContain(Voices(), v => v.isPlaying && v.Name == word.Name);
-        rig.Until(() => Voices().Any(v => v.isPlaying && v.Name == word.Name), 7f, "the word was never said");
+        rig.Until(() => Voices().Any(v => v.isPlaying && v.Name == word.Name), 15f, "the word was never said");
+        Assert.False(VornaUtils.Sound.SpokenInstruction.InstructionSpeaking);
 
         foreach (var v in Voices()) v.Stop();
         rig.Click(picture);
@@ -70,7 +70,9 @@ public class CoconutSylableGameTests
         WaitForAsking(rig);
         var asked = AskedNut;
         var voices = () => VornaUtils.Sound.SoundManager.getInstance().getAudibleSoundsByLayer(VornaUtils.Sound.SoundManager.VOICE);
-        // the game's instruction is on the voice layer too
+        // the instruction and the word it leads to are on the voice layer too
+        rig.Until(() => !VornaUtils.Sound.SpokenInstruction.InstructionSpeaking, 15f, "the instruction never ended");
+        rig.Host.StepFrames();
         foreach (var v in voices()) v.Stop();
         rig.Click(asked.SceneObject);
         Assert.DoesNotContain(voices(), v => v.isPlaying);

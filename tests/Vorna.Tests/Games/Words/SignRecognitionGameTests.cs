@@ -53,7 +53,7 @@ public class SignRecognitionGameTests
         WaitForSigns(rig);
         Assert.False(Open(first));
         Assert.True(Open(second));
-        Assert.Equal(SignRecognitionGame.WAITING_ALPHA, Alpha(first), 3);
+        Assert.Equal(AnswerLook.ASLEEP_ALPHA, Alpha(first), 3);
         Assert.Equal(1f, Alpha(second), 3);
         Assert.Equal(0u, first.Children[0].GetComponent<VornaUtils.Visual.ObjectSequence>()!.CurrentChildIndex);
         rig.Click(first);
@@ -73,13 +73,12 @@ public class SignRecognitionGameTests
     public void Signs_and_replay_do_nothing_before_the_first_sentence_and_while_a_sentence_plays()
     {
         using var rig = Start();
-        Assert.True(Game.firstSentenceDelay > 2f, "the instruction is several seconds long");
         foreach (var sign in Game.Signs) rig.Click(sign);
         rig.Click(Game.RelistenButton);
         Assert.Empty(Game.UsedSongs);
-        rig.Until(() => Speaking, Game.firstSentenceDelay + 0.2f, "the first sentence never started");
+        rig.Until(() => Speaking, 15f, "the first sentence never started");
         var sentence = Game.playing;
-        Assert.All(Game.Signs, s => Assert.Equal(SignRecognitionGame.WAITING_ALPHA, Alpha(s), 3));
+        Assert.All(Game.Signs, s => Assert.Equal(AnswerLook.ASLEEP_ALPHA, Alpha(s), 3));
         foreach (var sign in Game.Signs) rig.Click(sign);
         rig.Click(Game.RelistenButton);
         Assert.Same(sentence, Game.playing);

@@ -73,20 +73,19 @@ public class TarzanNameGameTests
     public void The_first_statement_waits_for_the_instruction_and_the_buttons_wait_for_the_statement()
     {
         using var rig = Start();
-        Assert.True(Game.firstStatementDelay > 2f, "the instruction is several seconds long");
         Assert.False(Speaking);
         Assert.Equal(0, Game.asked);
         // nothing to replay or answer yet
         rig.Click(Game.replayBtn);
         rig.Click(Game.trueButton);
-        rig.Until(() => Speaking, Game.firstStatementDelay + 0.2f, "the first statement never started");
+        rig.Until(() => Speaking, 15f, "the first statement never started");
         Assert.Equal(1, Game.asked);
         rig.Click(Wrong);
         rig.Click(Game.replayBtn);
         Assert.Equal(3, Hearts);
         Assert.True(Speaking);
         Assert.Equal(0u, Game.face.CurrentChildIndex);
-        Assert.Equal(TarzanNameGame.WAITING_ALPHA, Alpha(Game.trueButton), 3);
+        Assert.Equal(AnswerLook.ASLEEP_ALPHA, Alpha(Game.trueButton), 3);
         WaitForButtons(rig);
         Assert.False(Speaking);
         Assert.Equal(1f, Alpha(Game.trueButton), 3);

@@ -204,6 +204,32 @@ public class WaterLilyTests
     }
 
     [Fact]
+    public void One_speaker_button_says_the_instruction_while_no_question_is_open_and_the_open_question_otherwise()
+    {
+        using var rig = Start();
+        var speakers = SceneObject.FindObjectsOfType<Engine.Rendering.SpriteRenderer>(includeInactive: true)
+            .Where(r => r.Sprite?.Name.EndsWith("button_replay", StringComparison.Ordinal) == true).ToArray();
+        Assert.Same(Game.reloadButton, Assert.Single(speakers).SceneObject);
+        var instruction = WordGameRig.Find<SpokenInstruction>();
+        rig.Until(() => instruction.speaking != null, 3f, "the instruction was never said");
+        var said = instruction.speaking;
+        rig.Until(() => !instruction.isSpeaking, 15f, "the instruction never ended");
+        // on the selection panel no question is open yet
+        rig.Click(Game.reloadButton);
+        Assert.NotSame(said, instruction.speaking);
+        Assert.NotNull(instruction.speaking);
+        Pick(rig, 0);
+        rig.Until(() => Game.currentSound is { isPlaying: true }, 20f, "the question never played");
+        rig.Until(() => !Game.currentSound!.isPlaying, 10f, "the question never ended");
+        var question = Game.currentSound;
+        rig.Click(Game.reloadButton);
+        Assert.Null(instruction.speaking);
+        Assert.NotSame(question, Game.currentSound);
+        Assert.True(Game.currentSound!.isPlaying);
+        Assert.Same(question!.Sound, Game.currentSound.Sound);
+    }
+
+    [Fact]
     public void A_tapped_lily_says_the_word_it_shows()
     {
         using var rig = Start();

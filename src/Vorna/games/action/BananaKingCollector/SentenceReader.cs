@@ -4,8 +4,9 @@ using VornaUtils.Interface;
 using VornaUtils.Sound;
 
 /// <summary>
-/// Reads the trees' sentences aloud, tree by tree, once new ones have settled: a child who cannot
-/// read yet hears what each tree says, as a tap on each speaker would say it.
+/// Reads the trees' sentences aloud, tree by tree, once new ones have settled and the spoken
+/// instruction is over: a child who cannot read yet hears what each tree says, as a tap on each
+/// speaker would say it.
 /// </summary>
 public class SentenceReader : Component
 {
@@ -35,8 +36,7 @@ public class SentenceReader : Component
     IEnumerator read()
     {
         yield return Wait.Seconds(settle);
-        // the first sentences wait for the instruction: a child cannot follow two voices at once
-        yield return Wait.While(() => SpokenInstruction.InstructionSpeaking);
+        yield return Wait.Until(() => !SpokenInstruction.InstructionSpeaking);
         foreach (var speaker in speakers)
         {
             if (game != null && game.gameIsDead) yield break;

@@ -38,8 +38,6 @@ public class FlowersHappyGame : MainGameScript
     public int[] groupSizes = Array.Empty<int>();
     /// <summary>The spoken name of each group, said when the jar shows it.</summary>
     public AudioClip[] GroupClips = Array.Empty<AudioClip>();
-    /// <summary>Seconds before the first group is said, so the spoken instruction is heard first.</summary>
-    public float firstGroupDelay;
 
     Randomizer? groupRnd;
     public int groupIndex;
@@ -127,16 +125,17 @@ public class FlowersHappyGame : MainGameScript
             while (groupOf(badFlowerIndex) == groupIndex || badFlowerIndex == otherPicture || FlowerSequence[i].CurrentChild.Name == rightName);
             otherPicture = badFlowerIndex;
         }
-        if (groupIndex < groupClipsFX.Length) StartRoutine(sayGroup(groupClipsFX[groupIndex], UsedClips.Count == 1 ? firstGroupDelay : 0.5f));
+        if (groupIndex < groupClipsFX.Length) StartRoutine(sayGroup(groupClipsFX[groupIndex], UsedClips.Count == 1));
         isGood = false;
         // no choice before the pictures are up, the first question's included
         canClick = false;
         StartRoutine(FlowerDisplay());
     }
 
-    IEnumerator sayGroup(SoundClip clip, float delay)
+    // the first name follows the spoken instruction, or the two voices would drown each other
+    IEnumerator sayGroup(SoundClip clip, bool first)
     {
-        yield return Wait.Seconds(delay);
+        yield return first ? SpokenInstruction.AfterInstruction() : Wait.Seconds(0.5f);
         sManager?.Play(clip);
     }
 

@@ -31,8 +31,6 @@ public class PaintBallMain : MainGameScript
     public bool canHit = true;
     public int maxRounds;
     public int currentRoundIndex;
-    /// <summary>Seconds before the first row is read aloud, so the spoken instruction is heard first.</summary>
-    public float firstReadingDelay;
 
     Randomizer? goodRandom, badRandom, characterRandom;
     Transform? box;
@@ -111,13 +109,14 @@ public class PaintBallMain : MainGameScript
         canHit = true;
         Log.Info("Ask for " + (Boxes.Length - maxGoodWords) + " bad boxes and " + maxGoodWords + " good boxes!");
         reading.Stop();
-        reading = StartRoutine(readRow(currentRoundIndex == 0 ? firstReadingDelay : 0.3f));
+        reading = StartRoutine(readRow(currentRoundIndex == 0));
     }
 
     /// <summary>Says the words of the row one by one, each box lighting up while it is said.</summary>
-    IEnumerator readRow(float delay)
+    IEnumerator readRow(bool first)
     {
-        yield return Wait.Seconds(delay);
+        // the first row follows the spoken instruction, or the two voices would drown each other
+        yield return first ? SpokenInstruction.AfterInstruction() : Wait.Seconds(0.3f);
         var words = SpawnedWords.ToArray();
         foreach (var copy in words)
         {

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Engine;
 using Engine.Audio;
@@ -36,8 +37,6 @@ public class CoconutSylableGame : MainGameScript
     public SceneObject[] word4ExitBottom = Array.Empty<SceneObject>();
     /// <summary>One speaking picture per word, in the order of the coconuts' words.</summary>
     public ObjectSequence? wordPictures;
-    /// <summary>Seconds before the first word is said, so that it follows the spoken instruction.</summary>
-    public float firstWordDelay;
 
     public SceneObject[] spawnTop = Array.Empty<SceneObject>();
     public SceneObject[] targetTop = Array.Empty<SceneObject>();
@@ -126,8 +125,15 @@ public class CoconutSylableGame : MainGameScript
     {
         if (wordPictures == null || wordIndex >= wordPictures.children.Length) return;
         wordPictures.setCurrentChildIndex(wordIndex);
-        if (asked == 0 && firstWordDelay > 0) Invoke(nameof(sayWord), firstWordDelay);
+        if (asked == 0) StartRoutine(sayFirstWord());
         else sayWord();
+    }
+
+    // the first word follows the spoken instruction, or the two voices would drown each other
+    IEnumerator sayFirstWord()
+    {
+        yield return SpokenInstruction.AfterInstruction();
+        sayWord();
     }
 
     public void sayWord()

@@ -14,12 +14,14 @@ using VornaUtils.Visual;
 /// Water lilies: a voice names a word group and lilies grow in, half carrying words of that group,
 /// the rest words of one other group. Characters picked on the selection screen take turns; each
 /// throws a frog onto every right lily. After <see cref="toAsk"/> questions a stage ranks them and
-/// the game ends by the overall score; the last heart ends it bad at once.
+/// the game ends by the overall score; the last heart ends it bad at once. The frame's speaker
+/// button says the open question again, or the instruction when none is open.
 /// </summary>
-public class NufarWordsGame : MainGameScript
+public class NufarWordsGame : MainGameScript, IRepeatsQuestion
 {
     public LifeHUD life = null!;
     public NufarStage stage = null!;
+    /// <summary>The frame's speaker button, which replays the question while one is open.</summary>
     public SceneObject reloadButton = null!;
     public AudioClip? goodFX;
     public AudioClip? badFX;
@@ -60,6 +62,8 @@ public class NufarWordsGame : MainGameScript
     /// More than half of what a perfect game scores, whatever the number of lilies and characters.
     /// </summary>
     public float passMark => toAsk * rightPerQuestion / 2f;
+
+    public bool questionOpen => currentSound != null && !isLevelDone;
 
     protected override void OnStart()
     {

@@ -13,6 +13,7 @@ using VornaUtils.Visual;
 /// Punctuation signs: a voice says a sentence and the child picks the sign that ends it, the
 /// question mark, the exclamation mark or the full stop. The face over the sign smiles or frowns;
 /// a wrong sign costs a heart and is closed for that sentence. <see cref="ToAsk"/> right answers win.
+/// The first sentence follows the spoken instruction; a sign sleeps whenever it takes no tap.
 /// </summary>
 public class SignRecognitionGame : MainGameScript
 {
@@ -21,8 +22,6 @@ public class SignRecognitionGame : MainGameScript
 
     const int NEUTRAL = 0, HAPPY = 1, SAD = 2;
 
-    /// <summary>Alpha of a sign that cannot be picked now: while the sentence is said, or once it was wrong.</summary>
-    public const float WAITING_ALPHA = 0.5f;
 
     /// <summary>A sentence already asked.</summary>
     public readonly record struct Q(int SongIndex);
@@ -36,8 +35,6 @@ public class SignRecognitionGame : MainGameScript
     public int ToAsk;
     public int Asked;
     public bool canClick;
-    /// <summary>Seconds before the first sentence, so the spoken instruction is heard on its own.</summary>
-    public float firstSentenceDelay;
 
     public SoundClip[] SongsFX = Array.Empty<SoundClip>();
     /// <summary>The sign that ends each sentence; kept beside the clips, as a voice may serve other games too.</summary>
@@ -57,6 +54,9 @@ public class SignRecognitionGame : MainGameScript
 
     bool sentencePlaying => playing?.isPlaying == true;
 
+    /// <summary>A tap on an open sign or the replay counts now: a sentence was said to its end and no reaction is under way.</summary>
+    bool takesTaps => canClick && sentenceAsked && !sentencePlaying;
+
     bool sentenceAsked => UsedSongs.Count > 0;
 
     protected override void OnStart()
@@ -72,9 +72,15 @@ public class SignRecognitionGame : MainGameScript
         RelistenButton.GetOrAddComponent<MouseEventSystem>().MouseEvent += DoPlay;
         for (int i = 0; i < SongsFX.Length; i++) SongSigns[SongsFX[i]] = SignOf(i);
         Reshuffle(SongsFX);
-        foreach (var sign in Signs) light(sign, false);
-        if (firstSentenceDelay > 0) Invoke(nameof(PutQ), firstSentenceDelay);
-        else PutQ();
+        showWhatTakesTaps();
+        StartRoutine(firstSentence());
+    }
+
+    // two voices at once would drown the sentence
+    IEnumerator firstSentence()
+    {
+        yield return SpokenInstruction.AfterInstruction();
+        PutQ();
     }
 
     public void PutQ()
@@ -89,30 +95,37 @@ public class SignRecognitionGame : MainGameScript
 
     public void DoPlay(SceneObject target, MouseEventType type)
     {
-        if (type != MouseEventType.CLICK || !canClick || !sentenceAsked || sentencePlaying) return;
+        if (type != MouseEventType.CLICK || !takesTaps) return;
         say();
     }
 
-    // the signs look asleep while the sentence is said, so the child knows to listen first
     void say()
     {
-        foreach (var sign in Signs) light(sign, false);
         playing = sManager.Play(SongsFX[qIndex]);
-        if (playing == null) lightOpenSigns(null);
-        else playing.SoundComplete += lightOpenSigns;
+        showWhatTakesTaps();
+        if (playing != null) playing.SoundComplete += sentenceSaid;
     }
 
-    void lightOpenSigns(AudibleSound? said)
+    void sentenceSaid(AudibleSound said)
     {
-        if (said != null) said.SoundComplete -= lightOpenSigns;
-        foreach (var sign in Signs) light(sign, sign.GetComponent<Collider2D>()?.Enabled != false);
+        said.SoundComplete -= sentenceSaid;
+        showWhatTakesTaps();
+    }
+
+    // the signs and the replay look asleep while they take no tap, so the child knows to listen first
+    void showWhatTakesTaps()
+    {
+        bool open = takesTaps;
+        foreach (var sign in Signs) AnswerLook.set(open && sign.GetComponent<Collider2D>()?.Enabled != false, sign.GetComponent<SpriteRenderer>());
+        AnswerLook.set(open, RelistenButton.GetComponent<SpriteRenderer>());
     }
 
     public void DoSignClick(SceneObject target, MouseEventType type)
     {
-        if (type != MouseEventType.CLICK || !canClick || !sentenceAsked || sentencePlaying) return;
+        if (type != MouseEventType.CLICK || !takesTaps) return;
         headSequence = target.Children[0].GetComponent<ObjectSequence>();
         canClick = false;
+        showWhatTakesTaps();
         if (target.GetComponent<SignIndex>()?.sign == CurrentSign)
         {
             Log.Info("Good!");
@@ -129,7 +142,6 @@ public class SignRecognitionGame : MainGameScript
             return;
         }
         setCollider(target, false);
-        light(target, false);
         if (BadFXClip != null) sManager.Play(BadFXClip);
         headSequence?.setCurrentChildIndex(SAD);
         StartRoutine(ResetHead());
@@ -145,6 +157,7 @@ public class SignRecognitionGame : MainGameScript
         headSequence?.setCurrentChildIndex(NEUTRAL);
         // an ended game takes no more answers while the outro loads
         if (!gameIsDead) canClick = true;
+        showWhatTakesTaps();
     }
 
     /// <summary>Shuffles in place: each position swaps with one drawn from itself to the last.</summary>
@@ -161,12 +174,6 @@ public class SignRecognitionGame : MainGameScript
     {
         Log.Info("END GAME GOOD!");
         die(1);
-    }
-
-    static void light(SceneObject sign, bool on)
-    {
-        var sprite = sign.GetComponent<SpriteRenderer>();
-        if (sprite != null) sprite.Color = sprite.Color with { A = on ? 1f : WAITING_ALPHA };
     }
 
     static void setCollider(SceneObject sign, bool on)

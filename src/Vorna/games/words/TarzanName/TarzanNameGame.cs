@@ -12,6 +12,7 @@ using VornaUtils.Visual;
 /// True or false: a voice says a statement and the child answers with the true or the false
 /// button; the face reacts, and after a short pause the next statement comes. The game asks
 /// <see cref="toAsk"/> statements; a wrong answer costs a heart. The replay button repeats one.
+/// The first statement follows the spoken instruction, and the buttons sleep until a statement is heard.
 /// </summary>
 public class TarzanNameGame : MainGameScript
 {
@@ -28,9 +29,10 @@ public class TarzanNameGame : MainGameScript
     public SceneObject replayBtn = null!;
     public SceneObject trueButton = null!;
     public SceneObject falseButton = null!;
+    /// <summary>The words under the buttons, which sleep and wake with them.</summary>
+    public SceneObject? trueCaption;
+    public SceneObject? falseCaption;
     public LifeHUD lifeHUD = null!;
-    /// <summary>Seconds before the first statement, so the spoken instruction is heard on its own.</summary>
-    public float firstStatementDelay;
 
     public List<SoundClip> allSounds = new();
     public Randomizer qRandom = null!;
@@ -45,8 +47,6 @@ public class TarzanNameGame : MainGameScript
 
     public bool currentIsTrue => currentSoundIndex < TRUE_STATEMENTS;
 
-    /// <summary>Alpha of the answer buttons while they wait for the statement to end.</summary>
-    public const float WAITING_ALPHA = 0.5f;
 
     protected override void OnStart()
     {
@@ -59,8 +59,14 @@ public class TarzanNameGame : MainGameScript
         trueButton.GetOrAddComponent<MouseEventSystem>().MouseEvent += answerButtonClick;
         falseButton.GetOrAddComponent<MouseEventSystem>().MouseEvent += answerButtonClick;
         lightButtons(false);
-        if (firstStatementDelay > 0) Invoke(nameof(putQ), firstStatementDelay);
-        else putQ();
+        StartRoutine(firstStatement());
+    }
+
+    // two voices at once would drown the statement
+    IEnumerator firstStatement()
+    {
+        yield return SpokenInstruction.AfterInstruction();
+        putQ();
     }
 
     public void putQ()
@@ -94,6 +100,7 @@ public class TarzanNameGame : MainGameScript
     {
         if (type != MouseEventType.CLICK || !canClick) return;
         canClick = false;
+        lightButtons(false);
         bool right = target == trueButton ? currentIsTrue : !currentIsTrue;
         if (!right)
         {
@@ -128,14 +135,11 @@ public class TarzanNameGame : MainGameScript
         die(1);
     }
 
-    // the buttons look asleep while the statement is said, so the child knows to listen first
+    // the buttons and the replay look asleep while a voice speaks, so the child knows to listen first
     void lightButtons(bool on)
     {
-        foreach (var button in new[] { trueButton, falseButton })
-        {
-            var sprite = button.GetComponent<SpriteRenderer>();
-            if (sprite != null) sprite.Color = sprite.Color with { A = on ? 1f : WAITING_ALPHA };
-        }
+        foreach (var look in new[] { trueButton, trueCaption, falseButton, falseCaption, replayBtn })
+            AnswerLook.set(on, look?.GetComponent<SpriteRenderer>());
     }
 
     public void doReplayClick(SceneObject target, MouseEventType type)

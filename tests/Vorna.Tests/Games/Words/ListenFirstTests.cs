@@ -1,0 +1,126 @@
+using Engine;
+using Engine.Rendering;
+using Vorna.Content.Games.Words;
+using VornaUtils.Sound;
+
+namespace Vorna.Tests.Games.Words;
+
+/// <summary>
+/// A child hears the instruction alone: no game talks over it, even when the speaker button starts it
+/// again. The games whose answers wait for a voice (true or false, punctuation signs) ask their first
+/// question only after it, and until then and while a question is said the answers look asleep, so a
+/// child sees why a tap does nothing.
+/// </summary>
+[Collection("Vorna singletons")]
+public class ListenFirstTests
+{
+    /// <summary>A game: whether its first question has started, and each picture a child may tap with whether a tap on it counts now.</summary>
+    sealed record Listener(SceneBuilder Build, Func<bool> Asked, Func<IEnumerable<(SpriteRenderer Look, bool TakesTap)>> Looks);
+
+    static readonly Dictionary<string, Listener> Games = new()
+    {
+        [TrueOrFalseScene.Name] = new(TrueOrFalseScene.Build, () => Find<TarzanNameGame>().asked > 0, () =>
+        {
+            var g = Find<TarzanNameGame>();
+            return new[] { g.trueButton, g.trueCaption!, g.falseButton, g.falseCaption! }.Select(o => (Look(o), g.canClick))
+                .Append((Look(g.replayBtn), g.canClick && g.canClickReplay));
+        }),
+        [PunctuationSignsScene.Name] = new(PunctuationSignsScene.Build, () => Find<SignRecognitionGame>().UsedSongs.Count > 0, () =>
+        {
+            var g = Find<SignRecognitionGame>();
+            bool open = g.canClick && g.UsedSongs.Count > 0 && g.playing?.isPlaying != true;
+            return g.Signs.Select(s => (Look(s), open && s.GetComponent<Engine.Physics.Collider2D>()!.Enabled))
+                .Append((Look(g.RelistenButton), open));
+        }),
+    };
+
+    public static TheoryData<string> Scenes() => new(Games.Keys.Order(StringComparer.Ordinal));
+
+    static readonly Dictionary<string, SceneBuilder> AllGames = Content.Games.WordGames.Scenes.Concat(Content.Games.ActionGames.Scenes)
+        .Where(s => Content.Plan.GameScenes.All.Any(g => g.Scene == s.Name)).ToDictionary(s => s.Name, s => s.Build);
+
+    public static TheoryData<string> AllScenes() => new(AllGames.Keys.Order(StringComparer.Ordinal));
+
+    static T Find<T>() where T : class => WordGameRig.Find<T>();
+
+    static SpriteRenderer Look(SceneObject o) => o.GetComponent<SpriteRenderer>()!;
+
+    static bool Awake(SpriteRenderer look) => look.Color.A >= 1f;
+
+    static SpokenInstruction Instruction => Find<SpokenInstruction>();
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void The_first_question_waits_for_an_instruction_said_again_just_before_it_was_due(string scene)
+    {
+        var game = Games[scene];
+        using var rig = new WordGameRig(scene, game.Build);
+        rig.Until(() => Instruction.speaking != null, 3f, "the instruction was never said");
+        rig.Until(() => Instruction.speaking == null, 15f, "the instruction never ended");
+        // in the pause before the first question the child taps the speaker button
+        rig.Host.RunSeconds(0.3f);
+        Assert.False(game.Asked());
+        rig.Click(Find<InstructionReplayButton>().SceneObject);
+        Assert.True(Instruction.isSpeaking);
+        for (int frame = 0; !game.Asked(); frame++)
+        {
+            Assert.True(frame < 20 * 60, "the first question never came");
+            rig.Host.StepFrames();
+            Assert.False(game.Asked() && Instruction.isSpeaking, "the first question started while the instruction was still said");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(AllScenes))]
+    public void No_voice_of_a_game_talks_over_its_instruction_even_when_the_speaker_button_starts_it_again(string scene)
+    {
+        using var rig = new WordGameRig(scene, AllGames[scene]);
+        void heardAlone(string when)
+        {
+            var others = SoundManager.getInstance().getAudibleSoundsByLayer(SoundManager.VOICE)
+                .Where(v => v.isPlaying && !ReferenceEquals(v, Instruction.speaking)).Select(v => v.Name).ToList();
+            Assert.True(others.Count == 0, string.Join(", ", others) + " spoke over the instruction " + when + " at " + Time.time.ToString("0.00") + " s");
+        }
+        // most of the way through, the child taps the speaker button: the instruction starts again
+        for (int frame = 0; Instruction.speaking is not { } said || said.Position < 0.6f * Instruction.instruction!.Length; frame++)
+        {
+            Assert.True(frame < 20 * 60, "the instruction was never said");
+            heardAlone("the first time");
+            rig.Host.StepFrames();
+        }
+        var first = Instruction.speaking;
+        rig.Click(Find<InstructionReplayButton>().SceneObject);
+        Assert.NotSame(first, Instruction.speaking);
+        for (int frame = 0; Instruction.isSpeaking; frame++)
+        {
+            Assert.True(frame < 20 * 60, "the instruction said again never ended");
+            heardAlone("said again");
+            rig.Host.StepFrames();
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void From_the_start_through_the_first_answer_a_picture_looks_awake_exactly_when_a_tap_on_it_counts(string scene)
+    {
+        var game = Games[scene];
+        using var rig = new WordGameRig(scene, game.Build);
+        bool answered = false, reopened = false;
+        for (int frame = 0; frame < 40 * 60 && !reopened; frame++)
+        {
+            var looks = game.Looks().ToList();
+            foreach (var (look, takesTap) in looks)
+                Assert.True(Awake(look) == takesTap,
+                    look.SceneObject.Name + (takesTap ? " takes a tap but looks asleep" : " takes no tap but looks awake") + " at " + Time.time.ToString("0.00") + " s");
+            var open = looks.FirstOrDefault(l => l.TakesTap).Look;
+            if (open != null && answered) reopened = true;
+            else if (open != null)
+            {
+                rig.Click(open.SceneObject);
+                answered = true;
+            }
+            else rig.Host.StepFrames();
+        }
+        Assert.True(reopened, "the answers did not open for a first answer and again after it");
+    }
+}
