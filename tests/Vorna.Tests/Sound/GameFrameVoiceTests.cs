@@ -102,6 +102,19 @@ public sealed class GameFrameVoiceTests : IDisposable
     }
 
     [Fact]
+    public void The_speaker_button_waits_its_turn_while_the_game_is_speaking()
+    {
+        AfterInstruction();
+        var question = Game.Ask();
+        Host.ClickObject("speaker");
+        RunAlone(0.3f);
+        Assert.True(question.isPlaying);
+        Quiet();
+        Host.ClickObject("speaker");
+        Assert.Equal(new[] { Instruction }, Voices());
+    }
+
+    [Fact]
     public void A_right_sound_is_followed_by_praise_and_a_wrong_one_by_encouragement_each_varied()
     {
         AfterInstruction();
