@@ -63,6 +63,7 @@ public class WaterLilyTests
         Assert.Equal(WaterLilyScene.ToAsk * 4, Game.scoreOverall);
         Assert.Equal(WaterLilyScene.Hearts, Hearts);
         Assert.True(Game.stage.SceneObject.ActiveSelf);
+        Assert.All(Game.WaterLily, lily => Assert.Equal(System.Numerics.Vector3.Zero, lily.Transform.LocalScale));
         Assert.True(rig.Host.Logged("END GAME GOOD!"));
         rig.AssertOutro("c1o1g.mp4");
     }

@@ -209,6 +209,8 @@ public class NufarWordsGame : MainGameScript, IRepeatsQuestion
                 stage.characters[characterOrder] = new NufarCharacters { score = Math.Max(goodAnswers, 0), characterIndex = characterIndex };
             characterOrder++;
         }
+        // the wrong lilies go too: left standing they would show through the ranking
+        foreach (var lily in WaterLily) lily.Transform.LocalScale = Vector3.Zero;
         if (asked >= toAsk)
         {
             stage.ShowStage();
@@ -216,7 +218,6 @@ public class NufarWordsGame : MainGameScript, IRepeatsQuestion
             return;
         }
         Log.Info("End group...load next question!!!");
-        foreach (var lily in WaterLily) lily.Transform.LocalScale = Vector3.Zero;
         if (turnOver) SelectorMain.Init();
         else PutQ();
     }
