@@ -309,6 +309,120 @@ public class KeyboardFocusTests
         Assert.True(taps[1].X < taps[0].X - view.Height * 0.2f, "the pointer moved left");
     }
 
+    [Theory]
+    [InlineData(KeyCode.RightArrow, 45f)]
+    [InlineData(KeyCode.LeftArrow, 35f)]
+    [InlineData(KeyCode.End, 100f)]
+    [InlineData(KeyCode.Home, 0f)]
+    public void A_slider_steps_by_its_own_step_and_home_and_end_take_it_to_its_ends(KeyCode key, float expected)
+    {
+        Slider slider = null!;
+        var heard = new List<float>();
+        using var host = new HeadlessHost();
+        host.BuildFixture(_ =>
+        {
+            MainCamera();
+            var canvasObject = new SceneObject("canvas");
+            canvasObject.AddComponent<Canvas>();
+            var s = new SceneObject("seek");
+            s.SetParent(canvasObject);
+            RectTransform.Of(s).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 60));
+            s.AddComponent<Engine.UI.Image>();
+            slider = s.AddComponent<Slider>();
+            (slider.MaxValue, slider.Value, slider.KeyStep) = (100, 40, 5);
+            slider.OnValueChanged.AddListener(heard.Add);
+        });
+        host.StepFrames(1);
+        host.PressKey(KeyCode.Tab);
+        host.PressKey(key);
+        Assert.Equal(expected, slider.Value, 3);
+        Assert.Equal(new[] { expected }, heard);
+    }
+
+    [Fact]
+    public void Enter_on_an_object_cut_by_a_swipe_swipes_the_pointer_across_its_middle()
+    {
+        var strokes = new List<(Vector2 From, Vector2 To)>();
+        using var host = new HeadlessHost();
+        host.BuildFixture(_ =>
+        {
+            MainCamera();
+            new SceneObject("cutter").AddComponent<StrokeRecorder>().Strokes = strokes;
+            var chain = Button("chain", new(2, 1), null, mouse: false);
+            chain.AddComponent<SwipeAcrossGesture>();
+        });
+        host.StepFrames(1);
+        host.PressKey(KeyCode.Tab);
+        Assert.Equal("chain", Focused);
+        host.PressKey(KeyCode.Return);
+        host.StepFrames(2);
+        var (from, to) = Assert.Single(strokes);
+        var cam = Camera.Main!;
+        var middle = cam.WorldToScreenPoint(new Vector3(2, 1, 0));
+        var edge = cam.WorldToScreenPoint(new Vector3(3, 1, 0));
+        Assert.Equal(middle.Y, from.Y, 1);
+        Assert.Equal(middle.Y, to.Y, 1);
+        Assert.True(from.X < 2 * middle.X - edge.X && to.X > edge.X, "the stroke crosses the object from left to right: " + from + " to " + to);
+        Assert.False(host.Game.Input.StandIn.Held);
+    }
+
+    [Fact]
+    public void The_arrows_swing_the_pointer_round_an_object_that_aims_after_it_within_its_range_and_enter_taps_there()
+    {
+        var taps = new List<Vector2>();
+        SwingAroundGesture aim = null!;
+        using var host = new HeadlessHost();
+        host.BuildFixture(_ =>
+        {
+            MainCamera();
+            new SceneObject("anywhere").AddComponent<TapRecorder>().Taps = taps;
+            Button("other", new(-6, -5), null);
+            aim = Button("cannon", new(-2, -2), null, mouse: false).AddComponent<SwingAroundGesture>();
+            (aim.minAngle, aim.maxAngle) = (0, 80);
+        });
+        host.StepFrames(1);
+        host.PressKey(KeyCode.Tab);
+        Assert.Equal("cannon", Focused);
+        Assert.Equal(0.5f, aim.aim, 3);
+        host.PressKey(KeyCode.UpArrow);
+        Assert.Equal(0.5f + SwingAroundGesture.DEGREES_PER_TAP, aim.aim, 3);
+        host.KeyDown(KeyCode.UpArrow);
+        host.RunSeconds(0.5f);
+        host.KeyUp(KeyCode.UpArrow);
+        host.StepFrames(1);
+        Assert.Equal("cannon", Focused);
+        float turned = aim.aim;
+        Assert.InRange(turned, 20f, 26f);
+        // the pointer stands out along the aim, and a tap lands there
+        host.PressKey(KeyCode.Return);
+        host.StepFrames(1);
+        var pivot = Camera.Main!.WorldToScreenPoint(new Vector3(-2, -2, 0));
+        var d = Assert.Single(taps) - pivot;
+        Assert.Equal(turned, MathF.Atan2(d.Y, d.X) * 180f / MathF.PI, 1);
+        // held past the top of the range it stops there
+        host.KeyDown(KeyCode.UpArrow);
+        host.RunSeconds(3f);
+        host.KeyUp(KeyCode.UpArrow);
+        host.StepFrames(1);
+        Assert.Equal(79.5f, aim.aim, 3);
+        // Tab still leaves it
+        host.PressKey(KeyCode.Tab);
+        Assert.Equal("other", Focused);
+    }
+
+    /// <summary>A game that takes a stroke anywhere, from where the pointer went down to where it lifted.</summary>
+    sealed class StrokeRecorder : Component
+    {
+        public List<(Vector2, Vector2)> Strokes = new();
+        Vector2 from;
+
+        protected override void OnUpdate()
+        {
+            if (Input.GetMouseButtonDown(0)) from = Input.mousePosition;
+            if (Input.GetMouseButtonUp(0)) Strokes.Add((from, Input.mousePosition));
+        }
+    }
+
     /// <summary>A game that takes a tap anywhere, reading the pointer itself.</summary>
     sealed class TapRecorder : Component
     {

@@ -49,6 +49,25 @@ public class KeyboardAloneTests
         if (scene != GameScenes.FlyingCrocodile) Assert.True(rig.Host.Game.Input.StandIn.Active);
     }
 
+    [Theory]
+    [InlineData(GameScenes.WakeUpMonkey)]
+    [InlineData(GameScenes.ParrotPhysics)]
+    public void A_game_played_by_aiming_or_swiping_is_won_by_keys_alone(string scene)
+    {
+        using var rig = new WordGameRig(scene, BuilderOf(scene));
+        Winning.ByKeys = true;
+        try
+        {
+            Winning.For(scene)!.Win(rig.Host);
+        }
+        finally
+        {
+            Winning.ByKeys = false;
+        }
+        AssertNoPointerInput(rig.Host);
+        Winning.EndedGood(rig.Host);
+    }
+
     [Fact]
     public void The_main_menu_opens_the_chapter_screen_whose_game_is_started_and_won_by_keys_alone()
     {

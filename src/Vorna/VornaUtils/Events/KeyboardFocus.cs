@@ -23,7 +23,7 @@ public class KeyboardFocus : Component
     /// <summary>How fast a held press drags the pointer, in view heights per second.</summary>
     public const float DRAG_SPEED = 0.6f;
 
-    /// <summary>A slider moves by this share of its range per arrow press.</summary>
+    /// <summary>A slider without a step of its own moves by this share of its range per arrow press.</summary>
     public const float SLIDER_STEP = 0.1f;
 
     static readonly KeyCode[] PressKeys = { KeyCode.Return, KeyCode.KeypadEnter, KeyCode.Space };
@@ -39,6 +39,8 @@ public class KeyboardFocus : Component
     bool inUse;
     bool dragged;
     KeyCode pressKey;
+    /// <summary>Where the press in hand lets go at once, when it is a gesture's swipe.</summary>
+    Vector2? swipeEnd;
 
     /// <summary>The object the focus stands on, or null.</summary>
     public SceneObject? focusedObject => inUse ? focused : null;
@@ -106,8 +108,14 @@ public class KeyboardFocus : Component
             ring.Hide();
             return;
         }
-        lastAim = target.Value.aimPoint;
-        input.StandIn.MoveTo(target.Value.aimPoint);
+        // not with the arrow that brought the focus here
+        if (!navigated && target.Value.gesture is { steers: true } gesture)
+        {
+            arrowDown(input, out var tapped);
+            gesture.steer(arrowsHeld(input), tapped, Time.deltaTime);
+        }
+        lastAim = aimOf(target.Value);
+        input.StandIn.MoveTo(lastAim);
         ring.Show(target.Value.screenRect);
     }
 
@@ -120,6 +128,11 @@ public class KeyboardFocus : Component
         if (Free(input, KeyCode.Tab) && input.PeekKeyDown(KeyCode.Tab))
             step = input.PeekKey(KeyCode.LeftShift) || input.PeekKey(KeyCode.RightShift) ? -1 : 1;
         else if (arrowDown(input, out direction)) { }
+        else if (inUse && currentTarget() is { widget: Slider ends } && endKeyDown(input, out bool toEnd))
+        {
+            ends.Value = toEnd ? ends.MaxValue : ends.MinValue;
+            return true;
+        }
         else
         {
             // Enter or Space with no ring shows it first, without pressing
@@ -130,9 +143,11 @@ public class KeyboardFocus : Component
         collectTargets();
         if (targets.Count == 0) return true;
         var current = currentTarget();
+        // a gesture that steers keeps the arrows (it reads them after the frame); Tab leaves it
+        if (current is { gesture.steers: true } && step == 0) return false;
         if (current is { widget: Slider slider } && direction.Y == 0 && direction.X != 0)
         {
-            slider.Value += direction.X * SLIDER_STEP * (slider.MaxValue - slider.MinValue);
+            slider.Value += direction.X * (slider.KeyStep > 0 ? slider.KeyStep : SLIDER_STEP * (slider.MaxValue - slider.MinValue));
             return true;
         }
         FocusTarget? next;
@@ -170,6 +185,13 @@ public class KeyboardFocus : Component
         return direction != default;
     }
 
+    /// <summary>Home or End: a slider goes to its start or its end.</summary>
+    static bool endKeyDown(InputState input, out bool toEnd)
+    {
+        toEnd = Free(input, KeyCode.End) && input.PeekKeyDown(KeyCode.End);
+        return toEnd || Free(input, KeyCode.Home) && input.PeekKeyDown(KeyCode.Home);
+    }
+
     /// <summary>A key the scene does not read itself.</summary>
     static bool Free(InputState input, KeyCode key) => !input.IsKeyWatched(key);
 
@@ -178,7 +200,13 @@ public class KeyboardFocus : Component
         var stand = input.StandIn;
         if (stand.Held)
         {
-            if (input.PeekKeyUp(pressKey) || !input.PeekKey(pressKey)) stand.Release();
+            if (swipeEnd is { } end)
+            {
+                stand.MoveTo(end);
+                stand.Release();
+                swipeEnd = null;
+            }
+            else if (input.PeekKeyUp(pressKey) || !input.PeekKey(pressKey)) stand.Release();
             return;
         }
         // a slider is set by the arrows: a press in its middle would jump it there
@@ -188,21 +216,30 @@ public class KeyboardFocus : Component
             if (!Free(input, k) || !input.PeekKeyDown(k)) continue;
             pressKey = k;
             dragged = false;
-            stand.MoveTo(target?.aimPoint ?? stand.Position);
+            stand.MoveTo(target is { } t ? aimOf(t) : stand.Position);
             stand.Press();
-            // a key tapped within one frame still gives a whole press and release
-            if (input.PeekKeyUp(k) || !input.PeekKey(k)) stand.Release();
+            // a swipe lets go in the next frame, over there; a key tapped within one frame still gives a whole press and release
+            swipeEnd = target is { gesture: { } g } s ? g.swipeTo(s.screenRect) : null;
+            if (swipeEnd is null && (input.PeekKeyUp(k) || !input.PeekKey(k))) stand.Release();
             return;
         }
     }
 
-    void dragWithArrows(InputState input)
+    static Vector2 arrowsHeld(InputState input)
     {
         var move = Vector2.Zero;
         if (Free(input, KeyCode.LeftArrow) && input.PeekKey(KeyCode.LeftArrow)) move.X -= 1;
         if (Free(input, KeyCode.RightArrow) && input.PeekKey(KeyCode.RightArrow)) move.X += 1;
         if (Free(input, KeyCode.UpArrow) && input.PeekKey(KeyCode.UpArrow)) move.Y += 1;
         if (Free(input, KeyCode.DownArrow) && input.PeekKey(KeyCode.DownArrow)) move.Y -= 1;
+        return move;
+    }
+
+    static Vector2 aimOf(FocusTarget t) => t.gesture?.aimPoint(t.screenRect) ?? t.aimPoint;
+
+    void dragWithArrows(InputState input)
+    {
+        var move = arrowsHeld(input);
         if (move == Vector2.Zero) return;
         dragged = true;
         var p = input.StandIn.Position + move * DRAG_SPEED * viewHeight() * Time.deltaTime;
@@ -268,9 +305,14 @@ public class KeyboardFocus : Component
         var cam = Camera.Main;
         var processor = MouseEventProccessor.existing;
         // while a dialog or the loading screen holds the input, objects take no taps
+        seen.Clear();
+        // first, so an object played by a gesture is played so even when it also takes taps
+        if (cam is not null && takesGestures(processor))
+            foreach (var gesture in SceneObject.FindObjectsOfType<PointerGesture>())
+                if (gesture.Enabled && seen.Add(gesture.SceneObject) && gestureTarget(gesture, cam) is { } t)
+                    targets.Add(t);
         if (cam is not null && processor is { captureEvents: true })
         {
-            seen.Clear();
             foreach (var mouse in SceneObject.FindObjectsOfType<IMouseEventSystem>())
                 if (mouse is Component { Enabled: true } c && mouse.canProces && seen.Add(c.SceneObject) && pointerTarget(c.SceneObject, cam, processor) is { } t)
                     targets.Add(t);
@@ -292,6 +334,8 @@ public class KeyboardFocus : Component
         var old = targets[i];
         FocusTarget? now;
         if (old.widget is { } w) now = widgetTarget(w);
+        else if (old.gesture is { } g)
+            now = Camera.Main is { } cam && takesGestures(MouseEventProccessor.existing) && g.Enabled ? gestureTarget(g, cam) : null;
         else
         {
             var cam = Camera.Main;
@@ -308,10 +352,26 @@ public class KeyboardFocus : Component
         if (!o.IsLive || o.GetComponent<IEscapeKeyButton>() is not null) return null;
         var collider = o.GetComponent<Collider2D>();
         if (collider is null || !collider.TakesPart || !collider.TryGetBounds(out var bounds)) return null;
-        var a = cam.WorldToScreenPoint(new Vector3(bounds.X, bounds.Y, 0));
-        var b = cam.WorldToScreenPoint(new Vector3(bounds.XMax, bounds.YMax, 0));
-        var screen = Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+        var screen = onScreen(bounds, cam);
         return aimAt(screen, p => reaches(processor, p, o)) is { } aim ? new FocusTarget(o, screen, aim, null) : null;
+    }
+
+    // a scene where nothing takes taps has no processor, and no dialog holds its input either
+    static bool takesGestures(MouseEventProccessor? processor) => processor is null or { captureEvents: true };
+
+    // the pointer plays it wherever it stands, so only being in view counts
+    static FocusTarget? gestureTarget(PointerGesture g, Camera cam)
+    {
+        if (!g.SceneObject.IsLive || !g.TryGetWorldBounds(out var bounds)) return null;
+        var screen = onScreen(bounds, cam);
+        return viewRect().Contains(screen.Center) ? new FocusTarget(g.SceneObject, screen, g.aimPoint(screen), null, g) : null;
+    }
+
+    static Rect onScreen(Rect world, Camera cam)
+    {
+        var a = cam.WorldToScreenPoint(new Vector3(world.X, world.Y, 0));
+        var b = cam.WorldToScreenPoint(new Vector3(world.XMax, world.YMax, 0));
+        return Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
     static bool reaches(MouseEventProccessor processor, Vector2 screen, SceneObject o)

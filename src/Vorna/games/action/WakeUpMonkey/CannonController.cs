@@ -54,6 +54,9 @@ public class CannonController : Component
             Nut.SceneObject.GetOrAddComponent<MouseEventSystem>().MouseEvent += ReloadNut;
         }
         canReload = true;
+        // by keys the arrows swing the pointer round the cannon, and Enter taps there
+        var keys = SceneObject.GetOrAddComponent<SwingAroundGesture>();
+        (keys.minAngle, keys.maxAngle) = (minBottom, maxTop);
         BarMotion();
     }
 
