@@ -8,7 +8,9 @@ using Vorna.Tests.Games.Winners;
 using Vorna.Tests.Games.Words;
 using VornaUtils.Events;
 using VornaUtils.Interface;
+using VornaUtils.Interface.InterfacePlayList;
 using VornaUtils.Interface.Navigation;
+using VornaUtils.Interface.Video;
 
 namespace Vorna.Tests.Shell;
 
@@ -114,6 +116,35 @@ public class KeyboardAloneTests
         Assert.True(menu.messageBox!.SceneObject.ActiveSelf);
         host.PressKey(KeyCode.Return);
         Assert.True(host.RunUntil(() => host.Game.App.QuitRequested, 2f), "Da did not quit");
+        AssertNoPointerInput(host);
+    }
+
+    [Fact]
+    public void The_video_seek_bar_steps_five_seconds_by_the_arrows_and_home_goes_back_to_the_start_while_it_plays_on()
+    {
+        using var t = new ShellTestHost(new[] { new[] { ShellTestHost.A(ActionType.MOVIE, "cap1part1", ActionSubType.PART) } });
+        ActionList.currentChapterIndex = 0;
+        ActionList.currentChapter!.currentIndex = 0;
+        ActionList.currentChapter.ProccessAction(false);
+        t.WaitFor("VideoPlayer");
+        var host = t.Host;
+        var player = t.Player;
+        Assert.True(host.RunUntil(() => player.mediaPlayer is { IsPlaying: true }, 5f), "the video did not start");
+        host.RunSeconds(1f);
+        KeyPlay.FocusOn(host, player.seekBar!.SceneObject);
+        long before = player.mediaPlayer!.CurrentTimeMs;
+        host.PressKey(KeyCode.RightArrow);
+        // two frames of playing pass while the key goes down and up
+        Assert.InRange(player.mediaPlayer.CurrentTimeMs - before, FullscreenPlayer.SEEK_KEY_STEP_MS, FullscreenPlayer.SEEK_KEY_STEP_MS + 100);
+        Assert.Equal(player.mediaPlayer.CurrentTimeMs, player.seekBar.Value, 0);
+        Assert.True(player.mediaPlayer.IsPlaying);
+        host.PressKey(KeyCode.LeftArrow);
+        Assert.InRange(player.mediaPlayer.CurrentTimeMs - before, 0, 200);
+        host.PressKey(KeyCode.Home);
+        Assert.InRange(player.mediaPlayer.CurrentTimeMs, 0, 100);
+        Assert.True(player.mediaPlayer.IsPlaying);
+        Assert.False(player.seeking);
+        Assert.Equal("VideoPlayer", t.Scene);
         AssertNoPointerInput(host);
     }
 
