@@ -310,6 +310,28 @@ public class KeyboardFocusTests
     }
 
     [Theory]
+    [InlineData(KeyCode.RightArrow, "far")]
+    [InlineData(KeyCode.DownArrow, "below")]
+    public void An_arrow_goes_along_the_row_or_column_before_a_nearer_target_off_it(KeyCode arrow, string to)
+    {
+        // the menu's top row: a button in a corner, one far along the row, a nearer one lower down
+        using var host = new HeadlessHost();
+        host.BuildFixture(_ =>
+        {
+            MainCamera();
+            Button("corner", new(-8, 4), null);
+            Button("far", new(8, 4), null);
+            Button("nearer", new(-4.5f, 1), null);
+            Button("below", new(-8, -4), null);
+        });
+        host.StepFrames(1);
+        host.PressKey(KeyCode.Tab);
+        Assert.Equal("corner", Focused);
+        host.PressKey(arrow);
+        Assert.Equal(to, Focused);
+    }
+
+    [Theory]
     [InlineData(KeyCode.RightArrow, 45f)]
     [InlineData(KeyCode.LeftArrow, 35f)]
     [InlineData(KeyCode.End, 100f)]

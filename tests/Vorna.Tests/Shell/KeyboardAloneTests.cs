@@ -120,7 +120,7 @@ public class KeyboardAloneTests
     }
 
     [Fact]
-    public void The_video_seek_bar_steps_five_seconds_by_the_arrows_and_home_goes_back_to_the_start_while_it_plays_on()
+    public void The_video_seek_bar_steps_five_seconds_by_the_arrows_and_home_goes_back_to_the_start_while_it_plays_on_and_keys_keep_the_controls_out()
     {
         using var t = new ShellTestHost(new[] { new[] { ShellTestHost.A(ActionType.MOVIE, "cap1part1", ActionSubType.PART) } });
         ActionList.currentChapterIndex = 0;
@@ -144,6 +144,20 @@ public class KeyboardAloneTests
         Assert.InRange(player.mediaPlayer.CurrentTimeMs, 0, 100);
         Assert.True(player.mediaPlayer.IsPlaying);
         Assert.False(player.seeking);
+        // the keys keep the controls out, though the pointer stays where it is
+        var panels = SceneObject.FindObjectOfType<VideoControlsManager>()!;
+        foreach (var key in new[] { KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.LeftArrow })
+        {
+            host.RunSeconds(panels.inputDelay * 0.6f);
+            host.PressKey(key);
+        }
+        Assert.All(panels.elements, e => Assert.True(e.showing));
+        Assert.Equal(player.seekBar.SceneObject, SceneObject.FindObjectOfType<KeyboardFocus>()!.focusedObject);
+        // without keys they go, as without a pointer's move, and the next key brings them back
+        host.RunSeconds(panels.inputDelay + 0.5f);
+        Assert.All(panels.elements, e => Assert.False(e.showing));
+        host.PressKey(KeyCode.Tab);
+        Assert.All(panels.elements, e => Assert.True(e.showing));
         Assert.Equal("VideoPlayer", t.Scene);
         AssertNoPointerInput(host);
     }

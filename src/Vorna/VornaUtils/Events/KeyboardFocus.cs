@@ -277,8 +277,9 @@ public class KeyboardFocus : Component
     }
 
     /// <summary>
-    /// The nearest target that way, what lies off to the side counting as farther; one within the
-    /// arrow's cone wins over one beside it. Ties go to the earlier in reading order.
+    /// The nearest target that way, what lies off to the side counting as farther. One in line with
+    /// the focused one (beside it in its row, or in its column) wins over one that is not, and one
+    /// within the arrow's cone over one beside it. Ties go to the earlier in reading order.
     /// </summary>
     FocusTarget? nearestInDirection(FocusTarget from, Vector2 direction)
     {
@@ -291,11 +292,16 @@ public class KeyboardFocus : Component
             var d = t.aimPoint - from.aimPoint;
             float along = Vector2.Dot(d, direction), off = MathF.Abs(Vector2.Dot(d, side));
             if (along <= 1f) continue;
-            float score = along + 2f * off + (off > 2f * along ? 1e6f : 0f);
+            float score = along + 2f * off + (inLine(from.screenRect, t.screenRect, direction) ? 0f : 1e5f) + (off > 2f * along ? 1e6f : 0f);
             if (score < bestScore) { bestScore = score; best = t; }
         }
         return best;
     }
+
+    /// <summary>Whether the two overlap across the arrow's way: rows for Left and Right, columns for Up and Down.</summary>
+    static bool inLine(Rect a, Rect b, Vector2 direction) => direction.X != 0
+        ? a.Y < b.YMax && b.Y < a.YMax
+        : a.X < b.XMax && b.X < a.XMax;
 
     /// <summary>Gathers every target afresh: on a key, a few times a second, and when the focused one is lost.</summary>
     void collectTargets()
@@ -394,9 +400,16 @@ public class KeyboardFocus : Component
         var rect = widget.GetComponent<Graphic>()?.RectTransform.CanvasRect ?? RectTransform.Of(widget.SceneObject).CanvasRect;
         var screen = Rect.FromMinMax(canvas.CanvasToScreen(rect.Min), canvas.CanvasToScreen(rect.Max));
         if (screen.Width <= 0 || screen.Height <= 0) return null;
+        // a slider's knob stands out of its track: the ring goes round both, the pointer stays on the track
+        var ringed = screen;
+        if (widget is Slider { HandleRect: { IsDestroyed: false } knob })
+        {
+            var k = knob.CanvasRect;
+            ringed = Rect.FromMinMax(Vector2.Min(screen.Min, canvas.CanvasToScreen(k.Min)), Vector2.Max(screen.Max, canvas.CanvasToScreen(k.Max)));
+        }
         var events = EventSystem.Of(Game.Current!);
         return aimAt(screen, p => events.Raycast(p)?.SceneObject is { } hit && isWithin(hit, widget.SceneObject)) is { } aim
-            ? new FocusTarget(widget.SceneObject, screen, aim, widget) : null;
+            ? new FocusTarget(widget.SceneObject, ringed, aim, widget) : null;
     }
 
     static bool isWithin(SceneObject o, SceneObject ancestor)
