@@ -95,9 +95,15 @@ public class KeyboardFocus : Component
         bool free = targets.Count == 0;
         if (free && !input.StandIn.Active) input.StandIn.MoveTo(lastAim);
         if (!navigated) handlePressKeys(input, target, free);
+        if (input.StandIn.Held && target is { gesture.steers: true })
+        {
+            // a steered press goes on steering: the aim moves, and the pointer with it
+            steerGesture(input, ref target, navigated);
+            input.StandIn.MoveTo(lastAim);
+        }
+        else if (input.StandIn.Held || free) dragWithArrows(input);
         if (input.StandIn.Held || free)
         {
-            dragWithArrows(input);
             var p = input.StandIn.Position;
             float half = viewHeight() * 0.03f;
             ring.Show(dragged || target is null ? new Rect(p.X - half, p.Y - half, 2 * half, 2 * half) : target.Value.screenRect);
@@ -108,13 +114,8 @@ public class KeyboardFocus : Component
             ring.Hide();
             return;
         }
-        // not with the arrow that brought the focus here
-        if (!navigated && target.Value.gesture is { steers: true } gesture)
-        {
-            arrowDown(input, out var tapped);
-            gesture.steer(arrowsHeld(input), tapped, Time.deltaTime);
-        }
-        lastAim = aimOf(target.Value);
+        steerGesture(input, ref target, navigated);
+        lastAim = aimOf(target!.Value);
         input.StandIn.MoveTo(lastAim);
         ring.Show(target.Value.screenRect);
     }
@@ -236,6 +237,18 @@ public class KeyboardFocus : Component
     }
 
     static Vector2 aimOf(FocusTarget t) => t.gesture?.aimPoint(t.screenRect) ?? t.aimPoint;
+
+    /// <summary>Lets a gesture that steers take the arrows (not the one that brought the focus here), then takes where it now shows.</summary>
+    void steerGesture(InputState input, ref FocusTarget? target, bool navigated)
+    {
+        if (navigated || target is not { gesture: { steers: true } gesture } || Camera.Main is not { } cam) return;
+        arrowDown(input, out var tapped);
+        gesture.steer(arrowsHeld(input), tapped, Time.deltaTime);
+        target = gestureTarget(gesture, cam) ?? target;
+        lastAim = aimOf(target.Value);
+        int i = indexOf(gesture.SceneObject);
+        if (i >= 0) targets[i] = target.Value;
+    }
 
     void dragWithArrows(InputState input)
     {
@@ -368,8 +381,7 @@ public class KeyboardFocus : Component
     // the pointer plays it wherever it stands, so only being in view counts
     static FocusTarget? gestureTarget(PointerGesture g, Camera cam)
     {
-        if (!g.SceneObject.IsLive || !g.TryGetWorldBounds(out var bounds)) return null;
-        var screen = onScreen(bounds, cam);
+        if (!g.SceneObject.IsLive || !g.TryGetScreenArea(cam, out var screen)) return null;
         return viewRect().Contains(screen.Center) ? new FocusTarget(g.SceneObject, screen, g.aimPoint(screen), null, g) : null;
     }
 

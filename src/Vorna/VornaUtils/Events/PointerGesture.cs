@@ -19,11 +19,22 @@ public abstract class PointerGesture : Component
     /// <summary>Whether the arrows work the gesture here instead of moving the focus away (Tab still does).</summary>
     public virtual bool steers => false;
 
-    /// <summary>The arrows held now and the arrow that went down now (each a unit step per axis, y up).</summary>
+    /// <summary>The arrows held now and the arrow that went down now (each a unit step per axis, y up), with a press held or not.</summary>
     public virtual void steer(Vector2 held, Vector2 tapped, float seconds) { }
 
     /// <summary>Where a press lets go: null lets go with the key, as a tap does; a point makes the press a swipe to it.</summary>
     public virtual Vector2? swipeTo(Rect screen) => null;
+
+    /// <summary>Where it shows on the screen, the area the ring goes round: by default its collider, or else all it draws.</summary>
+    public virtual bool TryGetScreenArea(Camera cam, out Rect screen)
+    {
+        screen = default;
+        if (!TryGetWorldBounds(out var world)) return false;
+        var a = cam.WorldToScreenPoint(new Vector3(world.X, world.Y, 0));
+        var b = cam.WorldToScreenPoint(new Vector3(world.XMax, world.YMax, 0));
+        screen = Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+        return true;
+    }
 
     /// <summary>Its area in the world: its collider, or else all it draws.</summary>
     public bool TryGetWorldBounds(out Rect bounds)

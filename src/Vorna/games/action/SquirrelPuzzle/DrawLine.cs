@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Input;
 using Engine.Rendering;
+using VornaUtils.Events;
 
 /// <summary>Draws the child's strokes: a new line where the finger goes down, growing while it is held.</summary>
 public class DrawLine : Component
@@ -13,6 +14,9 @@ public class DrawLine : Component
     public bool canDraw;
     /// <summary>The animals are moving: no drawing.</summary>
     public bool gameStart;
+
+    // by keys the arrows move the pen, and Enter held puts it down while they draw
+    protected override void OnStart() => SceneObject.GetOrAddComponent<PointAnywhereGesture>();
 
     protected override void OnUpdate()
     {
