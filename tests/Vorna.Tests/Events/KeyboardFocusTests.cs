@@ -432,6 +432,48 @@ public class KeyboardFocusTests
         Assert.Equal("other", Focused);
     }
 
+    [Fact]
+    public void On_an_object_played_by_the_pointer_anywhere_the_arrows_move_the_ring_and_pointer_and_a_held_press_drags()
+    {
+        var strokes = new List<(Vector2 From, Vector2 To)>();
+        using var host = new HeadlessHost();
+        host.BuildFixture(_ =>
+        {
+            MainCamera();
+            var pen = new SceneObject("pen");
+            pen.AddComponent<StrokeRecorder>().Strokes = strokes;
+            pen.AddComponent<PointAnywhereGesture>().startOffset = new Vector2(1, 0);
+        });
+        host.StepFrames(1);
+        host.PressKey(KeyCode.Tab);
+        Assert.Equal("pen", Focused);
+        var cam = Camera.Main!;
+        var start = cam.WorldToScreenPoint(new Vector3(1, 0, 0));
+        Assert.Equal(start, host.Game.Input.StandIn.Position);
+        float h = cam.PixelRect.Height;
+        host.KeyDown(KeyCode.RightArrow);
+        host.RunSeconds(0.5f);
+        host.KeyUp(KeyCode.RightArrow);
+        host.StepFrames(1);
+        var moved = host.Game.Input.StandIn.Position;
+        Assert.InRange(moved.X - start.X, 0.2f * h, 0.3f * h);
+        Assert.Equal(moved, FocusRing.Of(host.Game).ScreenRect.Center);
+        Assert.Empty(strokes);
+
+        host.KeyDown(KeyCode.Space);
+        host.StepFrames(1);
+        host.KeyDown(KeyCode.UpArrow);
+        host.RunSeconds(0.5f);
+        host.KeyUp(KeyCode.UpArrow);
+        host.KeyUp(KeyCode.Space);
+        host.StepFrames(3);
+        var (from, to) = Assert.Single(strokes);
+        Assert.Equal(moved, from);
+        Assert.Equal(moved.X, to.X, 1);
+        Assert.InRange(to.Y - from.Y, 0.2f * h, 0.3f * h);
+        Assert.Equal("pen", Focused);
+    }
+
     /// <summary>A game that takes a stroke anywhere, from where the pointer went down to where it lifted.</summary>
     sealed class StrokeRecorder : Component
     {

@@ -54,6 +54,8 @@ public class KeyboardAloneTests
     [Theory]
     [InlineData(GameScenes.WakeUpMonkey)]
     [InlineData(GameScenes.ParrotPhysics)]
+    [InlineData(GameScenes.PaintBall)]
+    [InlineData(GameScenes.HedgehogLaunch)]
     public void A_game_played_by_aiming_or_swiping_is_won_by_keys_alone(string scene)
     {
         using var rig = new WordGameRig(scene, BuilderOf(scene));

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Engine;
 using Engine.Hosting;
+using Engine.Rendering;
 using Engine.Input;
 using VornaUtils.Events;
 
@@ -25,6 +27,57 @@ public static class KeyPlay
         FocusOn(host, o);
         host.PressKey(KeyCode.Return);
         host.StepFrames(1);
+    }
+
+    /// <summary>
+    /// Focuses an object that aims after the pointer and holds the arrows that swing it towards the
+    /// angle (the one that points most along the turn, changed as the aim comes round); tells the angle it came to.
+    /// </summary>
+    public static float SwingTo(HeadlessHost host, SceneObject o, float angle)
+    {
+        FocusOn(host, o);
+        var aim = o.GetComponent<SwingAroundGesture>() ?? throw new InvalidOperationException(o.Name + " is not aimed by a swing.");
+        KeyCode? held = null;
+        bool up = aim.aim < angle;
+        for (int i = 0; i < 600 && MathF.Abs(aim.aim - angle) > 0.4f && up == aim.aim < angle; i++)
+        {
+            float rad = aim.aim * MathF.PI / 180f;
+            var turn = new Vector2(-MathF.Sin(rad), MathF.Cos(rad)) * (up ? 1 : -1);
+            var arrow = Arrows.MaxBy(a => Vector2.Dot(a.Way, turn)).Key;
+            if (arrow != held)
+            {
+                if (held is { } h) host.KeyUp(h);
+                host.KeyDown(arrow);
+                held = arrow;
+            }
+            host.StepFrames(1);
+        }
+        if (held is { } last) host.KeyUp(last);
+        host.StepFrames(2);
+        return aim.aim;
+    }
+
+    static readonly (KeyCode Key, Vector2 Way)[] Arrows =
+        { (KeyCode.RightArrow, Vector2.UnitX), (KeyCode.LeftArrow, -Vector2.UnitX), (KeyCode.UpArrow, Vector2.UnitY), (KeyCode.DownArrow, -Vector2.UnitY) };
+
+    /// <summary>Focuses an object played by the pointer anywhere and moves the pointer by the arrows near the world point (within a frame's move).</summary>
+    public static void PointAt(HeadlessHost host, SceneObject o, Vector3 world)
+    {
+        FocusOn(host, o);
+        var cam = Camera.Main!;
+        var want = cam.WorldToScreenPoint(world);
+        float frameStep = PointAnywhereGesture.SPEED * cam.PixelRect.Height * host.Step;
+        for (int axis = 0; axis < 2; axis++)
+        {
+            float Gap() => axis == 0 ? want.X - host.Game.Input.StandIn.Position.X : want.Y - host.Game.Input.StandIn.Position.Y;
+            if (MathF.Abs(Gap()) <= frameStep) continue;
+            bool ahead = Gap() > 0;
+            var arrow = axis == 0 ? ahead ? KeyCode.RightArrow : KeyCode.LeftArrow : ahead ? KeyCode.UpArrow : KeyCode.DownArrow;
+            host.KeyDown(arrow);
+            for (int i = 0; i < 1200 && Gap() > frameStep == ahead && MathF.Abs(Gap()) > frameStep / 2; i++) host.StepFrames(1);
+            host.KeyUp(arrow);
+            host.StepFrames(1);
+        }
     }
 
     // the focus stands on the object that carries the collider: the object itself, a part of it, or what holds it

@@ -4,7 +4,6 @@ using Engine.Hosting;
 using Engine.Input;
 using Engine.Physics;
 using Vorna.Content.Plan;
-using VornaUtils.Events;
 
 namespace Vorna.Tests.Games.Winners;
 
@@ -55,7 +54,7 @@ public sealed class WakeUpMonekeyGameWinner : IGameWinner
         float lead = 0.2f;
         if (Winning.ByKeys)
         {
-            angle = AimByKeys(host, cannon, angle);
+            angle = KeyPlay.SwingTo(host, cannon.SceneObject, angle);
             force = BestForce(cannon, angle);
             lead += host.Step;
         }
@@ -76,19 +75,6 @@ public sealed class WakeUpMonekeyGameWinner : IGameWinner
         }
         if (Winning.ByKeys) host.PressKey(KeyCode.Return);
         else host.TapAt(cannon.Transform.Position + new Vector3(MathF.Cos(rad), MathF.Sin(rad), 0) * 4f);
-    }
-
-    /// <summary>Focuses the cannon and holds the arrow that swings it towards the angle; tells the angle it came to.</summary>
-    static float AimByKeys(HeadlessHost host, CannonController cannon, float angle)
-    {
-        KeyPlay.FocusOn(host, cannon.SceneObject);
-        var aim = cannon.SceneObject.GetComponent<SwingAroundGesture>()!;
-        var arrow = aim.aim < angle ? KeyCode.UpArrow : KeyCode.DownArrow;
-        host.KeyDown(arrow);
-        for (int i = 0; i < 600 && MathF.Abs(aim.aim - angle) > 0.4f && (arrow == KeyCode.UpArrow) == (aim.aim < angle); i++) host.StepFrames(1);
-        host.KeyUp(arrow);
-        host.StepFrames(2);
-        return aim.aim;
     }
 
     static void WaitForTheNut(HeadlessHost host, WakeUpMonekeyGame game, CannonController cannon)
