@@ -368,7 +368,7 @@ public class KeyboardFocus : Component
 
     static FocusTarget? pointerTarget(SceneObject o, Camera cam, MouseEventProccessor processor)
     {
-        if (!o.IsLive || o.GetComponent<IEscapeKeyButton>() is not null) return null;
+        if (!o.IsLive || o.GetComponent<IEscapeKeyButton>() is not null || o.GetComponent<TapShield>() is not null) return null;
         var collider = o.GetComponent<Collider2D>();
         if (collider is null || !collider.TakesPart || !collider.TryGetBounds(out var bounds)) return null;
         var screen = onScreen(bounds, cam);
