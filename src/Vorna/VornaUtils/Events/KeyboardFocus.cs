@@ -372,7 +372,7 @@ public class KeyboardFocus : Component
         var collider = o.GetComponent<Collider2D>();
         if (collider is null || !collider.TakesPart || !collider.TryGetBounds(out var bounds)) return null;
         var screen = onScreen(bounds, cam);
-        return aimAt(screen, p => reaches(processor, p, o)) is { } aim ? new FocusTarget(o, screen, aim, null) : null;
+        return aimAt(screen, p => processor.reaches(p, o)) is { } aim ? new FocusTarget(o, screen, aim, null) : null;
     }
 
     // a scene where nothing takes taps has no processor, and no dialog holds its input either
@@ -390,18 +390,6 @@ public class KeyboardFocus : Component
         var a = cam.WorldToScreenPoint(new Vector3(world.X, world.Y, 0));
         var b = cam.WorldToScreenPoint(new Vector3(world.XMax, world.YMax, 0));
         return Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
-    }
-
-    static bool reaches(MouseEventProccessor processor, Vector2 screen, SceneObject o)
-    {
-        try
-        {
-            return ReferenceEquals(processor.objectAt(new Vector3(screen, 0)), o);
-        }
-        catch (Exception e) when (e is FormatException || e.InnerException is FormatException)
-        {
-            return false;
-        }
     }
 
     static FocusTarget? widgetTarget(Selectable widget)

@@ -160,6 +160,19 @@ public class MouseEventProccessor : Component
         return checkHit(hit) ? hit.SceneObject : null;
     }
 
+    /// <summary>Whether a tap at this screen point reaches the object; never throws on a scene's odd sorting layer, that only makes it false.</summary>
+    public bool reaches(Vector2 screen, SceneObject o)
+    {
+        try
+        {
+            return ReferenceEquals(objectAt(new Vector3(screen, 0)), o);
+        }
+        catch (Exception e) when (e is FormatException || e.InnerException is FormatException)
+        {
+            return false;
+        }
+    }
+
     RaycastHit2D topHit(Vector3 position)
     {
         var cam = Camera.Main;
