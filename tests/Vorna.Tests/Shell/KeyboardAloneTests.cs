@@ -111,6 +111,8 @@ public class KeyboardAloneTests
         host.StepFrames(3);
         Assert.Null(menu.activeCanvas);
         Assert.False(host.Game.App.QuitRequested);
+        // the focus is back on what opened the dialog
+        Assert.Equal("settings", SceneObject.FindObjectOfType<KeyboardFocus>()!.focusedObject?.Name);
         // on the menu itself Escape asks first; the focus is on the question's first answer, Da
         host.PressKey(KeyCode.Escape);
         host.StepFrames(3);

@@ -39,6 +39,8 @@ public class KeyboardFocus : Component
     bool inUse;
     bool dragged;
     KeyCode pressKey;
+    /// <summary>What the focus stood on when a dialog came over it, to go back to when it goes.</summary>
+    SceneObject? openedDialog;
     /// <summary>Where the press in hand lets go at once, when it is a gesture's swipe.</summary>
     Vector2? swipeEnd;
 
@@ -87,8 +89,17 @@ public class KeyboardFocus : Component
         if (target is null && targets.Count > 0 && !input.StandIn.Held)
         {
             // an object still shown that takes no taps now lies under something new (a dialog):
-            // start there from the top; one that went away leaves the focus to its nearest neighbour
-            target = focused is { IsLive: true } ? targets[0] : nearestTo(lastAim);
+            // start there from the top, and come back to it when the dialog goes; one that went
+            // away leaves the focus to its nearest neighbour
+            bool dialogHolds = MouseEventProccessor.existing is { captureEvents: false };
+            if (!dialogHolds && openedDialog is { } opener && indexOf(opener) is >= 0 and var back) target = targets[back];
+            else if (focused is { IsLive: true })
+            {
+                if (dialogHolds && openedDialog is null) openedDialog = focused;
+                target = targets[0];
+            }
+            else target = nearestTo(lastAim);
+            if (!dialogHolds) openedDialog = null;
             focused = target?.sceneObject;
         }
         // with nothing to stand on (a game that takes taps anywhere), the arrows move the pointer itself
