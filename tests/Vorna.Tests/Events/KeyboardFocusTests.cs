@@ -331,16 +331,9 @@ public class KeyboardFocusTests
         Assert.Equal(to, Focused);
     }
 
-    [Theory]
-    [InlineData(KeyCode.RightArrow, 45f)]
-    [InlineData(KeyCode.LeftArrow, 35f)]
-    [InlineData(KeyCode.End, 100f)]
-    [InlineData(KeyCode.Home, 0f)]
-    public void A_slider_steps_by_its_own_step_and_home_and_end_take_it_to_its_ends(KeyCode key, float expected)
+    static Slider SeekSlider(HeadlessHost host, List<float> heard)
     {
         Slider slider = null!;
-        var heard = new List<float>();
-        using var host = new HeadlessHost();
         host.BuildFixture(_ =>
         {
             MainCamera();
@@ -356,9 +349,40 @@ public class KeyboardFocusTests
         });
         host.StepFrames(1);
         host.PressKey(KeyCode.Tab);
+        return slider;
+    }
+
+    [Theory]
+    [InlineData(KeyCode.RightArrow, 45f)]
+    [InlineData(KeyCode.LeftArrow, 35f)]
+    [InlineData(KeyCode.End, 100f)]
+    [InlineData(KeyCode.Home, 0f)]
+    public void A_slider_steps_by_its_own_step_and_home_and_end_take_it_to_its_ends(KeyCode key, float expected)
+    {
+        var heard = new List<float>();
+        using var host = new HeadlessHost();
+        var slider = SeekSlider(host, heard);
         host.PressKey(key);
         Assert.Equal(expected, slider.Value, 3);
         Assert.Equal(new[] { expected }, heard);
+    }
+
+    [Fact]
+    public void An_arrow_held_on_a_slider_goes_on_stepping_it_after_a_moment()
+    {
+        var heard = new List<float>();
+        using var host = new HeadlessHost();
+        var slider = SeekSlider(host, heard);
+        host.KeyDown(KeyCode.RightArrow);
+        host.RunSeconds(KeyboardFocus.REPEAT_AFTER - 0.05f);
+        Assert.Equal(45f, slider.Value, 3);
+        host.RunSeconds(0.05f + 3 * KeyboardFocus.REPEAT_EVERY);
+        host.KeyUp(KeyCode.RightArrow);
+        host.StepFrames(1);
+        Assert.InRange(slider.Value, 60f, 65f);
+        float let = slider.Value;
+        host.RunSeconds(1f);
+        Assert.Equal(let, slider.Value, 3);
     }
 
     [Fact]

@@ -28,6 +28,9 @@ public class KeyboardFocus : Component
 
     static readonly KeyCode[] PressKeys = { KeyCode.Return, KeyCode.KeypadEnter, KeyCode.Space };
 
+    /// <summary>A held arrow steps a slider again after this long, then this often, in seconds.</summary>
+    public const float REPEAT_AFTER = 0.4f, REPEAT_EVERY = 0.1f;
+
     /// <summary>Frames between two gatherings of every target while nothing is pressed.</summary>
     const int GATHER_EVERY = 10;
 
@@ -41,6 +44,7 @@ public class KeyboardFocus : Component
     KeyCode pressKey;
     /// <summary>What the focus stood on when a dialog came over it, to go back to when it goes.</summary>
     SceneObject? openedDialog;
+    float sliderHeldFor;
     /// <summary>Where the press in hand lets go at once, when it is a gesture's swipe.</summary>
     Vector2? swipeEnd;
 
@@ -79,6 +83,7 @@ public class KeyboardFocus : Component
             return;
         }
         bool navigated = handleNavigationKeys(input);
+        if (!navigated && inUse) repeatSliderStep(input);
         if (!inUse) return;
         var target = navigated || Time.frameCount - lastCollected >= GATHER_EVERY ? null : refreshFocused();
         if (target is null)
@@ -159,7 +164,8 @@ public class KeyboardFocus : Component
         if (current is { gesture.steers: true } && step == 0) return false;
         if (current is { widget: Slider slider } && direction.Y == 0 && direction.X != 0)
         {
-            slider.Value += direction.X * (slider.KeyStep > 0 ? slider.KeyStep : SLIDER_STEP * (slider.MaxValue - slider.MinValue));
+            stepSlider(slider, direction.X);
+            sliderHeldFor = 0;
             return true;
         }
         FocusTarget? next;
@@ -168,6 +174,21 @@ public class KeyboardFocus : Component
         else next = nearestInDirection(current.Value, direction) ?? current;
         focused = next?.sceneObject;
         return true;
+    }
+
+    static void stepSlider(Slider slider, float way) =>
+        slider.Value += way * (slider.KeyStep > 0 ? slider.KeyStep : SLIDER_STEP * (slider.MaxValue - slider.MinValue));
+
+    /// <summary>An arrow held on a slider goes on stepping it, as a held key repeats in a text.</summary>
+    void repeatSliderStep(InputState input)
+    {
+        if (currentTarget() is not { widget: Slider slider } || input.StandIn.Held) return;
+        float way = arrowsHeld(input).X;
+        if (way == 0) return;
+        sliderHeldFor += Time.deltaTime;
+        if (sliderHeldFor < REPEAT_AFTER) return;
+        sliderHeldFor -= REPEAT_EVERY;
+        stepSlider(slider, way);
     }
 
     bool begin()
