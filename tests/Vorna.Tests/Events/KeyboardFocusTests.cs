@@ -267,6 +267,29 @@ public class KeyboardFocusTests
     }
 
     [Fact]
+    public void While_something_holds_the_input_and_offers_nothing_the_ring_hides_and_the_arrows_move_no_pointer()
+    {
+        var journal = new List<string>();
+        using var host = Grid(journal);
+        host.PressKey(KeyCode.Tab);
+        var at = host.Game.Input.StandIn.Position;
+        // the loading screen coming in
+        MouseEventProccessor.Instance.captureEvents = false;
+        host.StepFrames(1);
+        Assert.False(RingShown(host));
+        host.KeyDown(KeyCode.LeftArrow);
+        host.RunSeconds(0.3f);
+        host.KeyUp(KeyCode.LeftArrow);
+        host.PressKey(KeyCode.Return);
+        Assert.Equal(at, host.Game.Input.StandIn.Position);
+        Assert.False(RingShown(host));
+        MouseEventProccessor.Instance.captureEvents = true;
+        host.PressKey(KeyCode.Tab);
+        Assert.True(RingShown(host));
+        Assert.Empty(journal);
+    }
+
+    [Fact]
     public void The_next_scene_carries_on_with_the_keys()
     {
         var journal = new List<string>();

@@ -107,6 +107,12 @@ public class KeyboardFocus : Component
             if (!dialogHolds) openedDialog = null;
             focused = target?.sceneObject;
         }
+        // something holds the input and offers nothing to press (the loading screen): no ring over it, just wait
+        if (targets.Count == 0 && MouseEventProccessor.existing is { captureEvents: false } && !input.StandIn.Held)
+        {
+            ring.Hide();
+            return;
+        }
         // with nothing to stand on (a game that takes taps anywhere), the arrows move the pointer itself
         bool free = targets.Count == 0;
         if (free && !input.StandIn.Active) input.StandIn.MoveTo(lastAim);
