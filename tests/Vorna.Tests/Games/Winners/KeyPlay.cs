@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine;
 using Engine.Hosting;
-using Engine.Rendering;
 using Engine.Input;
+using Engine.Rendering;
 using VornaUtils.Events;
 
 namespace Vorna.Tests.Games.Winners;
