@@ -56,7 +56,9 @@ public class KeyboardAloneTests
     [InlineData(GameScenes.ParrotPhysics)]
     [InlineData(GameScenes.PaintBall)]
     [InlineData(GameScenes.HedgehogLaunch)]
-    public void A_game_played_by_aiming_or_swiping_is_won_by_keys_alone(string scene)
+    [InlineData(GameScenes.StoneRace)]
+    [InlineData(GameScenes.JungleRunner)]
+    public void A_game_played_by_aiming_swiping_or_quick_taps_is_won_by_keys_alone(string scene)
     {
         using var rig = new WordGameRig(scene, BuilderOf(scene));
         Winning.ByKeys = true;

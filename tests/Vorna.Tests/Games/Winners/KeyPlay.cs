@@ -64,20 +64,29 @@ public static class KeyPlay
     public static void PointAt(HeadlessHost host, SceneObject o, Vector3 world)
     {
         FocusOn(host, o);
+        MoveBy(host, world);
+    }
+
+    /// <summary>Moves the pointer of the focused pointer-anywhere object near the world point by the arrows, both axes at once, each arrow let go once its axis is there.</summary>
+    static void MoveBy(HeadlessHost host, Vector3 world)
+    {
         var cam = Camera.Main!;
         var want = cam.WorldToScreenPoint(world);
         float frameStep = PointAnywhereGesture.SPEED * cam.PixelRect.Height * host.Step;
-        for (int axis = 0; axis < 2; axis++)
+        var gap = () => want - host.Game.Input.StandIn.Position;
+        var start = gap();
+        KeyCode? x = MathF.Abs(start.X) > frameStep / 2 ? start.X > 0 ? KeyCode.RightArrow : KeyCode.LeftArrow : null;
+        KeyCode? y = MathF.Abs(start.Y) > frameStep / 2 ? start.Y > 0 ? KeyCode.UpArrow : KeyCode.DownArrow : null;
+        if (x is { } kx) host.KeyDown(kx);
+        if (y is { } ky) host.KeyDown(ky);
+        for (int i = 0; i < 1200 && (x is not null || y is not null); i++)
         {
-            float Gap() => axis == 0 ? want.X - host.Game.Input.StandIn.Position.X : want.Y - host.Game.Input.StandIn.Position.Y;
-            if (MathF.Abs(Gap()) <= frameStep) continue;
-            bool ahead = Gap() > 0;
-            var arrow = axis == 0 ? ahead ? KeyCode.RightArrow : KeyCode.LeftArrow : ahead ? KeyCode.UpArrow : KeyCode.DownArrow;
-            host.KeyDown(arrow);
-            for (int i = 0; i < 1200 && Gap() > frameStep == ahead && MathF.Abs(Gap()) > frameStep / 2; i++) host.StepFrames(1);
-            host.KeyUp(arrow);
             host.StepFrames(1);
+            var now = gap();
+            if (x is { } hx && (MathF.Abs(now.X) <= frameStep / 2 || MathF.Sign(now.X) != MathF.Sign(start.X))) { host.KeyUp(hx); x = null; }
+            if (y is { } hy && (MathF.Abs(now.Y) <= frameStep / 2 || MathF.Sign(now.Y) != MathF.Sign(start.Y))) { host.KeyUp(hy); y = null; }
         }
+        host.StepFrames(1);
     }
 
     // the focus stands on the object that carries the collider: the object itself, a part of it, or what holds it
