@@ -20,7 +20,12 @@ public class DrawLine : Component
 
     protected override void OnUpdate()
     {
-        if (Input.GetMouseButtonDown(0) && canDraw && !gameStart && lineRendererTemplate != null)
+        if (Input.GetMouseButtonDown(0) && MouseEventProccessor.pointerOnATarget())
+        {
+            // a press on a button (play, reload, the speaker) is the button's: no stroke starts there
+            lineRenderer = null;
+        }
+        else if (Input.GetMouseButtonDown(0) && canDraw && !gameStart && lineRendererTemplate != null)
         {
             mousePoints.Clear();
             lineRenderer = SceneObject.Instantiate(lineRendererTemplate, pointer(), Quaternion.Identity);
