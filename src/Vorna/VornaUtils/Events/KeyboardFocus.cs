@@ -361,9 +361,9 @@ public class KeyboardFocus : Component
         lastCollected = Time.frameCount;
         var cam = Camera.Main;
         var processor = MouseEventProccessor.existing;
-        // while a dialog or the loading screen holds the input, objects take no taps
         seen.Clear();
-        // first, so an object played by a gesture is played so even when it also takes taps
+        // while a dialog or the loading screen holds the input, objects take no taps; those played by
+        // a gesture come first, so one is played so even when it also takes taps
         if (cam is not null && takesGestures(processor))
             foreach (var gesture in SceneObject.FindObjectsOfType<PointerGesture>())
                 if (gesture.Enabled && seen.Add(gesture.SceneObject) && gestureTarget(gesture, cam) is { } t)
@@ -423,7 +423,8 @@ public class KeyboardFocus : Component
         return viewRect().Contains(screen.Center) ? new FocusTarget(g.SceneObject, screen, g.aimPoint(screen), null, g) : null;
     }
 
-    static Rect onScreen(Rect world, Camera cam)
+    /// <summary>A world rectangle as it shows on the screen, in pixels.</summary>
+    internal static Rect onScreen(Rect world, Camera cam)
     {
         var a = cam.WorldToScreenPoint(new Vector3(world.X, world.Y, 0));
         var b = cam.WorldToScreenPoint(new Vector3(world.XMax, world.YMax, 0));

@@ -30,9 +30,7 @@ public abstract class PointerGesture : Component
     {
         screen = default;
         if (!TryGetWorldBounds(out var world)) return false;
-        var a = cam.WorldToScreenPoint(new Vector3(world.X, world.Y, 0));
-        var b = cam.WorldToScreenPoint(new Vector3(world.XMax, world.YMax, 0));
-        screen = Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+        screen = KeyboardFocus.onScreen(world, cam);
         return true;
     }
 
