@@ -23,6 +23,9 @@ public sealed class Slider : Selectable, IDragHandler
     /// <summary>Moved to the value (its anchors are set).</summary>
     public RectTransform? HandleRect;
 
+    /// <summary>How far one step by keys moves the value; 0 means a tenth of the range.</summary>
+    public float KeyStep;
+
     /// <summary>Raised with the new value at every change.</summary>
     public UIEvent<float> OnValueChanged = new();
 

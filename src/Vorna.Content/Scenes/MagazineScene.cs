@@ -4,6 +4,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.UI;
 using Vorna.Content.Building;
+using VornaUtils.Events;
 using VornaUtils.Interface;
 using VornaUtils.Interface.VirtualRevista;
 using VornaUtils.Sound;
@@ -78,6 +79,8 @@ public static class MagazineScene
         var shade = SceneKit.Sprite("detail_shade", "pictures/ui/panel_dark", Vector3.Zero, "foreground9", 0, 1f, holder);
         shade.Transform.LocalScale = new Vector3(2.4f, 2.1f, 1);
         shade.SceneObject.AddComponent<BoxCollider2D>();
+        // the spread's touch areas and its back button lie under it: a tap there reaches none
+        shade.SceneObject.AddComponent<TapShield>();
         magazine.detailView = Blank("detailView", Detail, "foreground9", 1, DetailScale, holder);
         var close = SceneKit.Sprite("detailBack", "pictures/ui/button_back", Back, "foreground9", 2, 0.8f, holder);
         close.SceneObject.AddComponent<CircleCollider2D>();

@@ -267,6 +267,29 @@ public class KeyboardFocusTests
     }
 
     [Fact]
+    public void While_something_holds_the_input_and_offers_nothing_the_ring_hides_and_the_arrows_move_no_pointer()
+    {
+        var journal = new List<string>();
+        using var host = Grid(journal);
+        host.PressKey(KeyCode.Tab);
+        var at = host.Game.Input.StandIn.Position;
+        // the loading screen coming in
+        MouseEventProccessor.Instance.captureEvents = false;
+        host.StepFrames(1);
+        Assert.False(RingShown(host));
+        host.KeyDown(KeyCode.LeftArrow);
+        host.RunSeconds(0.3f);
+        host.KeyUp(KeyCode.LeftArrow);
+        host.PressKey(KeyCode.Return);
+        Assert.Equal(at, host.Game.Input.StandIn.Position);
+        Assert.False(RingShown(host));
+        MouseEventProccessor.Instance.captureEvents = true;
+        host.PressKey(KeyCode.Tab);
+        Assert.True(RingShown(host));
+        Assert.Empty(journal);
+    }
+
+    [Fact]
     public void The_next_scene_carries_on_with_the_keys()
     {
         var journal = new List<string>();
@@ -307,6 +330,208 @@ public class KeyboardFocusTests
         var view = Camera.Main!.PixelRect;
         Assert.Equal(view.Center.X, taps[0].X, 1);
         Assert.True(taps[1].X < taps[0].X - view.Height * 0.2f, "the pointer moved left");
+    }
+
+    [Theory]
+    [InlineData(KeyCode.RightArrow, "far")]
+    [InlineData(KeyCode.DownArrow, "below")]
+    public void An_arrow_goes_along_the_row_or_column_before_a_nearer_target_off_it(KeyCode arrow, string to)
+    {
+        // the menu's top row: a button in a corner, one far along the row, a nearer one lower down
+        using var host = new HeadlessHost();
+        host.BuildFixture(_ =>
+        {
+            MainCamera();
+            Button("corner", new(-8, 4), null);
+            Button("far", new(8, 4), null);
+            Button("nearer", new(-4.5f, 1), null);
+            Button("below", new(-8, -4), null);
+        });
+        host.StepFrames(1);
+        host.PressKey(KeyCode.Tab);
+        Assert.Equal("corner", Focused);
+        host.PressKey(arrow);
+        Assert.Equal(to, Focused);
+    }
+
+    static Slider SeekSlider(HeadlessHost host, List<float> heard)
+    {
+        Slider slider = null!;
+        host.BuildFixture(_ =>
+        {
+            MainCamera();
+            var canvasObject = new SceneObject("canvas");
+            canvasObject.AddComponent<Canvas>();
+            var s = new SceneObject("seek");
+            s.SetParent(canvasObject);
+            RectTransform.Of(s).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 60));
+            s.AddComponent<Engine.UI.Image>();
+            slider = s.AddComponent<Slider>();
+            (slider.MaxValue, slider.Value, slider.KeyStep) = (100, 40, 5);
+            slider.OnValueChanged.AddListener(heard.Add);
+        });
+        host.StepFrames(1);
+        host.PressKey(KeyCode.Tab);
+        return slider;
+    }
+
+    [Theory]
+    [InlineData(KeyCode.RightArrow, 45f)]
+    [InlineData(KeyCode.LeftArrow, 35f)]
+    [InlineData(KeyCode.End, 100f)]
+    [InlineData(KeyCode.Home, 0f)]
+    public void A_slider_steps_by_its_own_step_and_home_and_end_take_it_to_its_ends(KeyCode key, float expected)
+    {
+        var heard = new List<float>();
+        using var host = new HeadlessHost();
+        var slider = SeekSlider(host, heard);
+        host.PressKey(key);
+        Assert.Equal(expected, slider.Value, 3);
+        Assert.Equal(new[] { expected }, heard);
+    }
+
+    [Fact]
+    public void An_arrow_held_on_a_slider_goes_on_stepping_it_after_a_moment()
+    {
+        var heard = new List<float>();
+        using var host = new HeadlessHost();
+        var slider = SeekSlider(host, heard);
+        host.KeyDown(KeyCode.RightArrow);
+        host.RunSeconds(KeyboardFocus.REPEAT_AFTER - 0.05f);
+        Assert.Equal(45f, slider.Value, 3);
+        host.RunSeconds(0.05f + 3 * KeyboardFocus.REPEAT_EVERY);
+        host.KeyUp(KeyCode.RightArrow);
+        host.StepFrames(1);
+        Assert.InRange(slider.Value, 60f, 65f);
+        float let = slider.Value;
+        host.RunSeconds(1f);
+        Assert.Equal(let, slider.Value, 3);
+    }
+
+    [Fact]
+    public void Enter_on_an_object_cut_by_a_swipe_swipes_the_pointer_across_its_middle()
+    {
+        var strokes = new List<(Vector2 From, Vector2 To)>();
+        using var host = new HeadlessHost();
+        host.BuildFixture(_ =>
+        {
+            MainCamera();
+            new SceneObject("cutter").AddComponent<StrokeRecorder>().Strokes = strokes;
+            var chain = Button("chain", new(2, 1), null, mouse: false);
+            chain.AddComponent<SwipeAcrossGesture>();
+        });
+        host.StepFrames(1);
+        host.PressKey(KeyCode.Tab);
+        Assert.Equal("chain", Focused);
+        host.PressKey(KeyCode.Return);
+        host.StepFrames(2);
+        var (from, to) = Assert.Single(strokes);
+        var cam = Camera.Main!;
+        var middle = cam.WorldToScreenPoint(new Vector3(2, 1, 0));
+        var edge = cam.WorldToScreenPoint(new Vector3(3, 1, 0));
+        Assert.Equal(middle.Y, from.Y, 1);
+        Assert.Equal(middle.Y, to.Y, 1);
+        Assert.True(from.X < 2 * middle.X - edge.X && to.X > edge.X, "the stroke crosses the object from left to right: " + from + " to " + to);
+        Assert.False(host.Game.Input.StandIn.Held);
+    }
+
+    [Fact]
+    public void The_arrows_swing_the_pointer_round_an_object_that_aims_after_it_within_its_range_and_enter_taps_there()
+    {
+        var taps = new List<Vector2>();
+        SwingAroundGesture aim = null!;
+        using var host = new HeadlessHost();
+        host.BuildFixture(_ =>
+        {
+            MainCamera();
+            new SceneObject("anywhere").AddComponent<TapRecorder>().Taps = taps;
+            Button("other", new(-6, -5), null);
+            aim = Button("cannon", new(-2, -2), null, mouse: false).AddComponent<SwingAroundGesture>();
+            (aim.minAngle, aim.maxAngle) = (0, 80);
+        });
+        host.StepFrames(1);
+        host.PressKey(KeyCode.Tab);
+        Assert.Equal("cannon", Focused);
+        Assert.Equal(0.5f, aim.aim, 3);
+        host.PressKey(KeyCode.UpArrow);
+        Assert.Equal(0.5f + SwingAroundGesture.DEGREES_PER_TAP, aim.aim, 3);
+        host.KeyDown(KeyCode.UpArrow);
+        host.RunSeconds(0.5f);
+        host.KeyUp(KeyCode.UpArrow);
+        host.StepFrames(1);
+        Assert.Equal("cannon", Focused);
+        float turned = aim.aim;
+        Assert.InRange(turned, 20f, 26f);
+        // the pointer stands out along the aim, and a tap lands there
+        host.PressKey(KeyCode.Return);
+        host.StepFrames(1);
+        var pivot = Camera.Main!.WorldToScreenPoint(new Vector3(-2, -2, 0));
+        var d = Assert.Single(taps) - pivot;
+        Assert.Equal(turned, MathF.Atan2(d.Y, d.X) * 180f / MathF.PI, 1);
+        // held past the top of the range it stops there
+        host.KeyDown(KeyCode.UpArrow);
+        host.RunSeconds(3f);
+        host.KeyUp(KeyCode.UpArrow);
+        host.StepFrames(1);
+        Assert.Equal(79.5f, aim.aim, 3);
+        // Tab still leaves it
+        host.PressKey(KeyCode.Tab);
+        Assert.Equal("other", Focused);
+    }
+
+    [Fact]
+    public void On_an_object_played_by_the_pointer_anywhere_the_arrows_move_the_ring_and_pointer_and_a_held_press_drags()
+    {
+        var strokes = new List<(Vector2 From, Vector2 To)>();
+        using var host = new HeadlessHost();
+        host.BuildFixture(_ =>
+        {
+            MainCamera();
+            var pen = new SceneObject("pen");
+            pen.AddComponent<StrokeRecorder>().Strokes = strokes;
+            pen.AddComponent<PointAnywhereGesture>().startOffset = new Vector2(1, 0);
+        });
+        host.StepFrames(1);
+        host.PressKey(KeyCode.Tab);
+        Assert.Equal("pen", Focused);
+        var cam = Camera.Main!;
+        var start = cam.WorldToScreenPoint(new Vector3(1, 0, 0));
+        Assert.Equal(start, host.Game.Input.StandIn.Position);
+        float h = cam.PixelRect.Height;
+        host.KeyDown(KeyCode.RightArrow);
+        host.RunSeconds(0.5f);
+        host.KeyUp(KeyCode.RightArrow);
+        host.StepFrames(1);
+        var moved = host.Game.Input.StandIn.Position;
+        Assert.InRange(moved.X - start.X, 0.2f * h, 0.3f * h);
+        Assert.Equal(moved, FocusRing.Of(host.Game).ScreenRect.Center);
+        Assert.Empty(strokes);
+
+        host.KeyDown(KeyCode.Space);
+        host.StepFrames(1);
+        host.KeyDown(KeyCode.UpArrow);
+        host.RunSeconds(0.5f);
+        host.KeyUp(KeyCode.UpArrow);
+        host.KeyUp(KeyCode.Space);
+        host.StepFrames(3);
+        var (from, to) = Assert.Single(strokes);
+        Assert.Equal(moved, from);
+        Assert.Equal(moved.X, to.X, 1);
+        Assert.InRange(to.Y - from.Y, 0.2f * h, 0.3f * h);
+        Assert.Equal("pen", Focused);
+    }
+
+    /// <summary>A game that takes a stroke anywhere, from where the pointer went down to where it lifted.</summary>
+    sealed class StrokeRecorder : Component
+    {
+        public List<(Vector2, Vector2)> Strokes = new();
+        Vector2 from;
+
+        protected override void OnUpdate()
+        {
+            if (Input.GetMouseButtonDown(0)) from = Input.mousePosition;
+            if (Input.GetMouseButtonUp(0)) Strokes.Add((from, Input.mousePosition));
+        }
     }
 
     /// <summary>A game that takes a tap anywhere, reading the pointer itself.</summary>

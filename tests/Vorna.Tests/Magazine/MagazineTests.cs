@@ -2,6 +2,7 @@ using Engine;
 using Engine.Assets;
 using Engine.Input;
 using Vorna.Content.Scenes;
+using Vorna.Tests.Games.Winners;
 using Vorna.Tests.Shell;
 using VornaUtils.Data;
 using VornaUtils.Interface.InterfacePlayList;
@@ -137,6 +138,28 @@ public class MagazineTests
         shell.Host.ClickObject("next");
         Assert.Equal("4-5", Shown);
         Assert.True(VornaUtils.Events.MouseEventProccessor.Instance.captureMouseMouveEvents);
+    }
+
+    [Fact]
+    public void By_keys_a_picture_opens_large_with_only_its_back_to_go_to_and_escape_closes_it_before_leaving()
+    {
+        using var shell = Open();
+        var host = shell.Host;
+        KeyPlay.Press(host, SceneObject.Find("area1")!);
+        host.StepFrames(1);
+        Assert.True(Magazine.detailViewHolder!.ActiveSelf);
+        host.PressKey(KeyCode.Tab);
+        // the page number stays drawn over it, the spread's areas and back do not
+        var world = SceneObject.FindObjectOfType<VornaUtils.Events.KeyboardFocus>()!.currentTargets.Where(t => t.widget is null);
+        Assert.Equal(new[] { "detailBack" }, world.Select(t => t.sceneObject.Name));
+        host.PressKey(KeyCode.Escape);
+        host.StepFrames(3);
+        Assert.False(Magazine.detailViewHolder.ActiveSelf);
+        Assert.True(Magazine.canNavigate);
+        Assert.False(VornaUtils.Interface.Navigation.Navigator.getInstance().isLoading, "the Escape that closed the picture left the magazine too");
+        host.PressKey(KeyCode.Escape);
+        shell.WaitFor(InterfaceScene.Name);
+        Assert.Equal(System.Numerics.Vector2.Zero, host.Input.PointerPosition);
     }
 
     [Fact]

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
+using Engine.Input;
 using Engine.UI;
 using Vorna.Content.Scenes;
+using Vorna.Tests.Games.Winners;
 using Vorna.Tests.Shell;
 using VornaUtils.Data;
 using VornaUtils.Interface.Audio;
@@ -138,6 +140,32 @@ public class AudioPlayerTests
         Assert.Equal(0, rig.PlayingSources);
         Assert.True(rig.PlayShown);
         Assert.Equal(0, player.seekBar!.Value);
+    }
+
+    [Fact]
+    public void By_keys_the_seek_bar_steps_five_seconds_as_the_song_plays_on_and_the_volume_a_tenth()
+    {
+        using var rig = new Rig();
+        var player = rig.Player;
+        var playback = player.sound!;
+        rig.Host.RunSeconds(1);
+        KeyPlay.FocusOn(rig.Host, player.seekBar!.SceneObject);
+        float before = rig.Position;
+        rig.Host.PressKey(KeyCode.RightArrow);
+        // two frames of playing pass while the key goes down and up
+        Assert.InRange(rig.Position - before, AudioPlayer.SEEK_KEY_STEP, AudioPlayer.SEEK_KEY_STEP + 0.1f);
+        Assert.Same(playback, player.sound);
+        Assert.True(playback.isPlaying);
+        Assert.True(rig.PauseShown);
+        rig.Host.PressKey(KeyCode.Home);
+        Assert.InRange(rig.Position, 0, 0.1f);
+
+        KeyPlay.FocusOn(rig.Host, player.volume!.SceneObject);
+        rig.Host.PressKey(KeyCode.LeftArrow);
+        Assert.Equal(0.9f, player.volume.Value, 3);
+        Assert.Equal(0.9f, playback.ActualVolume, 3);
+        Assert.Equal(0.9f, SettingsFactory.Settings!.MovieVolume, 3);
+        Assert.Equal(Vector2.Zero, rig.Host.Input.PointerPosition);
     }
 
     [Fact]

@@ -1,8 +1,11 @@
+using System.Numerics;
 using Engine;
+using Engine.Input;
 using Engine.UI;
 using Vorna.Content.Plan;
 using Vorna.Content.Scenes;
 using Vorna.Tests.Data;
+using Vorna.Tests.Games.Winners;
 using VornaUtils.Data;
 using VornaUtils.Interface.Data;
 using VornaUtils.Interface.Parents;
@@ -67,6 +70,29 @@ public sealed class ParentsCornerTests : IDisposable
         t.Host.PressAt(key);
         t.Host.RunSeconds(ParentsGate.HOLD_SECONDS - held + 0.05f);
         Assert.False(Gate.passed);
+    }
+
+    [Theory]
+    [InlineData(KeyCode.Return, 0f, false)]
+    [InlineData(KeyCode.Space, 0.2f, false)]
+    [InlineData(KeyCode.Return, 2.5f, false)]
+    [InlineData(KeyCode.Return, ParentsGate.HOLD_SECONDS + 0.1f, true)]
+    [InlineData(KeyCode.Space, ParentsGate.HOLD_SECONDS + 0.1f, true)]
+    public void By_keys_the_gate_opens_only_for_enter_or_space_held_three_seconds_on_the_key(KeyCode key, float held, bool opens)
+    {
+        Open();
+        KeyPlay.FocusOn(t.Host, SceneObject.Find("holdKey")!);
+        t.Host.KeyDown(key);
+        t.Host.StepFrames(1);
+        t.Host.RunSeconds(held);
+        Assert.Equal(held > 0, Gate.bar!.precentage > 0);
+        t.Host.KeyUp(key);
+        t.Host.StepFrames(2);
+        Assert.Equal(opens, Gate.passed);
+        Assert.Equal(opens, SceneObject.Find("ParentsCanvas") is { ActiveInHierarchy: true });
+        if (opens) return;
+        Assert.Equal(0, Gate.bar.precentage);
+        Assert.Equal(Vector2.Zero, t.Host.Input.PointerPosition);
     }
 
     [Fact]

@@ -8,7 +8,9 @@ using Vorna.Tests.Games.Winners;
 using Vorna.Tests.Games.Words;
 using VornaUtils.Events;
 using VornaUtils.Interface;
+using VornaUtils.Interface.InterfacePlayList;
 using VornaUtils.Interface.Navigation;
+using VornaUtils.Interface.Video;
 
 namespace Vorna.Tests.Shell;
 
@@ -47,6 +49,29 @@ public class KeyboardAloneTests
         AssertNoPointerInput(rig.Host);
         // the crocodile is flown by the arrow keys the game reads itself; the others through the focus
         if (scene != GameScenes.FlyingCrocodile) Assert.True(rig.Host.Game.Input.StandIn.Active);
+    }
+
+    [Theory]
+    [InlineData(GameScenes.WakeUpMonkey)]
+    [InlineData(GameScenes.ParrotPhysics)]
+    [InlineData(GameScenes.PaintBall)]
+    [InlineData(GameScenes.HedgehogLaunch)]
+    [InlineData(GameScenes.StoneRace)]
+    [InlineData(GameScenes.JungleRunner)]
+    public void A_game_played_by_aiming_swiping_or_quick_taps_is_won_by_keys_alone(string scene)
+    {
+        using var rig = new WordGameRig(scene, BuilderOf(scene));
+        Winning.ByKeys = true;
+        try
+        {
+            Winning.For(scene)!.Win(rig.Host);
+        }
+        finally
+        {
+            Winning.ByKeys = false;
+        }
+        AssertNoPointerInput(rig.Host);
+        Winning.EndedGood(rig.Host);
     }
 
     [Fact]
@@ -88,6 +113,8 @@ public class KeyboardAloneTests
         host.StepFrames(3);
         Assert.Null(menu.activeCanvas);
         Assert.False(host.Game.App.QuitRequested);
+        // the focus is back on what opened the dialog
+        Assert.Equal("settings", SceneObject.FindObjectOfType<KeyboardFocus>()!.focusedObject?.Name);
         // on the menu itself Escape asks first; the focus is on the question's first answer, Da
         host.PressKey(KeyCode.Escape);
         host.StepFrames(3);
@@ -95,6 +122,49 @@ public class KeyboardAloneTests
         Assert.True(menu.messageBox!.SceneObject.ActiveSelf);
         host.PressKey(KeyCode.Return);
         Assert.True(host.RunUntil(() => host.Game.App.QuitRequested, 2f), "Da did not quit");
+        AssertNoPointerInput(host);
+    }
+
+    [Fact]
+    public void The_video_seek_bar_steps_five_seconds_by_the_arrows_and_home_goes_back_to_the_start_while_it_plays_on_and_keys_keep_the_controls_out()
+    {
+        using var t = new ShellTestHost(new[] { new[] { ShellTestHost.A(ActionType.MOVIE, "cap1part1", ActionSubType.PART) } });
+        ActionList.currentChapterIndex = 0;
+        ActionList.currentChapter!.currentIndex = 0;
+        ActionList.currentChapter.ProccessAction(false);
+        t.WaitFor("VideoPlayer");
+        var host = t.Host;
+        var player = t.Player;
+        Assert.True(host.RunUntil(() => player.mediaPlayer is { IsPlaying: true }, 5f), "the video did not start");
+        host.RunSeconds(1f);
+        KeyPlay.FocusOn(host, player.seekBar!.SceneObject);
+        long before = player.mediaPlayer!.CurrentTimeMs;
+        host.PressKey(KeyCode.RightArrow);
+        // two frames of playing pass while the key goes down and up
+        Assert.InRange(player.mediaPlayer.CurrentTimeMs - before, FullscreenPlayer.SEEK_KEY_STEP_MS, FullscreenPlayer.SEEK_KEY_STEP_MS + 100);
+        Assert.Equal(player.mediaPlayer.CurrentTimeMs, player.seekBar.Value, 0);
+        Assert.True(player.mediaPlayer.IsPlaying);
+        host.PressKey(KeyCode.LeftArrow);
+        Assert.InRange(player.mediaPlayer.CurrentTimeMs - before, 0, 200);
+        host.PressKey(KeyCode.Home);
+        Assert.InRange(player.mediaPlayer.CurrentTimeMs, 0, 100);
+        Assert.True(player.mediaPlayer.IsPlaying);
+        Assert.False(player.seeking);
+        // the keys keep the controls out, though the pointer stays where it is
+        var panels = SceneObject.FindObjectOfType<VideoControlsManager>()!;
+        foreach (var key in new[] { KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.LeftArrow })
+        {
+            host.RunSeconds(panels.inputDelay * 0.6f);
+            host.PressKey(key);
+        }
+        Assert.All(panels.elements, e => Assert.True(e.showing));
+        Assert.Equal(player.seekBar.SceneObject, SceneObject.FindObjectOfType<KeyboardFocus>()!.focusedObject);
+        // without keys they go, as without a pointer's move, and the next key brings them back
+        host.RunSeconds(panels.inputDelay + 0.5f);
+        Assert.All(panels.elements, e => Assert.False(e.showing));
+        host.PressKey(KeyCode.Tab);
+        Assert.All(panels.elements, e => Assert.True(e.showing));
+        Assert.Equal("VideoPlayer", t.Scene);
         AssertNoPointerInput(host);
     }
 

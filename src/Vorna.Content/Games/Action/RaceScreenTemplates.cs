@@ -3,6 +3,7 @@ using Engine;
 using Engine.Physics;
 using Engine.Rendering;
 using Vorna.Content.Building;
+using VornaUtils.Events;
 using VornaUtils.Visual;
 using static Vorna.Content.Games.Action.ActionSceneKit;
 
@@ -76,6 +77,9 @@ public static class RaceScreenTemplates
         // covers the view, but no more: the parked panel must not darken the game beside it
         overlay.Transform.LocalScale = new Vector3(3.5f, 3.5f, 1);
         overlay.Color = new Color(0, 0, 0, 77f / 255f);
+        // while it asks, a tap beside its buttons must not reach the game under it
+        overlay.SceneObject.AddComponent<BoxCollider2D>();
+        overlay.SceneObject.AddComponent<TapShield>();
         SceneKit.Sprite(name + "_board", "pictures/ui/panel", Vector3.Zero, "foreground7", 1, 1.5f, panel);
         return panel;
     }

@@ -163,6 +163,28 @@ public class MouseEventProccessor : Component
         return checkHit(hit) ? hit.SceneObject : null;
     }
 
+    /// <summary>
+    /// Whether the pointer now stands on something that takes taps (other than <paramref name="besides"/>):
+    /// a game that reads the raw pointer (a cannon firing on any tap) leaves such a tap to that button.
+    /// </summary>
+    public static bool pointerOnATarget(SceneObject? besides = null) =>
+        existing is { } processor && processor.objectAtSafely(Input.mousePosition) is { } hit && !ReferenceEquals(hit, besides);
+
+    SceneObject? objectAtSafely(Vector2 screen)
+    {
+        try
+        {
+            return objectAt(new Vector3(screen, 0));
+        }
+        catch (Exception e) when (e is FormatException || e.InnerException is FormatException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Whether a tap at this screen point reaches the object; never throws on a scene's odd sorting layer, that only makes it false.</summary>
+    public bool reaches(Vector2 screen, SceneObject o) => ReferenceEquals(objectAtSafely(screen), o);
+
     RaycastHit2D topHit(Vector3 position)
     {
         var cam = Camera.Main;

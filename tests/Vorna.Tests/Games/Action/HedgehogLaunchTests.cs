@@ -93,6 +93,17 @@ public class HedgehogLaunchTests
         Assert.Empty(SceneObject.FindObjectOfType<HedgehodTrajectory>()!.dots);
     }
 
+    [Fact]
+    public void A_tap_on_the_speaker_says_the_instruction_and_throws_nothing()
+    {
+        using var rig = Start();
+        ReadyToAim(rig);
+        rig.Host.ClickObject("speaker");
+        rig.Host.StepFrames(2);
+        Assert.False(Game(rig).lion!.isHiting);
+        Assert.True(Game(rig).lion!.canHit);
+    }
+
     public static TheoryData<string> ReleasesOnReload => new() { "hover, then press and release", "press and release in two frames", "tap inside one frame" };
 
     [Theory]

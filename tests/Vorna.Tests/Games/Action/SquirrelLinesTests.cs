@@ -149,6 +149,22 @@ public class SquirrelLinesTests
     }
 
     [Fact]
+    public void A_press_on_a_button_starts_no_stroke_even_when_dragged_away()
+    {
+        using var rig = Start();
+        SquirrelLinesWinner.WaitUntilShown(rig.Host);
+        int lines = Lines.linesRendererList.Count;
+        rig.Host.PressAt(rig.Host.PositionOf("speaker"));
+        rig.Host.StepFrames(2);
+        rig.Host.MovePointer(new Vector3(0, 1, 0));
+        rig.Host.StepFrames(2);
+        rig.Host.ReleaseAt(new Vector3(0, 1, 0));
+        rig.Host.StepFrames(2);
+        Assert.Equal(lines, Lines.linesRendererList.Count);
+        Assert.Equal(0, LiveEdges);
+    }
+
+    [Fact]
     public void A_level_with_two_rhinos_is_solved_only_when_both_are_in_the_mud()
     {
         var rhinos = new Level(new[] { new Animal(Kind.Rhino, new(-3, 0)), new Animal(Kind.Rhino, new(3, 4)) }, null, Array.Empty<Ledge>());

@@ -79,6 +79,19 @@ public class WakeUpMonkeyTests
     }
 
     [Fact]
+    public void A_tap_on_the_speaker_in_the_aim_says_the_instruction_and_fires_nothing()
+    {
+        using var rig = Start();
+        var speaker = SceneObject.Find("speaker")!;
+        var d = speaker.Transform.Position - Cannon.Transform.Position;
+        Assert.InRange(MathF.Atan2(d.Y, d.X) * 180f / MathF.PI, Cannon.minBottom, Cannon.maxTop);
+        rig.Host.ClickObject("speaker");
+        rig.Host.StepFrames(30);
+        Assert.True(Loaded);
+        Assert.True(Cannon.canShoot);
+    }
+
+    [Fact]
     public void Reload_while_the_nut_flies_removes_it_and_puts_the_boxes_back()
     {
         using var rig = Start();

@@ -30,9 +30,19 @@ public sealed class HedgehogLaunchWinner : IGameWinner
         if (!game.gameIsDead || !host.Logged("END GAME GOOD")) throw new InvalidOperationException("The hedgehog game did not end good.");
     }
 
-    /// <summary>Presses at the finger point, holds a frame and lets go there.</summary>
+    /// <summary>Presses at the finger point, holds a frame and lets go there (by keys: moves the point there by the arrows first).</summary>
     public static void Launch(HeadlessHost host, Vector3 aim)
     {
+        if (Winning.ByKeys)
+        {
+            // by keys: the arrows move the point, Enter held a moment and let go throws
+            KeyPlay.PointAt(host, SceneObject.FindObjectOfType<HedgehodProjectile>()!.SceneObject, aim);
+            host.KeyDown(Engine.Input.KeyCode.Return);
+            host.StepFrames(3);
+            host.KeyUp(Engine.Input.KeyCode.Return);
+            host.StepFrames(2);
+            return;
+        }
         host.PressAt(aim);
         host.StepFrames(2);
         host.ReleaseAt(aim);

@@ -5,7 +5,7 @@ using VornaUtils.Interface;
 
 namespace Vorna.Tests.Games.Winners;
 
-/// <summary>Taps to jump each obstacle as it comes near, until the boy has run off the end of the course.</summary>
+/// <summary>Taps to jump each obstacle as it comes near (by keys, presses Space), until the boy has run off the end of the course.</summary>
 public sealed class JungleRunnerWinner : IGameWinner
 {
     /// <summary>How far ahead of the boy an obstacle is when a jump carries him over its middle.</summary>
@@ -25,8 +25,15 @@ public sealed class JungleRunnerWinner : IGameWinner
         {
             if (host.Game.Clock > end) throw new TimeoutException("The jungle run did not end in " + RunnerSeconds + " s.");
             float? next = NextObstacle(boy.Position.X);
-            if (next is float x && x - boy.Position.X <= JumpLead) host.TapAt(tapAt);
-            else host.StepFrames(1);
+            if (next is not float x || x - boy.Position.X > JumpLead) host.StepFrames(1);
+            else if (!Winning.ByKeys) host.TapAt(tapAt);
+            else
+            {
+                // the boy jumps on Space too, in the frame it goes down
+                host.KeyDown(Engine.Input.KeyCode.Space);
+                host.StepFrames(1);
+                host.KeyUp(Engine.Input.KeyCode.Space);
+            }
         }
         if (MovieConfig.lastInstance?.targetMovie.EndsWith("g.mp4", StringComparison.Ordinal) != true)
             throw new InvalidOperationException("The jungle run ended bad.");

@@ -6,7 +6,7 @@ using VornaUtils.Visual;
 
 namespace Vorna.Tests.Games.Winners;
 
-/// <summary>Taps each box of a bad word in turn (the gun fires where the finger goes), waiting for it to be knocked away.</summary>
+/// <summary>Taps each box of a bad word in turn (the gun fires where the finger goes), waiting for it to be knocked away; by keys the gun is swung towards the box.</summary>
 public sealed class PaintBallWinner : IGameWinner
 {
     public string Scene => PaintBallScene.Name;
@@ -35,6 +35,17 @@ public sealed class PaintBallWinner : IGameWinner
 
     public static bool IsGood(Transform box) => box.SceneObject.Children[4].GetComponent<ObjectSequence>()!.CurrentChild.Name.Contains("good");
 
-    /// <summary>Touches the point (the gun fires at once) and lifts the finger in the next frame.</summary>
-    public static void Shoot(HeadlessHost host, Vector3 at) => host.ClickAt(at);
+    /// <summary>Touches the point (the gun fires at once) and lifts the finger in the next frame; by keys, swings the gun that way and presses Enter.</summary>
+    public static void Shoot(HeadlessHost host, Vector3 at)
+    {
+        if (!Winning.ByKeys)
+        {
+            host.ClickAt(at);
+            return;
+        }
+        var gun = SceneObject.FindObjectOfType<GunController>()!;
+        var d = at - gun.Transform.Position;
+        KeyPlay.SwingTo(host, gun.SceneObject, MathF.Atan2(d.Y, d.X) * 180f / MathF.PI);
+        host.PressKey(Engine.Input.KeyCode.Return);
+    }
 }

@@ -9,7 +9,8 @@ namespace Vorna.Tests.Games.Winners;
 
 /// <summary>
 /// Cuts the chain once it has carried the parrot over the doors, drops the bomb on the cactus that
-/// guards the finish, opens the doors and switches the fan on while the parrot bounces.
+/// guards the finish, opens the doors and switches the fan on while the parrot bounces. By keys the
+/// chain is focused and cut by Enter.
 /// </summary>
 public sealed class ParrotPhysicsWinner : IGameWinner
 {
@@ -20,14 +21,15 @@ public sealed class ParrotPhysicsWinner : IGameWinner
         var game = SceneObject.FindObjectOfType<HappyParrotMainScript>() ?? throw new InvalidOperationException("No parrot game in the scene.");
         var chain = SceneObject.FindObjectOfType<ChainLinkActionControll>()!;
         Expect(host, () => chain.HoldsParrot && MathF.Abs(chain.Transform.Position.X - ParrotPhysicsScene.ChainSlideToX) < 0.01f, 10, "the chain to carry the parrot over the doors");
-        CutAcross(host, chain.Transform.Position + new Vector3(0, -1f, 0));
+        if (Winning.ByKeys) KeyPlay.Press(host, chain.SceneObject);
+        else CutAcross(host, chain.Transform.Position + new Vector3(0, -1f, 0));
         Expect(host, () => RestsOnTheDoors(game), 5, "the parrot to land on the doors");
 
-        host.ClickObject("bomb_button");
+        Winning.Click(host, SceneObject.Find("bomb_button")!);
         Expect(host, () => SceneObject.Find("guard_cactus") == null, 5, "the bomb to blow up the cactus");
-        host.ClickObject("door_button");
+        Winning.Click(host, SceneObject.Find("door_button")!);
         Expect(host, () => game.parrot!.Transform.Position.Y < -3f, 5, "the parrot to fall onto the springboard");
-        host.ClickObject("fan");
+        Winning.Click(host, SceneObject.Find("fan")!);
         Expect(host, () => game.gameIsDead, 20, "the parrot to reach the finish");
         if (!host.Logged("END GAME GOOD!")) throw new InvalidOperationException("The parrot game ended, but not good.");
     }

@@ -6,7 +6,7 @@ using VornaUtils.Visual;
 
 namespace Vorna.Tests.Games.Winners;
 
-/// <summary>Taps every stone as soon as it appears, until the car has driven its four laps.</summary>
+/// <summary>Taps every stone as soon as it appears (by keys: Tab to it, Enter), until the car has driven its four laps.</summary>
 public sealed class StoneRaceWinner : IGameWinner
 {
     public string Scene => GameScenes.StoneRace;
@@ -19,8 +19,9 @@ public sealed class StoneRaceWinner : IGameWinner
         {
             if (host.Game.Clock > end) throw new TimeoutException("The stone race did not end in " + StoneRaceSeconds + " s.");
             var stone = Stones().FirstOrDefault();
-            if (stone != null) host.TapAt(HeadlessHost.ObjectPoint(stone.SceneObject));
-            else host.StepFrames(1);
+            if (stone == null) host.StepFrames(1);
+            else if (Winning.ByKeys) KeyPlay.Press(host, stone.SceneObject);
+            else host.TapAt(HeadlessHost.ObjectPoint(stone.SceneObject));
         }
         if (MovieConfig.lastInstance?.targetMovie.EndsWith("g.mp4", StringComparison.Ordinal) != true)
             throw new InvalidOperationException("The stone race ended bad.");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Hosting;
+using Engine.Input;
 using Engine.Physics;
 using Vorna.Content.Plan;
 
@@ -9,7 +10,9 @@ namespace Vorna.Tests.Games.Winners;
 /// <summary>
 /// Aims with the pointer and taps when the power bar will show the right force: the shot is chosen
 /// by tracing the nut's flight over the level, clear of its obstacles, onto the monkey. A nut that
-/// misses and comes to rest is tapped to reload, and the next best shot is tried.
+/// misses and comes to rest is tapped to reload, and the next best shot is tried. By keys the
+/// cannon is focused, the arrows swing its aim near the shot's angle, and Enter fires with the force
+/// that angle needs.
 /// </summary>
 public sealed class WakeUpMonekeyGameWinner : IGameWinner
 {
@@ -47,8 +50,19 @@ public sealed class WakeUpMonekeyGameWinner : IGameWinner
     public static void Fire(HeadlessHost host, CannonController cannon, float angle, float force)
     {
         float rad = angle * MathF.PI / 180f;
-        host.MovePointer(cannon.Transform.Position + new Vector3(MathF.Cos(rad), MathF.Sin(rad), 0) * 4f);
-        host.StepFrames(1);
+        // a key's press reaches the cannon a frame after the key
+        float lead = 0.2f;
+        if (Winning.ByKeys)
+        {
+            angle = KeyPlay.SwingTo(host, cannon.SceneObject, angle);
+            force = BestForce(cannon, angle);
+            lead += host.Step;
+        }
+        else
+        {
+            host.MovePointer(cannon.Transform.Position + new Vector3(MathF.Cos(rad), MathF.Sin(rad), 0) * 4f);
+            host.StepFrames(1);
+        }
         float wanted = force / cannon.thrustIndex, last = cannon.barIndicator!.LocalScale.Y;
         for (int i = 0; i < 400; i++)
         {
@@ -56,10 +70,11 @@ public sealed class WakeUpMonekeyGameWinner : IGameWinner
             float now = cannon.barIndicator.LocalScale.Y, slope = (now - last) / host.Step;
             last = now;
             // the bar turns at its ends: aim only on its straight runs
-            float then = now + slope * 0.2f;
+            float then = now + slope * lead;
             if (MathF.Abs(slope) > 0.1f && then is > 0.05f and < 0.95f && MathF.Abs(then - wanted) < 0.006f) break;
         }
-        host.TapAt(cannon.Transform.Position + new Vector3(MathF.Cos(rad), MathF.Sin(rad), 0) * 4f);
+        if (Winning.ByKeys) host.PressKey(KeyCode.Return);
+        else host.TapAt(cannon.Transform.Position + new Vector3(MathF.Cos(rad), MathF.Sin(rad), 0) * 4f);
     }
 
     static void WaitForTheNut(HeadlessHost host, WakeUpMonekeyGame game, CannonController cannon)
@@ -74,7 +89,8 @@ public sealed class WakeUpMonekeyGameWinner : IGameWinner
             still = body.Simulated && body.Velocity.Length() < 0.05f ? still + host.Step : 0;
             if (still > 0.5f)
             {
-                host.ClickAt(nut.Position);
+                if (Winning.ByKeys) KeyPlay.Press(host, nut.SceneObject);
+                else host.ClickAt(nut.Position);
                 return;
             }
         }
@@ -83,6 +99,30 @@ public sealed class WakeUpMonekeyGameWinner : IGameWinner
     /// <summary>Angle and force of the shots that reach the monkey, best first (those passing nearest its middle).</summary>
     static IEnumerable<(float Angle, float Force)> Shots(CannonController cannon)
     {
+        var miss = Misses(cannon);
+        var found = new List<(float Angle, float Force, float Miss)>();
+        for (float angle = cannon.minBottom + 2; angle <= cannon.maxTop - 2; angle += 1f)
+            for (float force = cannon.minForce; force <= cannon.maxForce; force += 10f)
+            {
+                float m = miss(angle, force);
+                if (m < 0.35f) found.Add((angle, force, m));
+            }
+        return found.OrderBy(s => s.Miss).Select(s => (s.Angle, s.Force));
+    }
+
+    /// <summary>The force that passes nearest the monkey's middle at this angle.</summary>
+    static float BestForce(CannonController cannon, float angle)
+    {
+        var miss = Misses(cannon);
+        float best = cannon.minForce, bestMiss = float.PositiveInfinity;
+        for (float force = cannon.minForce; force <= cannon.maxForce; force += 5f)
+            if (miss(angle, force) is var m && m < bestMiss) (best, bestMiss) = (force, m);
+        return best;
+    }
+
+    /// <summary>How near a shot of the level in play passes the monkey, by angle and force.</summary>
+    static Func<float, float, float> Misses(CannonController cannon)
+    {
         var level = cannon.Transform.Parent!.SceneObject;
         var monkey = level.Children.First(c => c.Tag == "monkey");
         var target = new Vector2(monkey.Transform.Position.X, monkey.Transform.Position.Y);
@@ -90,14 +130,7 @@ public sealed class WakeUpMonekeyGameWinner : IGameWinner
             .Select(c => c.GetComponent<Collider2D>()!.Bounds).ToArray();
         var body = cannon.Nut!.SceneObject.GetComponent<Body2D>()!;
         float muzzle = cannon.cannonPoint!.LocalPosition.X;
-        var found = new List<(float Angle, float Force, float Miss)>();
-        for (float angle = cannon.minBottom + 2; angle <= cannon.maxTop - 2; angle += 1f)
-            for (float force = cannon.minForce; force <= cannon.maxForce; force += 10f)
-            {
-                float miss = Trace(cannon.Transform.Position, angle, muzzle, force / body.Mass / 60f, target, obstacles);
-                if (miss < 0.35f) found.Add((angle, force, miss));
-            }
-        return found.OrderBy(s => s.Miss).Select(s => (s.Angle, s.Force));
+        return (angle, force) => Trace(cannon.Transform.Position, angle, muzzle, force / body.Mass / 60f, target, obstacles);
     }
 
     /// <summary>How near the flight passes the target before it meets an obstacle or leaves (infinity when it never comes close).</summary>

@@ -146,6 +146,23 @@ public class ArrowGameTests
     }
 
     [Fact]
+    public void While_the_selection_screen_asks_a_word_under_it_takes_no_tap_and_the_focus_offers_only_the_characters()
+    {
+        using var rig = Start();
+        rig.Until(() => Game.selector.canClick, 20f, "the selection screen never asked");
+        // a word the panel covers beside its characters
+        var characters = Game.selector.buttons.Select(b => b.Transform.Position).ToArray();
+        var word = Wrongs.Concat(Rights).MaxBy(w => characters.Min(c => Vector3.Distance(c, w.Transform.Position)))!;
+        rig.Click(word);
+        Assert.True(Game.selector.canClick);
+        var said = word.GetComponent<SpokenWord>()!.voice!.Name;
+        Assert.DoesNotContain(VornaUtils.Sound.SoundManager.getInstance().getAudibleSoundsByLayer(VornaUtils.Sound.SoundManager.VOICE), v => v.isPlaying && v.Name == said);
+        rig.Host.PressKey(Engine.Input.KeyCode.Tab);
+        var targets = SceneObject.FindObjectOfType<VornaUtils.Events.KeyboardFocus>()!.currentTargets.Select(t => t.sceneObject.Name).ToArray();
+        Assert.Equal(new[] { "speaker", "selector_character0", "selector_character1", "selector_character2" }, targets);
+    }
+
+    [Fact]
     public void The_arrow_turns_to_the_word_flies_there_and_both_fade_before_the_arrow_comes_back()
     {
         using var rig = Start();

@@ -22,6 +22,9 @@ public class AudioPlayer : Component
     /// <summary>Where the songs lie in the packaged media folder: this, then the song's number.</summary>
     public const string SONG_RESOURCE_PATH = "sounds/songs/song";
 
+    /// <summary>How far one step of the seek bar by keys goes, in seconds.</summary>
+    public const float SEEK_KEY_STEP = 5f;
+
     /// <summary>Which song plays, from 1.</summary>
     public static int globalIndex = 1;
 
@@ -57,6 +60,11 @@ public class AudioPlayer : Component
         }
         sManager = SoundManager.getInstance();
         volume?.OnValueChanged.AddListener(doVolumeChange);
+        if (seekBar != null)
+        {
+            seekBar.KeyStep = SEEK_KEY_STEP;
+            seekBar.OnValueChanged.AddListener(seekBarMoved);
+        }
         playButton?.OnClick.AddListener(Play);
         pauseButton?.OnClick.AddListener(Pause);
         stopButton?.OnClick.AddListener(Stop);
@@ -217,12 +225,24 @@ public class AudioPlayer : Component
         {
             Log.Info("should stop seeking!");
             seeking = false;
-            bool playing = pauseButton != null && pauseButton.SceneObject.ActiveSelf;
-            // held while it moves, so the playback keeps one completion wait, the one its play starts
-            sound.Pause(false);
-            sound.Position = seekBar.Value;
-            if (playing) sound.Play();
+            seekTo(sound, seekBar.Value);
         }
+    }
+
+    /// <summary>A move of the bar that no press makes (a step by keys) seeks at once, as a drag let go there does.</summary>
+    void seekBarMoved(float seconds)
+    {
+        if (seeking || sound == null || Input.GetMouseButton(0)) return;
+        seekTo(sound, seconds);
+    }
+
+    void seekTo(AudibleSound playing, float seconds)
+    {
+        bool wasPlaying = pauseButton != null && pauseButton.SceneObject.ActiveSelf;
+        // held while it moves, so the playback keeps one completion wait, the one its play starts
+        playing.Pause(false);
+        playing.Position = seconds;
+        if (wasPlaying) playing.Play();
     }
 
     protected override void OnDestroy()

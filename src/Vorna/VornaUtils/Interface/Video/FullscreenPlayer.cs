@@ -24,6 +24,9 @@ public class FullscreenPlayer : Component
     /// </summary>
     public const float READY_TIMEOUT = 15f;
 
+    /// <summary>How far one step of the seek bar by keys goes, in milliseconds.</summary>
+    public const float SEEK_KEY_STEP_MS = 5000f;
+
     public Image? buttonFrame;
     public Button? playButton;
     public Button? pauseButton;
@@ -69,6 +72,11 @@ public class FullscreenPlayer : Component
         {
             volumeSlider.Value = settings?.MovieVolume ?? 1f;
             volumeSlider.OnValueChanged.AddListener(movieVolumeChange);
+        }
+        if (seekBar != null)
+        {
+            seekBar.KeyStep = SEEK_KEY_STEP_MS;
+            seekBar.OnValueChanged.AddListener(seekBarMoved);
         }
         retryButton?.OnClick.AddListener(retrySlowVideo);
         goOnButton?.OnClick.AddListener(goOnFromSlowVideo);
@@ -260,6 +268,14 @@ public class FullscreenPlayer : Component
     {
         if (settings != null) settings.MovieVolume = value;
         mediaPlayer?.SetVolume(value);
+    }
+
+    /// <summary>A move of the bar that no press makes (a step by keys) seeks at once, as a drag let go there does.</summary>
+    void seekBarMoved(float ms)
+    {
+        if (seeking || mediaPlayer == null || Input.GetMouseButton(0)) return;
+        mediaPlayer.Seek((long)ms);
+        Play();
     }
 
     protected override void OnUpdate()

@@ -4,7 +4,7 @@ using VornaUtils.Common;
 
 namespace VornaUtils.Interface.Video;
 
-/// <summary>Slides the control panels out after a while without input, and back on a touch or pointer move.</summary>
+/// <summary>Slides the control panels out after a while without input, and back on a touch, a pointer move or a key.</summary>
 public class VideoControlsManager : Component
 {
     public VideoControlElement[] elements = Array.Empty<VideoControlElement>();
@@ -24,7 +24,9 @@ public class VideoControlsManager : Component
     protected override void OnUpdate()
     {
         var pointer = Pointer;
-        if (pointer != lastMousePosition || Engine.Input.Input.GetMouseButton(0) || Engine.Input.Input.GetMouseButton(1) || Engine.Input.Input.GetMouseButton(2))
+        // the keys' pointer follows the focus, onto a sliding panel too, so while they drive it is the keys that count
+        bool moved = pointer != lastMousePosition && !Engine.Input.Input.Current.StandIn.Active;
+        if (moved || Engine.Input.Input.anyKeyDown || Engine.Input.Input.GetMouseButton(0) || Engine.Input.Input.GetMouseButton(1) || Engine.Input.Input.GetMouseButton(2))
         {
             lastInput = Time.time;
             lastMousePosition = pointer;

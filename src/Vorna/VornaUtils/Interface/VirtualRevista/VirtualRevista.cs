@@ -219,9 +219,19 @@ public class VirtualRevista : Component
         }
     }
 
+    // Escape closes a picture shown large, as its back button does
+    protected override void OnUpdate()
+    {
+        if (detailViewHolder is { ActiveSelf: true } && Engine.Input.Input.GetKeyDown(Engine.Input.KeyCode.Escape)) closeDetails();
+    }
+
     public void doCloseDetails(SceneObject target, MouseEventType type)
     {
-        if (type != MouseEventType.CLICK) return;
+        if (type == MouseEventType.CLICK) closeDetails();
+    }
+
+    void closeDetails()
+    {
         detailViewHolder?.SetActive(false);
         MouseEventProccessor.Instance.captureMouseMouveEvents = true;
         canNavigate = true;

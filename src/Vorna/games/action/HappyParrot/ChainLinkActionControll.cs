@@ -34,6 +34,8 @@ public class ChainLinkActionControll : Component
     {
         if (cutMain != null) cutMain.WasCut += DoCutAction;
         AddComponent<ColliderEventSystem>().TriggerEntered += ParrotCatchEvent;
+        // by keys Enter swipes the pointer across the chain, as a finger cuts it
+        SceneObject.GetOrAddComponent<SwipeAcrossGesture>();
         parrotRb = Parrot?.SceneObject.GetComponent<Body2D>();
     }
 

@@ -43,6 +43,8 @@ public class HedgehodProjectile : Component
         AddComponent<ColliderEventSystem>().TriggerEntered += doTrigger;
         rb = GetComponent<Body2D>();
         ResetRigidBody();
+        // by keys the arrows move the point the hedgehog is thrown towards; Enter held shows the flight, let go throws
+        SceneObject.GetOrAddComponent<PointAnywhereGesture>().startOffset = new Vector2(5, 5);
     }
 
     public void doTrigger(ColliderEventSystem eventTarget, Collider2D other)

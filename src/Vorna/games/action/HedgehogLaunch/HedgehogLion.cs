@@ -33,7 +33,8 @@ public class HedgehogLion : Component
     protected override void OnUpdate()
     {
         if (!Input.GetMouseButtonUp(0) && !Input.GetMouseButtonUp(1)) return;
-        if (!canHit || mouseOnRestart || projectile == null) return;
+        // a release on a button (the instruction's speaker) is the button's, not a throw
+        if (!canHit || mouseOnRestart || projectile == null || MouseEventProccessor.pointerOnATarget()) return;
         isHiting = true;
         canHit = false;
         lionAnimator?.Play("hitting_leu");

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Input;
 using Engine.Rendering;
+using VornaUtils.Events;
 using VornaUtils.Visual;
 
 /// <summary>The paint gun: turns towards the finger within its angle range and fires a paint ball of a random colour on a touch.</summary>
@@ -17,6 +18,13 @@ public class GunController : Component
     public float maxTop, minBottom;
     /// <summary>The gun's picture, kept upright when it aims to the left.</summary>
     public SpriteRenderer? look;
+
+    protected override void OnStart()
+    {
+        // by keys the arrows swing the pointer round the gun, and Enter taps there
+        var keys = SceneObject.GetOrAddComponent<SwingAroundGesture>();
+        (keys.minAngle, keys.maxAngle) = (minBottom, maxTop);
+    }
 
     protected override void OnUpdate()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Input;
 using Engine.Rendering;
+using VornaUtils.Events;
 
 /// <summary>Draws the child's strokes: a new line where the finger goes down, growing while it is held.</summary>
 public class DrawLine : Component
@@ -14,9 +15,17 @@ public class DrawLine : Component
     /// <summary>The animals are moving: no drawing.</summary>
     public bool gameStart;
 
+    // by keys the arrows move the pen, and Enter held puts it down while they draw
+    protected override void OnStart() => SceneObject.GetOrAddComponent<PointAnywhereGesture>();
+
     protected override void OnUpdate()
     {
-        if (Input.GetMouseButtonDown(0) && canDraw && !gameStart && lineRendererTemplate != null)
+        if (Input.GetMouseButtonDown(0) && MouseEventProccessor.pointerOnATarget())
+        {
+            // a press on a button (play, reload, the speaker) is the button's: no stroke starts there
+            lineRenderer = null;
+        }
+        else if (Input.GetMouseButtonDown(0) && canDraw && !gameStart && lineRendererTemplate != null)
         {
             mousePoints.Clear();
             lineRenderer = SceneObject.Instantiate(lineRendererTemplate, pointer(), Quaternion.Identity);

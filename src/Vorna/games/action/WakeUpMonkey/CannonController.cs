@@ -10,7 +10,7 @@ using VornaUtils.Visual;
 
 /// <summary>
 /// The cannon of the wake-up-the-monkey game: it turns after the finger within its range, its power
-/// bar pulses, and a tap fires the nut with the force the bar shows. The nut comes back on touching
+/// bar pulses, and a tap (not on a button) fires the nut with the force the bar shows. The nut comes back on touching
 /// any trigger, or on a tap once it has come to rest; touching the monkey wakes it.
 /// </summary>
 public class CannonController : Component
@@ -54,6 +54,9 @@ public class CannonController : Component
             Nut.SceneObject.GetOrAddComponent<MouseEventSystem>().MouseEvent += ReloadNut;
         }
         canReload = true;
+        // by keys the arrows swing the pointer round the cannon, and Enter taps there
+        var keys = SceneObject.GetOrAddComponent<SwingAroundGesture>();
+        (keys.minAngle, keys.maxAngle) = (minBottom, maxTop);
         BarMotion();
     }
 
@@ -75,7 +78,8 @@ public class CannonController : Component
         if (barIndicator != null) forceVelocity = barIndicator.LocalScale.Y * thrustIndex;
         if (angle < minBottom || angle > maxTop) return;
         Transform.Rotation = Rotation.AboutZ(angle);
-        if (Input.GetMouseButtonDown(0) && canShoot) LaunchNut();
+        // a tap on a button in the aim (the instruction's speaker) is the button's, not a shot
+        if (Input.GetMouseButtonDown(0) && canShoot && !MouseEventProccessor.pointerOnATarget(Nut?.SceneObject)) LaunchNut();
     }
 
     void LaunchNut()
