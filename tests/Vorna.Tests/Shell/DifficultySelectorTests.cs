@@ -53,4 +53,15 @@ public class DifficultySelectorTests
         t.WaitFor("Interface_Capitol");
         Assert.Equal(1, ActionList.currentChapter!.currentIndex);
     }
+
+    [Fact]
+    public void A_first_Enter_chooses_a_difficulty_rather_than_leaving()
+    {
+        using var t = AtTheSelector();
+        t.Host.RunSeconds(1f);
+        t.Host.PressKey(KeyCode.Return);
+        t.Host.PressKey(KeyCode.Return);
+        t.WaitFor("cap1game1");
+        Assert.Equal(0, DificultyLevel.SelectedDifficulty);
+    }
 }

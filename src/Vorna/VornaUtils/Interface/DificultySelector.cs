@@ -25,7 +25,10 @@ namespace VornaUtils.Interface
         {
             foreach (var button in new[] { medieButton, mareButton })
                 if (button != null) button.AddComponent<MouseEventSystem>().MouseEvent += dificultySelect;
-            if (closeButton != null) closeButton.GetOrAddComponent<MouseEventSystem>().MouseEvent += closeClick;
+            if (closeButton == null) return;
+            closeButton.GetOrAddComponent<MouseEventSystem>().MouseEvent += closeClick;
+            // the focus starts at the top left: a child's first Enter must choose, not leave
+            closeButton.GetOrAddComponent<EscapeKeyButton>();
         }
 
         protected override void OnUpdate()
