@@ -168,7 +168,10 @@ public class MouseEventProccessor : Component
     /// a game that reads the raw pointer (a cannon firing on any tap) leaves such a tap to that button.
     /// </summary>
     public static bool pointerOnATarget(SceneObject? besides = null) =>
-        existing is { } processor && processor.objectAtSafely(Input.mousePosition) is { } hit && !ReferenceEquals(hit, besides);
+        objectUnderPointer() is { } hit && !ReferenceEquals(hit, besides);
+
+    /// <summary>What a tap at the pointer would reach now, if anything.</summary>
+    public static SceneObject? objectUnderPointer() => existing?.objectAtSafely(Input.mousePosition);
 
     SceneObject? objectAtSafely(Vector2 screen)
     {

@@ -47,6 +47,16 @@ public class PaintBallTests
     }
 
     [Fact]
+    public void A_tap_on_the_speaker_says_the_instruction_and_shoots_nothing()
+    {
+        using var rig = Start();
+        WaitReady(rig);
+        rig.Host.ClickObject("speaker");
+        rig.Host.StepFrames(2);
+        Assert.Empty(SceneObject.FindObjectsOfType<BulletEventSystem>());
+    }
+
+    [Fact]
     public void Each_good_word_costs_one_heart_once_and_three_end_the_game_bad()
     {
         using var rig = Start();
