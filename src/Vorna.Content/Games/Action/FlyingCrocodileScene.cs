@@ -30,7 +30,7 @@ public static class FlyingCrocodileScene
     /// Where the crocodile can fly: short of the sides by a bird's two or three seconds of flight,
     /// so that a bird coming on screen is seen before it arrives.
     /// </summary>
-    const float MinX = -7f, MaxX = 7f, MinY = 3.6f, MaxY = 15f;
+    const float MinX = -7f, MaxX = 7f, MinY = 4.2f, MaxY = 15f;
 
     /// <summary>Smaller than the pictures: a graze a small child cannot see coming is no hit.</summary>
     static readonly Vector2 CrocoHitBox = new(1.6f, 1.1f);
@@ -43,7 +43,7 @@ public static class FlyingCrocodileScene
 
     const float FallFrom = 17.5f, FallTo = 1.5f;
 
-    /// <summary>Clouds fall and birds fly a hit's width past the crocodile's reach, so that its edges are no safer than the middle.</summary>
+    /// <summary>Clouds fall and birds fly about a hit's width past the crocodile's reach, so that its edges are hardly safer than the middle; no bird flies in the grass.</summary>
     const float CloudMinX = MinX - 1.45f, CloudMaxX = MaxX + 1.45f;
     const float BirdMinY = MinY - 0.6f, BirdMaxY = MaxY + 0.95f;
 

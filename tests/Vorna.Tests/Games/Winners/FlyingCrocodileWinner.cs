@@ -13,7 +13,7 @@ namespace Vorna.Tests.Games.Winners;
 /// </summary>
 public sealed class FlyingCrocodileWinner : IGameWinner
 {
-    static readonly float[] Lanes = [3.6f, 5.5f, 7.5f, 9.5f, 11.5f, 13.5f, 15f];
+    static readonly float[] Lanes = [4.2f, 5.5f, 7.5f, 9.5f, 11.5f, 13.5f, 15f];
 
     const float MinX = -7f, MaxX = 7f;
 
