@@ -49,6 +49,17 @@ public static class GameSceneKit
     /// <summary>The sounds the games play on a right answer or a catch (sounds/sfx/...), which the frame praises.</summary>
     public static readonly string[] RightSounds = { "good", "sparkle", "jingle" };
 
+    /// <summary>
+    /// For a game whose own sound tells a plainly right (or wrong) move, where others play the shared
+    /// ones: the frame praises (or encourages) after it too, in this scene only. After <see cref="Frame"/>.
+    /// </summary>
+    public static void AnswerSounds(AudioClip? right, AudioClip? wrong)
+    {
+        var answers = SceneObject.FindObjectOfType<AnswerVoice>() ?? throw new InvalidOperationException("The game frame is built first.");
+        if (right != null) answers.rightSounds = answers.rightSounds.Append(right.Name).ToArray();
+        if (wrong != null) answers.wrongSounds = answers.wrongSounds.Append(wrong.Name).ToArray();
+    }
+
     /// <summary>Where the speaker button sits: beside the close button, so the top right corner is the frame's.</summary>
     public static readonly Vector3 SpeakerPosition = new(7.05f, 4.2f, 0);
 

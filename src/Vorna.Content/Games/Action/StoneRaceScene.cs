@@ -69,6 +69,7 @@ public static class StoneRaceScene
         game.life = hud;
         game.GoodFX = GameSceneKit.Clip("sounds/sfx/pop");
         game.BadFX = GameSceneKit.Clip("sounds/sfx/bad");
+        GameSceneKit.AnswerSounds(right: game.GoodFX, wrong: null);
         var pace = Chosen;
         game.StonesSequence = StoneTemplate(pace);
         game.PoofFX = Effect("poof", "pictures/objects/puff", Color.White, 10, 1.5f, 0.7f);
