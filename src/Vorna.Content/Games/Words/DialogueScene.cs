@@ -30,15 +30,21 @@ public static class DialogueScene
     // a line wraps onto two rows: at full size its card stood out of the bubble
     const float MaiaLineScale = 0.85f;
 
+    /// <summary>Refuses lines the dialogue could not play: one answer card per option, and a line for each fitting answer to lead to.</summary>
+    public static void CheckLimits((string Line, int Answers)[] lines)
+    {
+        // after answer k of line 0 comes line k + 1, so both fitting answers need a line to lead to
+        if (lines.Length < Options) throw new InvalidOperationException("The dialogue needs at least " + Options + " lines, the content has " + lines.Length + ".");
+        if (lines.FirstOrDefault(l => l.Answers != Options) is { Line: { } odd })
+            throw new InvalidOperationException("Every dialogue line needs exactly " + Options + " answers; \"" + odd + "\" has another number.");
+    }
+
     public static void Build(Scene scene)
     {
         GameSceneKit.Frame(Name, "pictures/backgrounds/jungle");
         var lines = GameSceneKit.WordData("dialogue.json").RootElement.GetProperty("lines").EnumerateArray()
             .Select(l => (Line: Entry.Of(l.GetProperty("line")), Answers: l.GetProperty("answers").EnumerateArray().Select(Entry.Of).ToArray())).ToArray();
-        // after answer k of line 0 comes line k + 1, so both fitting answers need a line to lead to
-        if (lines.Length < Options) throw new InvalidOperationException("The dialogue needs at least " + Options + " lines, the content has " + lines.Length + ".");
-        if (lines.FirstOrDefault(l => l.Answers.Length != Options) is { Line.Text: { } odd })
-            throw new InvalidOperationException("Every dialogue line needs exactly " + Options + " answers; \"" + odd + "\" has another number.");
+        CheckLimits(lines.Select(l => (l.Line.Text, l.Answers.Length)).ToArray());
 
         var game = new SceneObject("DialogGame").AddComponent<DialogGame>();
         game.goodFX = GameSceneKit.Clip("sounds/sfx/good");
