@@ -26,15 +26,21 @@ public static class ParrotFeatherScene
     static readonly Vector3 QuestionAt = new(-1.9f, -0.95f, 0), SoundButtonAt = new(-7.6f, -0.95f, 0);
     static readonly Vector3 FrameAt = new(-1.2f, -3.35f, 0), RocoAt = new(6.6f, 1.4f, 0), FlyToAt = new(6.2f, 2.4f, 0);
 
+    /// <summary>Refuses questions the game could not ask: enough of them, each with one answer per feather.</summary>
+    public static void CheckLimits((string Prompt, int Answers)[] questions)
+    {
+        if (questions.Length < ToAsk) throw new InvalidOperationException("The feather game asks " + ToAsk + " questions, the content has " + questions.Length + ".");
+        if (questions.FirstOrDefault(q => q.Answers != Feathers) is { Prompt: { } odd })
+            throw new InvalidOperationException("Every feather question needs exactly " + Feathers + " answers, one per feather; \"" + odd + "\" has another number.");
+    }
+
     public static void Build(Scene scene)
     {
         GameSceneKit.Frame(Name, "pictures/backgrounds/sky");
         var questions = GameSceneKit.WordData("parrot_quiz.json").RootElement.GetProperty("questions").EnumerateArray()
             .Select(q => (Prompt: Entry.Of(q.GetProperty("prompt")), Answers: q.GetProperty("answers").EnumerateArray().Select(Entry.Of).ToArray(), Final: Entry.Of(q.GetProperty("final"))))
             .ToArray();
-        if (questions.Length < ToAsk) throw new InvalidOperationException("The feather game asks " + ToAsk + " questions, the content has " + questions.Length + ".");
-        if (questions.FirstOrDefault(q => q.Answers.Length != Feathers) is { Prompt.Text: { } odd })
-            throw new InvalidOperationException("Every feather question needs exactly " + Feathers + " answers, one per feather; \"" + odd + "\" has another number.");
+        CheckLimits(questions.Select(q => (q.Prompt.Text, q.Answers.Length)).ToArray());
 
         var game = new SceneObject("ParrotFeatherGame").AddComponent<ParrotFeatherGame>();
         game.toAsk = ToAsk;
