@@ -35,6 +35,8 @@ public static class LogRaceScene
 
     /// <summary>The outline of a log card, in the log's own units.</summary>
     static readonly Vector2[] LogOutline = { new(-1.25f, -0.8f), new(1.25f, -0.8f), new(1.35f, 0), new(1.25f, 0.8f), new(-1.25f, 0.8f), new(-1.35f, 0) };
+    /// <summary>Room for a word card on a log: the outline's straight part.</summary>
+    static readonly Vector2 LogCardRoom = new(2.5f, 1.6f);
 
     /// <summary>Refuses groups the race could not run: groups go in partner pairs, each with a word for every row of logs.</summary>
     public static void CheckLimits((string Name, int Words)[] groups)
@@ -93,7 +95,8 @@ public static class LogRaceScene
     {
         SceneKit.Sprite(name + "_wood", "pictures/objects/log", at + new Vector3(0, -0.45f, 0), "foreground1", 0, 1.0f);
         var log = Sequence(name, at, groups.Select((words, g) =>
-            Sequence(name + "_group" + g, at, words.Select(w => SceneKit.Sprite(w.Slug, w.Picture, at, "foreground2", 0, 0.42f).SceneObject)).SceneObject));
+            Sequence(name + "_group" + g, at, words.Select(w =>
+                GameSceneKit.CheckFits(SceneKit.Sprite(w.Slug, w.Picture, at, "foreground2", 0, 0.42f), LogCardRoom, "a log").SceneObject)).SceneObject));
         log.SceneObject.AddComponent<PolygonCollider2D>().Points = LogOutline;
         // the logs come with the first pick
         log.SceneObject.SetActive(false);
