@@ -19,13 +19,10 @@ public class CardFitTests
     {
         using var host = new HeadlessHost();
         host.Game.App.MediaPath = TestSupport.RepositoryPaths.Assets;
-        Exception? error = null;
         host.BuildFixture(_ =>
         {
             var card = SceneKit.Sprite("card", "pictures/ui/arrow_left", Vector3.Zero, "foreground", 0, 0.5f);
-            error = Record.Exception(() => GameSceneKit.CheckFits(card, new Vector2(width, height), "a log"));
+            ContentLimits.Expect(refusal, () => GameSceneKit.CheckFits(card, new Vector2(width, height), "a log"));
         });
-        if (refusal == null) Assert.Null(error);
-        else Assert.Contains(refusal, Assert.IsType<InvalidOperationException>(error).Message);
     }
 }

@@ -109,8 +109,6 @@ public class BananaCollectorTests
     [InlineData(10, 26, "the content has 10 and 16")]
     public void Sentences_other_than_the_game_draws_are_refused(int correct, int sentences, string? refusal)
     {
-        var error = Record.Exception(() => BananaCollectorScene.CheckLimits(correct, sentences));
-        if (refusal == null) Assert.Null(error);
-        else Assert.Contains(refusal, Assert.IsType<InvalidOperationException>(error).Message);
+        ContentLimits.Expect(refusal, () => BananaCollectorScene.CheckLimits(correct, sentences));
     }
 }

@@ -129,8 +129,6 @@ public class ParrotFeatherGameTests
     [InlineData(new[] { 3, 3, 2, 3, 3 }, "one per feather; \"q2\" has another number")]
     public void Questions_without_an_answer_per_feather_are_refused(int[] answers, string? refusal)
     {
-        var error = Record.Exception(() => ParrotFeatherScene.CheckLimits(answers.Select((n, i) => ("q" + i, n)).ToArray()));
-        if (refusal == null) Assert.Null(error);
-        else Assert.Contains(refusal, Assert.IsType<InvalidOperationException>(error).Message);
+        ContentLimits.Expect(refusal, () => ParrotFeatherScene.CheckLimits(answers.Select((n, i) => ("q" + i, n)).ToArray()));
     }
 }

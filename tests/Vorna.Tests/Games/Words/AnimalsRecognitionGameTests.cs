@@ -116,8 +116,6 @@ public class AnimalsRecognitionGameTests
     [InlineData(4, "needs at least 5 animals (5 questions, 4 places in the row)")]
     public void An_animal_list_the_row_and_the_questions_cannot_use_is_refused(int animals, string? refusal)
     {
-        var error = Record.Exception(() => AnimalRecognitionScene.CheckLimits(animals));
-        if (refusal == null) Assert.Null(error);
-        else Assert.Contains(refusal, Assert.IsType<InvalidOperationException>(error).Message);
+        ContentLimits.Expect(refusal, () => AnimalRecognitionScene.CheckLimits(animals));
     }
 }

@@ -169,8 +169,6 @@ public class BridgeTests
     [InlineData(new[] { 10, 10, 9, 10 }, "needs 10 words a group; g2 has 9")]
     public void Groups_that_would_run_out_of_words_or_lack_a_partner_are_refused(int[] words, string? refusal)
     {
-        var error = Record.Exception(() => BridgeScene.CheckLimits(words.Select((n, i) => ("g" + i, n)).ToArray()));
-        if (refusal == null) Assert.Null(error);
-        else Assert.Contains(refusal, Assert.IsType<InvalidOperationException>(error).Message);
+        ContentLimits.Expect(refusal, () => BridgeScene.CheckLimits(words.Select((n, i) => ("g" + i, n)).ToArray()));
     }
 }

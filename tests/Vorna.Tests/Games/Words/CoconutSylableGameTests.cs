@@ -208,8 +208,6 @@ public class CoconutSylableGameTests
     [InlineData(new[] { 2, 1, 3, 2, 3 }, "w1 has a syllable count")]
     public void Words_no_coconut_layout_can_show_are_refused(int[] syllables, string? refusal)
     {
-        var error = Record.Exception(() => CoconutSyllablesScene.CheckLimits(syllables.Select((n, i) => ("w" + i, n)).ToArray()));
-        if (refusal == null) Assert.Null(error);
-        else Assert.Contains(refusal, Assert.IsType<InvalidOperationException>(error).Message);
+        ContentLimits.Expect(refusal, () => CoconutSyllablesScene.CheckLimits(syllables.Select((n, i) => ("w" + i, n)).ToArray()));
     }
 }

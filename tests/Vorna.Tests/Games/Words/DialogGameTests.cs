@@ -107,8 +107,6 @@ public class DialogGameTests
     [InlineData(new[] { 3, 3, 4 }, "exactly 3 answers")]
     public void Lines_without_an_answer_per_option_or_a_line_to_lead_to_are_refused(int[] answers, string? refusal)
     {
-        var error = Record.Exception(() => DialogueScene.CheckLimits(answers.Select((n, i) => ("line " + i, n)).ToArray()));
-        if (refusal == null) Assert.Null(error);
-        else Assert.Contains(refusal, Assert.IsType<InvalidOperationException>(error).Message);
+        ContentLimits.Expect(refusal, () => DialogueScene.CheckLimits(answers.Select((n, i) => ("line " + i, n)).ToArray()));
     }
 }

@@ -193,8 +193,6 @@ public class FazanManagerTests
     [InlineData(new[] { 3, 0, 3, 3 }, "set 1 has 0")]
     public void Word_sets_that_do_not_fill_the_levels_or_the_chain_are_refused(int[] questionsPerSet, string? refusal)
     {
-        var error = Record.Exception(() => WordChainScene.CheckLimits(questionsPerSet));
-        if (refusal == null) Assert.Null(error);
-        else Assert.Contains(refusal, Assert.IsType<InvalidOperationException>(error).Message);
+        ContentLimits.Expect(refusal, () => WordChainScene.CheckLimits(questionsPerSet));
     }
 }

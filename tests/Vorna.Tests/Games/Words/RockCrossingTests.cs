@@ -183,8 +183,6 @@ public class RockCrossingTests
     public void Sentences_the_rocks_could_not_hold_are_refused(string sentences, string? refusal)
     {
         var rows = sentences.Split(' ').Select((s, i) => s.Select((r, j) => ("s" + i + "w" + j, r == '2')).ToArray()).ToArray();
-        var error = Record.Exception(() => RockCrossingScene.CheckLimits(rows));
-        if (refusal == null) Assert.Null(error);
-        else Assert.Contains(refusal, Assert.IsType<InvalidOperationException>(error).Message);
+        ContentLimits.Expect(refusal, () => RockCrossingScene.CheckLimits(rows));
     }
 }

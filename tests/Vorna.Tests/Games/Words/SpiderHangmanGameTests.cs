@@ -167,8 +167,6 @@ public class SpiderHangmanGameTests
     [InlineData(7, "MĂR BANANĂ TORT FOC", "\"FOC\" needs a letter no ball carries")]
     public void Words_the_game_could_not_finish_are_refused(int places, string words, string? refusal)
     {
-        var error = Record.Exception(() => SpiderHangmanScene.CheckLimits(SpiderHangmanGame.letterMap, places, words.Split(' ')));
-        if (refusal == null) Assert.Null(error);
-        else Assert.Contains(refusal, Assert.IsType<InvalidOperationException>(error).Message);
+        ContentLimits.Expect(refusal, () => SpiderHangmanScene.CheckLimits(SpiderHangmanGame.letterMap, places, words.Split(' ')));
     }
 }

@@ -160,8 +160,6 @@ public class StoneLetterGameTests
     [InlineData(6, 0, "the content has 6 and 0")]
     public void Letters_that_cannot_fill_the_stones_are_refused(int vowels, int consonants, string? refusal)
     {
-        var error = Record.Exception(() => VowelConsonantStonesScene.CheckLimits(vowels, consonants));
-        if (refusal == null) Assert.Null(error);
-        else Assert.Contains(refusal, Assert.IsType<InvalidOperationException>(error).Message);
+        ContentLimits.Expect(refusal, () => VowelConsonantStonesScene.CheckLimits(vowels, consonants));
     }
 }

@@ -223,8 +223,6 @@ public class WaterLilyTests
     [InlineData(new[] { 4, 4, 4, 4, 4, 4 }, 5, "The group g5 needs a spoken question")]
     public void Groups_the_lilies_could_not_ask_are_refused(int[] words, int silent, string? refusal)
     {
-        var error = Record.Exception(() => WaterLilyScene.CheckLimits(words.Select((n, i) => ("g" + i, n, i != silent)).ToArray()));
-        if (refusal == null) Assert.Null(error);
-        else Assert.Contains(refusal, Assert.IsType<InvalidOperationException>(error).Message);
+        ContentLimits.Expect(refusal, () => WaterLilyScene.CheckLimits(words.Select((n, i) => ("g" + i, n, i != silent)).ToArray()));
     }
 }

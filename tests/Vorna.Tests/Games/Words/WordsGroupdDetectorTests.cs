@@ -175,8 +175,6 @@ public class WordsGroupdDetectorTests
     [InlineData(new[] { 4, 3 }, "4 words in every group (one per row), the group g1 has fewer")]
     public void Groups_without_a_partner_or_a_word_for_every_row_are_refused(int[] words, string? refusal)
     {
-        var error = Record.Exception(() => LogRaceScene.CheckLimits(words.Select((n, i) => ("g" + i, n)).ToArray()));
-        if (refusal == null) Assert.Null(error);
-        else Assert.Contains(refusal, Assert.IsType<InvalidOperationException>(error).Message);
+        ContentLimits.Expect(refusal, () => LogRaceScene.CheckLimits(words.Select((n, i) => ("g" + i, n)).ToArray()));
     }
 }
