@@ -4,9 +4,9 @@ using Engine.Hosting;
 using Engine.Rendering;
 using Vorna.Content.Games.Action;
 using Vorna.Tests.Games.Winners;
+using Vorna.Tests.Shell;
 using VornaUtils.GameUtil;
 using VornaUtils.Interface.InterfacePlayList;
-using Vorna.Tests.Shell;
 
 namespace Vorna.Tests.Games.Action;
 
