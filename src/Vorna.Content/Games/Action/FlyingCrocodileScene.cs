@@ -43,9 +43,8 @@ public static class FlyingCrocodileScene
 
     const float FallFrom = 17.5f, FallTo = 1.5f;
 
-    /// <summary>Clouds fall and birds fly about a hit's width past the crocodile's reach, so that its edges are hardly safer than the middle; no bird flies in the grass.</summary>
+    /// <summary>Clouds fall a hit's width past the crocodile's reach, so that its sides are no safer than the middle.</summary>
     const float CloudMinX = MinX - 1.45f, CloudMaxX = MaxX + 1.45f;
-    const float BirdMinY = MinY - 0.6f, BirdMaxY = MaxY + 0.95f;
 
     public static void Build(Scene scene)
     {
@@ -83,7 +82,6 @@ public static class FlyingCrocodileScene
         spawner.sky = sky.Transform;
         spawner.spawnRate = SecondsBetweenBirds;
         spawner.increasedVector = 0.5f;
-        (spawner.minHeight, spawner.maxHeight) = (BirdMinY, BirdMaxY);
 
         Falling("storm_cloud", "cloud", "pictures/objects/storm_cloud", 0.6f, StormClouds, CloudFallSeconds, 4f, (CloudMinX, CloudMaxX), CloudHitRadius);
         Falling("food", "food", "pictures/objects/apple", 0.4f, 6, 7f, 2.5f, (MinX, MaxX), null);

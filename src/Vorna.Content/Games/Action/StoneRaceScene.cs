@@ -49,8 +49,11 @@ public static class StoneRaceScene
 
     public static void Build(Scene scene) => Build(scene, TrackLaps);
 
-    /// <summary>The scene with a car path of <paramref name="laps"/> laps; fewer than the game's four would never end.</summary>
-    public static void Build(Scene scene, int laps)
+    /// <summary>
+    /// The scene with a car path of <paramref name="laps"/> laps (fewer than the game's four would
+    /// never end), at the given pace or the chosen difficulty's.
+    /// </summary>
+    public static void Build(Scene scene, int laps, Pace? pace = null)
     {
         if (laps < TarzanRaceGame.LAPS_TO_WIN)
             throw new ArgumentOutOfRangeException(nameof(laps), "The car's path needs at least " + TarzanRaceGame.LAPS_TO_WIN + " laps for the race to end, not " + laps + ".");
@@ -70,7 +73,7 @@ public static class StoneRaceScene
         game.GoodFX = GameSceneKit.Clip("sounds/sfx/pop");
         game.BadFX = GameSceneKit.Clip("sounds/sfx/bad");
         GameSceneKit.AnswerSounds(right: game.GoodFX, wrong: null);
-        var pace = Chosen;
+        pace ??= Chosen;
         game.StonesSequence = StoneTemplate(pace);
         game.PoofFX = Effect("poof", "pictures/objects/puff", Color.White, 10, 1.5f, 0.7f);
         game.Car = car;

@@ -13,8 +13,8 @@ namespace Vorna.Tests.Games.Action;
 [Collection("Vorna singletons")]
 public class StoneRaceTests
 {
-    static ActionGameRig Start(int laps = StoneRaceScene.TrackLaps, int seed = 5) =>
-        new(StoneRaceScene.Name, s => StoneRaceScene.Build(s, laps), seed);
+    static ActionGameRig Start(int laps = StoneRaceScene.TrackLaps, int seed = 5, StoneRaceScene.Pace? pace = null) =>
+        new(StoneRaceScene.Name, s => StoneRaceScene.Build(s, laps, pace), seed);
 
     static TarzanRaceGame Game(ActionGameRig rig) => rig.Game<TarzanRaceGame>();
 
@@ -79,7 +79,8 @@ public class StoneRaceTests
     [Fact]
     public void Stones_appear_ahead_of_the_car_never_from_the_last_stretch_of_a_lap_and_apart()
     {
-        using var rig = Start(seed: 11);
+        // the faster pace: the more stones, the more pairs to hold apart
+        using var rig = Start(seed: 11, pace: StoneRaceScene.Hard);
         var game = Game(rig);
         var seen = new HashSet<SceneObject>();
         var inLap = new List<float>();
