@@ -4,6 +4,7 @@ using Engine;
 using Engine.Assets;
 using Engine.Audio;
 using Engine.Physics;
+using Engine.Rendering;
 using VornaUtils.Interface;
 using VornaUtils.Sound;
 
@@ -48,6 +49,31 @@ public static class GameSceneKit
 
     /// <summary>The sounds the games play on a right answer or a catch (sounds/sfx/...), which the frame praises.</summary>
     public static readonly string[] RightSounds = { "good", "sparkle", "jingle" };
+
+    /// <summary>
+    /// For a game whose own sound tells a plainly right (or wrong) move, where others play the shared
+    /// ones: the frame praises (or encourages) after it too, in this scene only. After <see cref="Frame"/>.
+    /// </summary>
+    public static void AnswerSounds(AudioClip? right, AudioClip? wrong)
+    {
+        var answers = SceneObject.FindObjectOfType<AnswerVoice>() ?? throw new InvalidOperationException("The game frame is built first.");
+        if (right != null) answers.rightSounds = answers.rightSounds.Append(right.Name).ToArray();
+        if (wrong != null) answers.wrongSounds = answers.wrongSounds.Append(wrong.Name).ToArray();
+    }
+
+    /// <summary>
+    /// Refuses a word card drawn larger than the room its place leaves it: a long word or a sentence
+    /// of many rows would spill out of its feather, log or frame. A card without a picture measures nothing.
+    /// </summary>
+    public static SpriteRenderer CheckFits(SpriteRenderer card, Vector2 room, string place)
+    {
+        if (card.Sprite is not { } picture) return card;
+        var size = picture.Size * new Vector2(MathF.Abs(card.Transform.LossyScale.X), MathF.Abs(card.Transform.LossyScale.Y));
+        if (size.X > room.X + 0.01f || size.Y > room.Y + 0.01f)
+            throw new InvalidOperationException(FormattableString.Invariant(
+                $"The card {card.SceneObject.Name} is {size.X:0.00} x {size.Y:0.00} units; {place} holds {room.X:0.00} x {room.Y:0.00}."));
+        return card;
+    }
 
     /// <summary>Where the speaker button sits: beside the close button, so the top right corner is the frame's.</summary>
     public static readonly Vector3 SpeakerPosition = new(7.05f, 4.2f, 0);

@@ -32,15 +32,21 @@ public static class BananaCollectorScene
     static readonly Vector3 TarzanStart = new(0, -3.0f, 0);
     static readonly Vector3 HeadOffset = new(0, 0.9f, 0), BasketOffset = new(1.15f, -0.55f, 0);
 
+    /// <summary>Refuses sentences the game's fixed draw of correct and incorrect ones could not use.</summary>
+    public static void CheckLimits(int correct, int sentences)
+    {
+        if (correct != BananaKingCollector.CORRECT_SENTENCES || sentences - correct != BananaKingCollector.INCORRECT_SENTENCES)
+            throw new InvalidOperationException("The banana collector needs " + BananaKingCollector.CORRECT_SENTENCES + " correct and " + BananaKingCollector.INCORRECT_SENTENCES +
+                " incorrect sentences; the content has " + correct + " and " + (sentences - correct) + ".");
+    }
+
     public static void Build(Scene scene)
     {
         GameSceneKit.Frame(Name, "pictures/backgrounds/jungle");
         var data = GameSceneKit.WordData("banana_sentences.json").RootElement;
         var sentences = data.GetProperty("sentences").EnumerateArray().Select(WordSceneKit.Entry.Of).ToArray();
         int correct = data.GetProperty("correctCount").GetInt32();
-        if (correct != BananaKingCollector.CORRECT_SENTENCES || sentences.Length - correct != BananaKingCollector.INCORRECT_SENTENCES)
-            throw new InvalidOperationException("The banana collector needs " + BananaKingCollector.CORRECT_SENTENCES + " correct and " + BananaKingCollector.INCORRECT_SENTENCES +
-                " incorrect sentences; the content has " + correct + " and " + (sentences.Length - correct) + ".");
+        CheckLimits(correct, sentences.Length);
         var voices = sentences.Select(s => s.Voice == null ? null : GameSceneKit.Clip(s.Voice)).ToArray();
 
         var game = new SceneObject("BananaKingCollector").AddComponent<BananaKingCollector>();

@@ -73,6 +73,8 @@ public static class ElephantPoolScene
         game.poolFX = GameSceneKit.Clip("sounds/sfx/splash");
         game.circleFX = GameSceneKit.Clip("sounds/sfx/coin");
         game.badFX = GameSceneKit.Clip("sounds/sfx/bad");
+        // reaching the pool wins the level; a number circle on the way is neither right nor wrong
+        GameSceneKit.AnswerSounds(right: game.poolFX, wrong: null);
         game.lifeHUD = hud;
         game.Level = levels;
         game.elefantNumber = number;

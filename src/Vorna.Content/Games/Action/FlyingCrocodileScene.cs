@@ -26,10 +26,25 @@ public static class FlyingCrocodileScene
     static readonly Vector3 ViewCenter = new(0, 9.5f, 0);
     const float ViewSize = 6.75f;
 
-    /// <summary>Where the crocodile can fly.</summary>
-    const float MinX = -9.5f, MaxX = 9.5f, MinY = 3.6f, MaxY = 15f;
+    /// <summary>
+    /// Where the crocodile can fly: short of the sides by a bird's two or three seconds of flight,
+    /// so that a bird coming on screen is seen before it arrives.
+    /// </summary>
+    const float MinX = -7f, MaxX = 7f, MinY = 4.2f, MaxY = 15f;
+
+    /// <summary>Smaller than the pictures: a graze a small child cannot see coming is no hit.</summary>
+    static readonly Vector2 CrocoHitBox = new(1.6f, 1.1f);
+    const float CloudHitRadius = 0.65f;
+
+    /// <summary>The pace a five-year-old keeps up with: a bird every 4.5 s, two clouds that take 11 s to fall.</summary>
+    const float SecondsBetweenBirds = 4.5f;
+    const int StormClouds = 2;
+    const float CloudFallSeconds = 11f;
 
     const float FallFrom = 17.5f, FallTo = 1.5f;
+
+    /// <summary>Clouds fall a hit's width past the crocodile's reach, so that its sides are no safer than the middle.</summary>
+    const float CloudMinX = MinX - 1.45f, CloudMaxX = MaxX + 1.45f;
 
     public static void Build(Scene scene)
     {
@@ -65,12 +80,11 @@ public static class FlyingCrocodileScene
         var spawner = new SceneObject("bird_spawner").AddComponent<BirdSpawner>();
         spawner.Birds = BirdTemplate();
         spawner.sky = sky.Transform;
-        spawner.spawnRate = 3.5f;
+        spawner.spawnRate = SecondsBetweenBirds;
         spawner.increasedVector = 0.5f;
-        (spawner.minHeight, spawner.maxHeight) = (MinY, MaxY);
 
-        Falling("storm_cloud", "cloud", "pictures/objects/storm_cloud", 0.6f, 3, 9f, 4f);
-        Falling("food", "food", "pictures/objects/apple", 0.4f, 6, 7f, 2.5f);
+        Falling("storm_cloud", "cloud", "pictures/objects/storm_cloud", 0.6f, StormClouds, CloudFallSeconds, 4f, (CloudMinX, CloudMaxX), CloudHitRadius);
+        Falling("food", "food", "pictures/objects/apple", 0.4f, 6, 7f, 2.5f, (MinX, MaxX), null);
 
         var game = new SceneObject("FlappyCrocodileGame").AddComponent<FlappyCrocodileGame>();
         game.goodFX = GameSceneKit.Clip("sounds/sfx/good");
@@ -94,7 +108,7 @@ public static class FlyingCrocodileScene
         var body = o.AddComponent<Body2D>();
         body.BodyType = BodyType2D.Kinematic;
         body.UseFullKinematicContacts = true;
-        o.AddComponent<BoxCollider2D>().Size = new Vector2(2f, 1.5f);
+        o.AddComponent<BoxCollider2D>().Size = CrocoHitBox;
 
         var wings = new[] { Wing(o, "wing_back", new Vector3(-0.3f, 0.5f, 0)), Wing(o, "wing_front", new Vector3(0.3f, 0.5f, 0)) };
         var shape = SceneKit.Sprite("croco_body", "pictures/characters/crocodile_flying", o.Transform.Position, "foreground3", 0, 0.65f, o);
@@ -155,13 +169,14 @@ public static class FlyingCrocodileScene
     }
 
     /// <summary>Objects that fall through the sky again and again, each fall down a new column, each object at its own pace.</summary>
-    static void Falling(string name, string tag, string picture, float scale, int count, float duration, float stagger)
+    static void Falling(string name, string tag, string picture, float scale, int count, float duration, float stagger, (float Min, float Max) columns, float? hitRadius)
     {
         for (int i = 0; i < count; i++)
         {
             var item = Tagged(name + i, tag, picture, new Vector3(0, FallFrom, 0), scale);
+            if (hitRadius is float r) item.SceneObject.GetComponent<CircleCollider2D>()!.Radius = r;
             var fall = item.SceneObject.AddComponent<SkyFaller>();
-            (fall.minX, fall.maxX, fall.topY, fall.bottomY) = (MinX, MaxX, FallFrom, FallTo);
+            (fall.minX, fall.maxX, fall.topY, fall.bottomY) = (columns.Min, columns.Max, FallFrom, FallTo);
             fall.duration = duration + i % 3;
             fall.delay = stagger * i;
         }

@@ -55,6 +55,7 @@ public static class JungleRunnerScene
         game.boomFX = GameSceneKit.Clip("sounds/sfx/explosion");
         game.jumpFX = GameSceneKit.Clip("sounds/sfx/jump");
         game.goodFX = GameSceneKit.Clip("sounds/sfx/coin");
+        GameSceneKit.AnswerSounds(right: game.goodFX, wrong: game.boomFX);
 
         var boy = Boy(out var animator, out var body, out var box);
         var controller = boy.AddComponent<TarzanJumpController>();

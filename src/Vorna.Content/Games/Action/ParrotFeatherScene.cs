@@ -23,8 +23,18 @@ public static class ParrotFeatherScene
     static readonly string[] Looks = { "pictures/objects/feather_red", "pictures/objects/feather_blue", "pictures/objects/feather_green" };
     const float FeatherScale = 0.8f, CardScale = 0.7f, CardDX = 0.3f;
     static readonly Vector2 FeatherBox = new(4.8f, 1.45f);
+    /// <summary>The feather's box less the card's shift to the right on both sides.</summary>
+    static readonly Vector2 FeatherCardRoom = FeatherBox - new Vector2(2 * CardDX, 0);
     static readonly Vector3 QuestionAt = new(-1.9f, -0.95f, 0), SoundButtonAt = new(-7.6f, -0.95f, 0);
     static readonly Vector3 FrameAt = new(-1.2f, -3.35f, 0), RocoAt = new(6.6f, 1.4f, 0), FlyToAt = new(6.2f, 2.4f, 0);
+
+    /// <summary>Refuses questions the game could not ask: enough of them, each with one answer per feather.</summary>
+    public static void CheckLimits((string Prompt, int Answers)[] questions)
+    {
+        if (questions.Length < ToAsk) throw new InvalidOperationException("The feather game asks " + ToAsk + " questions, the content has " + questions.Length + ".");
+        if (questions.FirstOrDefault(q => q.Answers != Feathers) is { Prompt: { } odd })
+            throw new InvalidOperationException("Every feather question needs exactly " + Feathers + " answers, one per feather; \"" + odd + "\" has another number.");
+    }
 
     public static void Build(Scene scene)
     {
@@ -32,9 +42,7 @@ public static class ParrotFeatherScene
         var questions = GameSceneKit.WordData("parrot_quiz.json").RootElement.GetProperty("questions").EnumerateArray()
             .Select(q => (Prompt: Entry.Of(q.GetProperty("prompt")), Answers: q.GetProperty("answers").EnumerateArray().Select(Entry.Of).ToArray(), Final: Entry.Of(q.GetProperty("final"))))
             .ToArray();
-        if (questions.Length < ToAsk) throw new InvalidOperationException("The feather game asks " + ToAsk + " questions, the content has " + questions.Length + ".");
-        if (questions.FirstOrDefault(q => q.Answers.Length != Feathers) is { Prompt.Text: { } odd })
-            throw new InvalidOperationException("Every feather question needs exactly " + Feathers + " answers, one per feather; \"" + odd + "\" has another number.");
+        CheckLimits(questions.Select(q => (q.Prompt.Text, q.Answers.Length)).ToArray());
 
         var game = new SceneObject("ParrotFeatherGame").AddComponent<ParrotFeatherGame>();
         game.toAsk = ToAsk;
@@ -73,7 +81,7 @@ public static class ParrotFeatherScene
             SceneKit.Sprite("feather" + i + "_look" + k, look, at, "foreground3", 0, FeatherScale).SceneObject), root);
         var cardAt = at + new Vector3(CardDX, 0, 0);
         feather.answers = answers.Select((options, q) => Sequence("feather" + i + "_q" + q, cardAt, options.Select(a =>
-            SceneKit.Sprite("feather" + i + "_" + a.Slug, a.Picture, cardAt, "foreground4", 0, CardScale).SceneObject))).ToArray();
+            GameSceneKit.CheckFits(SceneKit.Sprite("feather" + i + "_" + a.Slug, a.Picture, cardAt, "foreground4", 0, CardScale), FeatherCardRoom, "a feather").SceneObject))).ToArray();
         feather.answerSequence = Sequence("feather" + i + "_questions", cardAt, feather.answers.Select(a => a.SceneObject), root);
         root.AddComponent<BoxCollider2D>().Size = FeatherBox;
         return feather;

@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Engine.Tweening;
 using Vorna.Content.Building;
 using Vorna.Content.Plan;
+using VornaUtils.Interface;
 using VornaUtils.Visual;
 using static Vorna.Content.Games.Action.ActionSceneKit;
 
@@ -24,6 +25,19 @@ public static class StoneRaceScene
     const float BendStepDegrees = 10f;
 
     public const float LapSeconds = 16f;
+
+    /// <summary>How often stones come, how far ahead of the car, how many at once, and how big a target they are.</summary>
+    public sealed record Pace(float MinDelay, float MaxDelay, float MinAhead, float MaxAhead, int MaxStones, float StoneRadius, float StoneScale);
+
+    /// <summary>"Greu": the race as first tuned, won by a child who taps within a second and close to the stone.</summary>
+    public static readonly Pace Hard = new(1.8f, 3.2f, 0.15f, 0.25f, 3, 0.7f, 0.32f);
+
+    /// <summary>"Ușor": a little fewer, bigger stones further ahead, for a child slower to see them and less sure of its aim.</summary>
+    public static readonly Pace Easy = new(2f, 3.5f, 0.2f, 0.3f, 3, 0.9f, 0.4f);
+
+    /// <summary>The pace of the difficulty the child chose last.</summary>
+    public static Pace Chosen => DificultyLevel.SelectedDifficulty == 0 ? Easy : Hard;
+
     /// <summary>The path drives one lap more than the game needs, so the car never stops on its own first.</summary>
     public const int TrackLaps = TarzanRaceGame.LAPS_TO_WIN + 1;
 
@@ -35,8 +49,11 @@ public static class StoneRaceScene
 
     public static void Build(Scene scene) => Build(scene, TrackLaps);
 
-    /// <summary>The scene with a car path of <paramref name="laps"/> laps; fewer than the game's four would never end.</summary>
-    public static void Build(Scene scene, int laps)
+    /// <summary>
+    /// The scene with a car path of <paramref name="laps"/> laps (fewer than the game's four would
+    /// never end), at the given pace or the chosen difficulty's.
+    /// </summary>
+    public static void Build(Scene scene, int laps, Pace? pace = null)
     {
         if (laps < TarzanRaceGame.LAPS_TO_WIN)
             throw new ArgumentOutOfRangeException(nameof(laps), "The car's path needs at least " + TarzanRaceGame.LAPS_TO_WIN + " laps for the race to end, not " + laps + ".");
@@ -55,14 +72,14 @@ public static class StoneRaceScene
         game.life = hud;
         game.GoodFX = GameSceneKit.Clip("sounds/sfx/pop");
         game.BadFX = GameSceneKit.Clip("sounds/sfx/bad");
-        game.StonesSequence = StoneTemplate();
+        GameSceneKit.AnswerSounds(right: game.GoodFX, wrong: null);
+        pace ??= Chosen;
+        game.StonesSequence = StoneTemplate(pace);
         game.PoofFX = Effect("poof", "pictures/objects/puff", Color.White, 10, 1.5f, 0.7f);
         game.Car = car;
-        game.stoneSpawnDelayMinTime = 1.8f;
-        game.stoneSpawnDelayMaxTime = 3.2f;
-        game.bufferIndexMin = 0.15f;
-        game.bufferIndexMax = 0.25f;
-        game.maxStoneNumber = 3;
+        (game.stoneSpawnDelayMinTime, game.stoneSpawnDelayMaxTime) = (pace.MinDelay, pace.MaxDelay);
+        (game.bufferIndexMin, game.bufferIndexMax) = (pace.MinAhead, pace.MaxAhead);
+        game.maxStoneNumber = pace.MaxStones;
     }
 
     /// <summary>The road's centre line anticlockwise from the middle of the bottom straight (the start).</summary>
@@ -107,14 +124,14 @@ public static class StoneRaceScene
         return drive;
     }
 
-    static ObjectSequence StoneTemplate()
+    static ObjectSequence StoneTemplate(Pace pace)
     {
         var root = SceneObject.CreateTemplate("stone");
         // a generous target for small fingers
-        root.AddComponent<CircleCollider2D>().Radius = 0.7f;
+        root.AddComponent<CircleCollider2D>().Radius = pace.StoneRadius;
         var seq = root.AddComponent<ObjectSequence>();
         seq.children = new[] { "pictures/objects/stone", "pictures/objects/rock" }
-            .Select((p, i) => SceneKit.Sprite("stone_look" + i, p, Vector3.Zero, "foreground2", 0, 0.32f, root).SceneObject).ToArray();
+            .Select((p, i) => SceneKit.Sprite("stone_look" + i, p, Vector3.Zero, "foreground2", 0, pace.StoneScale, root).SceneObject).ToArray();
         seq.SavedComponents = seq.children.Select(c => (Component?)c.GetComponent<SpriteRenderer>()).ToArray();
         seq.startRandom = true;
         return seq;

@@ -30,6 +30,13 @@ public static class AnimalRecognitionScene
     const float SentenceScale = 1.15f, AnimalScale = 1.1f, ListenX = 5.5f;
     static readonly Vector2 AnimalBox = new(2.8f, 2.8f);
 
+    /// <summary>Refuses an animal list the row and the questions could not use.</summary>
+    public static void CheckLimits(int animals)
+    {
+        if (animals > MaxAnimals) throw new InvalidOperationException("The animal game takes at most " + MaxAnimals + " animals, the content has " + animals + ".");
+        if (animals < Math.Max(ToAsk, Positions)) throw new InvalidOperationException("The animal game needs at least " + Math.Max(ToAsk, Positions) + " animals (" + ToAsk + " questions, " + Positions + " places in the row), the content has " + animals + ".");
+    }
+
     public static void Build(Scene scene)
     {
         GameSceneKit.Frame(Name, "pictures/backgrounds/meadow");
@@ -37,8 +44,7 @@ public static class AnimalRecognitionScene
         var data = GameSceneKit.WordData("animals.json").RootElement;
         var animals = data.GetProperty("animals").EnumerateArray()
             .Select(a => (Animal: Entry.Of(a.GetProperty("animal")), Sentence: Entry.Of(a.GetProperty("sentence")))).ToArray();
-        if (animals.Length > MaxAnimals) throw new InvalidOperationException("The animal game takes at most " + MaxAnimals + " animals, the content has " + animals.Length + ".");
-        if (animals.Length < Math.Max(ToAsk, Positions)) throw new InvalidOperationException("The animal game needs at least " + Math.Max(ToAsk, Positions) + " animals (" + ToAsk + " questions, " + Positions + " places in the row), the content has " + animals.Length + ".");
+        CheckLimits(animals.Length);
         var good = data.GetProperty("goodReactions").EnumerateArray().Select(Entry.Of).ToArray();
         var bad = data.GetProperty("badReactions").EnumerateArray().Select(Entry.Of).ToArray();
 

@@ -30,6 +30,19 @@ public static class BridgeScene
     static readonly Vector3 MouseStands = new(0, -4.3f, 0), MouseWalksOff = new(10.5f, -4.3f, 0), MouseComesBack = new(0, -6.2f, 0);
     static readonly Vector3 GroupPanelAt = new(-5.7f, 1.2f, 0);
 
+    /// <summary>Refuses groups the bridge could not build: groups go in partner pairs, and none may run out of words.</summary>
+    public static void CheckLimits((string Id, int Words)[] groups)
+    {
+        if (groups.Length < 2 || groups.Length % 2 != 0)
+            throw new InvalidOperationException("The bridge pairs every group with a partner; the content has " + groups.Length + " groups.");
+        // a group gives a word to every row of each section where it or its partner is asked, and its words never come again
+        int sectionsOfAPair = Math.Min(ToAsk, 2 * ((ToAsk + groups.Length - 1) / groups.Length));
+        int needed = BridgeWordsManager.ROWS * sectionsOfAPair;
+        foreach (var g in groups)
+            if (g.Words < needed)
+                throw new InvalidOperationException("The bridge of " + ToAsk + " sections needs " + needed + " words a group; " + g.Id + " has " + g.Words + ".");
+    }
+
     public static void Build(Scene scene)
     {
         GameSceneKit.Frame(Name, "pictures/backgrounds/river");
@@ -37,14 +50,7 @@ public static class BridgeScene
             .Select(g => (Id: g.GetProperty("id").GetString()!, Name: Entry.Of(g.GetProperty("name")), Question: Entry.Of(g.GetProperty("questions")[0]),
                 Words: g.GetProperty("words").EnumerateArray().Select(Entry.Of).ToArray()))
             .ToArray();
-        if (groups.Length < 2 || groups.Length % 2 != 0)
-            throw new InvalidOperationException("The bridge pairs every group with a partner; the content has " + groups.Length + " groups.");
-        // a group gives a word to every row of each section where it or its partner is asked, and its words never come again
-        int sectionsOfAPair = Math.Min(ToAsk, 2 * ((ToAsk + groups.Length - 1) / groups.Length));
-        int needed = BridgeWordsManager.ROWS * sectionsOfAPair;
-        foreach (var g in groups)
-            if (g.Words.Length < needed)
-                throw new InvalidOperationException("The bridge of " + ToAsk + " sections needs " + needed + " words a group; " + g.Id + " has " + g.Words.Length + ".");
+        CheckLimits(groups.Select(g => (g.Id, g.Words.Length)).ToArray());
 
         var game = new SceneObject("BridgeWordsManager").AddComponent<BridgeWordsManager>();
         game.toAsk = ToAsk;

@@ -25,15 +25,21 @@ public static class CoconutSyllablesScene
     static readonly Vector3 WordPictureAt = new(0, 3.75f, 0);
     const float WordPictureScale = 0.8f;
 
+    /// <summary>Refuses words the game could not ask: too few, or split into more or fewer coconuts than a layout holds.</summary>
+    public static void CheckLimits((string Word, int Syllables)[] words)
+    {
+        if (words.Length < ToAsk) throw new InvalidOperationException("The coconut game needs " + ToAsk + " words, the content has " + words.Length + ".");
+        if (words.FirstOrDefault(w => w.Syllables < 2 || w.Syllables > 4) is { Word: { } bad })
+            throw new InvalidOperationException("The word " + bad + " has a syllable count the coconut layouts cannot show (2 to 4).");
+    }
+
     public static void Build(Scene scene)
     {
         GameSceneKit.Frame(Name, "pictures/backgrounds/beach");
         var words = GameSceneKit.WordData("syllables.json").RootElement.GetProperty("words").EnumerateArray()
             .Select(w => (Word: Entry.Of(w), Syllables: w.GetProperty("syllables").EnumerateArray().Select(Entry.Of).ToArray()))
             .ToArray();
-        if (words.Length < ToAsk) throw new InvalidOperationException("The coconut game needs " + ToAsk + " words, the content has " + words.Length + ".");
-        if (words.FirstOrDefault(w => w.Syllables.Length < 2 || w.Syllables.Length > 4) is { Word.Text: { } bad })
-            throw new InvalidOperationException("The word " + bad + " has a syllable count the coconut layouts cannot show.");
+        CheckLimits(words.Select(w => (w.Word.Text, w.Syllables.Length)).ToArray());
 
         var game = new SceneObject("CoconutSylableGame").AddComponent<CoconutSylableGame>();
         game.toAsk = ToAsk;

@@ -30,15 +30,24 @@ public static class DialogueScene
     // a line wraps onto two rows: at full size its card stood out of the bubble
     const float MaiaLineScale = 0.85f;
 
+    /// <summary>What Maia's line and an answer may fill of their bubbles (and where a tap takes them): two rows of words, not three.</summary>
+    static readonly Vector2 MaiaLineRoom = new(9.8f, 2.4f), AnswerRoom = new(8f, 2.1f);
+
+    /// <summary>Refuses lines the dialogue could not play: one answer card per option, and a line for each fitting answer to lead to.</summary>
+    public static void CheckLimits((string Line, int Answers)[] lines)
+    {
+        // after answer k of line 0 comes line k + 1, so both fitting answers need a line to lead to
+        if (lines.Length < Options) throw new InvalidOperationException("The dialogue needs at least " + Options + " lines, the content has " + lines.Length + ".");
+        if (lines.FirstOrDefault(l => l.Answers != Options) is { Line: { } odd })
+            throw new InvalidOperationException("Every dialogue line needs exactly " + Options + " answers; \"" + odd + "\" has another number.");
+    }
+
     public static void Build(Scene scene)
     {
         GameSceneKit.Frame(Name, "pictures/backgrounds/jungle");
         var lines = GameSceneKit.WordData("dialogue.json").RootElement.GetProperty("lines").EnumerateArray()
             .Select(l => (Line: Entry.Of(l.GetProperty("line")), Answers: l.GetProperty("answers").EnumerateArray().Select(Entry.Of).ToArray())).ToArray();
-        // after answer k of line 0 comes line k + 1, so both fitting answers need a line to lead to
-        if (lines.Length < Options) throw new InvalidOperationException("The dialogue needs at least " + Options + " lines, the content has " + lines.Length + ".");
-        if (lines.FirstOrDefault(l => l.Answers.Length != Options) is { Line.Text: { } odd })
-            throw new InvalidOperationException("Every dialogue line needs exactly " + Options + " answers; \"" + odd + "\" has another number.");
+        CheckLimits(lines.Select(l => (l.Line.Text, l.Answers.Length)).ToArray());
 
         var game = new SceneObject("DialogGame").AddComponent<DialogGame>();
         game.goodFX = GameSceneKit.Clip("sounds/sfx/good");
@@ -54,10 +63,10 @@ public static class DialogueScene
         var maiaBula = Bubble("MaiaBula", new Vector3(MaiaBulaX, MaiaBulaStartY, 0), new Vector3(1.2f, 0.95f, 1));
         var lineAt = maiaBula.Transform.Position + new Vector3(0, 0.2f, 0);
         game.MaiaSentence = Sequence("MaiaSentence", lineAt, lines.Select(l =>
-            SceneKit.Sprite("line_" + l.Line.Slug, l.Line.Picture, lineAt, "foreground3", 0, MaiaLineScale).SceneObject), maiaBula);
+            GameSceneKit.CheckFits(SceneKit.Sprite("line_" + l.Line.Slug, l.Line.Picture, lineAt, "foreground3", 0, MaiaLineScale), MaiaLineRoom, "Maia's bubble").SceneObject), maiaBula);
         ListenIcon("MaiaSentence_listen", lineAt + new Vector3(MaiaListenDX, 0, 0), game.MaiaSentence.SceneObject);
         var box = game.MaiaSentence.SceneObject.AddComponent<BoxCollider2D>();
-        box.Size = new Vector2(9.8f, 2.4f);
+        box.Size = MaiaLineRoom;
         box.Offset = new Vector2(-0.8f, 0);
 
         game.TarzanSentences = new ObjectSequence[Options];
@@ -69,11 +78,11 @@ public static class DialogueScene
             var answer = Sequence("TarzanSentence" + i, at, lines.Select((l, k) =>
             {
                 var options = Sequence("line" + k + "_answers" + i, at, l.Answers.Select(a =>
-                    SceneKit.Sprite("answer_" + a.Slug, a.Picture, at, "foreground3", 0, 0.85f).SceneObject));
+                    GameSceneKit.CheckFits(SceneKit.Sprite("answer_" + a.Slug, a.Picture, at, "foreground3", 0, 0.85f), AnswerRoom, "an answer's bubble").SceneObject));
                 return options.SceneObject;
             }), bula);
             answer.SavedComponents = answer.children.Select(c => (Component?)c.GetComponent<ObjectSequence>()).ToArray();
-            answer.SceneObject.AddComponent<BoxCollider2D>().Size = new Vector2(8f, 2.1f);
+            answer.SceneObject.AddComponent<BoxCollider2D>().Size = AnswerRoom;
             game.TarzanSentences[i] = answer;
             var speaker = ListenIcon("speaker" + i, at + new Vector3(SpeakerDX, 0, 0), bula);
             speaker.SceneObject.AddComponent<BoxCollider2D>();

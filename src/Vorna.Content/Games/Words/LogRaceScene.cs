@@ -35,6 +35,18 @@ public static class LogRaceScene
 
     /// <summary>The outline of a log card, in the log's own units.</summary>
     static readonly Vector2[] LogOutline = { new(-1.25f, -0.8f), new(1.25f, -0.8f), new(1.35f, 0), new(1.25f, 0.8f), new(-1.25f, 0.8f), new(-1.35f, 0) };
+    /// <summary>Room for a word card on a log: the outline's straight part.</summary>
+    static readonly Vector2 LogCardRoom = new(2.5f, 1.6f);
+
+    /// <summary>Refuses groups the race could not run: groups go in partner pairs, each with a word for every row of logs.</summary>
+    public static void CheckLimits((string Name, int Words)[] groups)
+    {
+        int rows = RowXs.Length;
+        if (groups.Length < 2 || groups.Length % 2 != 0) throw new InvalidOperationException("The log race needs word groups in partner pairs, the content has " + groups.Length + " groups.");
+        if (groups.FirstOrDefault(g => g.Words < rows) is { Name: { } few })
+            throw new InvalidOperationException("The log race needs " + rows + " words in every group (one per row), the group " + few + " has fewer.");
+        if (Captains.Length != Competitors.Length) throw new InvalidOperationException("The log race needs one captain per competitor.");
+    }
 
     public static void Build(Scene scene)
     {
@@ -43,11 +55,7 @@ public static class LogRaceScene
             Name: Entry.Of(g.GetProperty("name")),
             Prompt: Entry.Of(g.GetProperty("questions")[0]),
             Words: g.GetProperty("words").EnumerateArray().Select(Entry.Of).ToArray())).ToArray();
-        int rows = RowXs.Length;
-        if (groups.Length < 2 || groups.Length % 2 != 0) throw new InvalidOperationException("The log race needs word groups in partner pairs, the content has " + groups.Length + " groups.");
-        if (groups.FirstOrDefault(g => g.Words.Length < rows) is { Name.Text: { } few })
-            throw new InvalidOperationException("The log race needs " + rows + " words in every group (one per row), the group " + few + " has fewer.");
-        if (Captains.Length != Competitors.Length) throw new InvalidOperationException("The log race needs one captain per competitor.");
+        CheckLimits(groups.Select(g => (g.Name.Text, g.Words.Length)).ToArray());
 
         var picking = RaceScreenTemplates.PickingPanel("animal_selector", Competitors.Select(c => "pictures/characters/" + c).ToArray());
         var podium = RaceScreenTemplates.RaceEnd("podium", Competitors.Select(c => "pictures/characters/" + c).ToArray());
@@ -87,7 +95,8 @@ public static class LogRaceScene
     {
         SceneKit.Sprite(name + "_wood", "pictures/objects/log", at + new Vector3(0, -0.45f, 0), "foreground1", 0, 1.0f);
         var log = Sequence(name, at, groups.Select((words, g) =>
-            Sequence(name + "_group" + g, at, words.Select(w => SceneKit.Sprite(w.Slug, w.Picture, at, "foreground2", 0, 0.42f).SceneObject)).SceneObject));
+            Sequence(name + "_group" + g, at, words.Select(w =>
+                GameSceneKit.CheckFits(SceneKit.Sprite(w.Slug, w.Picture, at, "foreground2", 0, 0.42f), LogCardRoom, "a log").SceneObject)).SceneObject));
         log.SceneObject.AddComponent<PolygonCollider2D>().Points = LogOutline;
         // the logs come with the first pick
         log.SceneObject.SetActive(false);

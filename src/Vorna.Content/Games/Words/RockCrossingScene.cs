@@ -30,6 +30,27 @@ public static class RockCrossingScene
     static readonly Vector3 SentenceStart = new(-7.0f, 2.85f, 0);
     const float ShoreX = -7.45f;
 
+    /// <summary>
+    /// Refuses sentences the crossing could not lay out: one a level, each with a row per rock, a lone
+    /// first word, and no more words than a rock set shows.
+    /// </summary>
+    public static void CheckLimits((string Correct, bool HasWrong)[][] sentences)
+    {
+        if (sentences.Length < ToAsk)
+            throw new InvalidOperationException("The rock crossing plays " + ToAsk + " sentences, one a level; the content has " + sentences.Length + ".");
+        foreach (var rows in sentences)
+        {
+            string first = rows.Length > 0 ? rows[0].Correct : "(empty)";
+            if (rows.Length != RockWordsManager.ROWS)
+                throw new InvalidOperationException("The sentence beginning " + first + " has " + rows.Length + " rows; the rock crossing needs " + RockWordsManager.ROWS + ".");
+            if (rows[0].HasWrong)
+                throw new InvalidOperationException("The sentence beginning " + first + " has a wrong first word; its one word stands alone on the first rock.");
+            int words = rows.Sum(r => r.HasWrong ? 2 : 1);
+            if (words > RockWordsManager.MAX_WORDS)
+                throw new InvalidOperationException("The sentence beginning " + first + " has " + words + " words; a rock set shows " + RockWordsManager.MAX_WORDS + " at most.");
+        }
+    }
+
     public static void Build(Scene scene)
     {
         GameSceneKit.Frame(Name, "pictures/backgrounds/river");
@@ -38,19 +59,7 @@ public static class RockCrossingScene
                 .Select(r => (Correct: Entry.Of(r.GetProperty("correct")), Wrong: r.TryGetProperty("wrong", out var w) ? Entry.Of(w) : (Entry?)null))
                 .ToArray())
             .ToArray();
-        if (sentences.Length < ToAsk)
-            throw new InvalidOperationException("The rock crossing plays " + ToAsk + " sentences, one a level; the content has " + sentences.Length + ".");
-        foreach (var rows in sentences)
-        {
-            string first = rows.Length > 0 ? rows[0].Correct.Text : "(empty)";
-            if (rows.Length != RockWordsManager.ROWS)
-                throw new InvalidOperationException("The sentence beginning " + first + " has " + rows.Length + " rows; the rock crossing needs " + RockWordsManager.ROWS + ".");
-            if (rows[0].Wrong != null)
-                throw new InvalidOperationException("The sentence beginning " + first + " has a wrong first word; its one word stands alone on the first rock.");
-            int words = rows.Sum(r => r.Wrong == null ? 1 : 2);
-            if (words > RockWordsManager.MAX_WORDS)
-                throw new InvalidOperationException("The sentence beginning " + first + " has " + words + " words; a rock set shows " + RockWordsManager.MAX_WORDS + " at most.");
-        }
+        CheckLimits(sentences.Select(rows => rows.Select(r => (r.Correct.Text, HasWrong: r.Wrong != null)).ToArray()).ToArray());
 
         var game = new SceneObject("RockWordsManager").AddComponent<RockWordsManager>();
         game.toAsk = ToAsk;

@@ -23,17 +23,31 @@ public static class SpiderHangmanScene
     /// <summary>Seconds of one pass of a ball across the screen: slow enough for a child to read the letters.</summary>
     public const float PassSeconds = 16f;
 
+    /// <summary>Letter places the row has room for, right of the picture and inside the view.</summary>
+    public const int MaxPlaces = 8;
+
+    /// <summary>Refuses content the game could not finish: a word must fit its places and use only the balls' letters.</summary>
+    public static void CheckLimits(string[] letterMap, int places, string[] words)
+    {
+        if (!letterMap.SequenceEqual(SpiderHangmanGame.letterMap))
+            throw new InvalidOperationException("The hangman letters of the content differ from the game's letter map.");
+        if (places < 1 || places > MaxPlaces) throw new InvalidOperationException("Spider hangman has room for 1 to " + MaxPlaces + " letter places, the content asks " + places + ".");
+        if (words.Length < ToAsk) throw new InvalidOperationException("Spider hangman needs " + ToAsk + " words, the content has " + words.Length + ".");
+        if (words.FirstOrDefault(w => w.Length > places) is { } longWord)
+            throw new InvalidOperationException("The hangman word " + longWord + " has more letters than the " + places + " places.");
+        if (words.FirstOrDefault(w => w.Length == 0 || w.Any(c => !letterMap.Contains(c.ToString()))) is { } odd)
+            throw new InvalidOperationException("The hangman word \"" + odd + "\" needs a letter no ball carries.");
+    }
+
     public static void Build(Scene scene)
     {
         // the balls roll and the spider climbs at the game's fixed heights, a little beyond the usual view
         GameSceneKit.Frame(Name, "pictures/backgrounds/jungle", halfHeight: 5.6f);
         var data = GameSceneKit.WordData("hangman.json").RootElement;
         var letters = data.GetProperty("letterMap").EnumerateArray().Select(Entry.Of).ToArray();
-        if (!letters.Select(l => l.Text).SequenceEqual(SpiderHangmanGame.letterMap))
-            throw new InvalidOperationException("The hangman letters of the content differ from the game's letter map.");
         int places = data.GetProperty("maxLength").GetInt32();
         var words = data.GetProperty("words").EnumerateArray().Select(Entry.Of).ToArray();
-        if (words.Length < ToAsk) throw new InvalidOperationException("Spider hangman needs " + ToAsk + " words, the content has " + words.Length + ".");
+        CheckLimits(letters.Select(l => l.Text).ToArray(), places, words.Select(w => w.Text).ToArray());
 
         var game = new SceneObject("SpiderHangmanGame").AddComponent<SpiderHangmanGame>();
         game.toAsk = ToAsk;

@@ -27,16 +27,22 @@ public static class VowelConsonantStonesScene
     static readonly Vector3 BubbleBeside = new(1.6f, 1.7f, 0);
     static readonly Color VowelNext = new(0.96f, 0.45f, 0.45f), ConsonantNext = new(0.45f, 0.62f, 0.98f);
 
+    /// <summary>Refuses letters that could not fill the stones, half of them with vowels and half with consonants.</summary>
+    public static void CheckLimits(int vowels, int consonants)
+    {
+        int stones = StoneXs.Length * StoneYs.Length;
+        if (stones % 2 != 0) throw new InvalidOperationException("The stone game needs an even number of stones, the layout has " + stones + ".");
+        if (vowels < stones / 2 || consonants < stones / 2)
+            throw new InvalidOperationException("The stone game needs " + stones / 2 + " vowels and " + stones / 2 + " consonants, the content has " + vowels + " and " + consonants + ".");
+    }
+
     public static void Build(Scene scene)
     {
         GameSceneKit.Frame(Name, "pictures/backgrounds/river");
         var data = GameSceneKit.WordData("letters.json").RootElement;
         var vowels = data.GetProperty("vowels").EnumerateArray().Select(Entry.Of).ToArray();
         var consonants = data.GetProperty("consonants").EnumerateArray().Select(Entry.Of).ToArray();
-        int stones = StoneXs.Length * StoneYs.Length;
-        if (stones % 2 != 0) throw new InvalidOperationException("The stone game needs an even number of stones, the layout has " + stones + ".");
-        if (vowels.Length < stones / 2 || consonants.Length < stones / 2)
-            throw new InvalidOperationException("The stone game needs " + stones / 2 + " vowels and " + stones / 2 + " consonants, the content has " + vowels.Length + " and " + consonants.Length + ".");
+        CheckLimits(vowels.Length, consonants.Length);
 
         // the selector parks itself when it first becomes active: it goes before the game that opens it
         var selector = RaceScreenTemplates.CharacterSelector("character_selector", Characters.Select(c => "pictures/characters/" + c).ToArray());

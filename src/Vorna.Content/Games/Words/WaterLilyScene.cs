@@ -41,17 +41,8 @@ public static class WaterLilyScene
         var groups = GameSceneKit.WordData("word_groups.json").RootElement.GetProperty("groups").EnumerateArray()
             .Select(g => (Id: g.GetProperty("id").GetString()!, Questions: Entries(g, "questions"), Words: Entries(g, "words")))
             .ToArray();
-        int lilies = LilyColumns.Length * LilyRows.Length;
-        Check(groups.Length >= ToAsk, "The water lilies ask " + ToAsk + " groups, one each question, and the content has " + groups.Length + ".");
-        Check(groups.Length >= 2, "The water lilies need two groups at least.");
-        foreach (var g in groups)
-        {
-            Check(g.Words.Length >= lilies - lilies / 2, "The group " + g.Id + " has " + g.Words.Length + " words; the water lilies need " + (lilies - lilies / 2) + " a group.");
-            Check(g.Questions.Length >= 1 && g.Questions.All(q => q.Voice != null), "The group " + g.Id + " needs a spoken question.");
-        }
+        CheckLimits(groups.Select(g => (g.Id, g.Words.Length, Spoken: g.Questions.Length >= 1 && g.Questions.All(q => q.Voice != null))).ToArray());
         int players = ToAsk / GamesPerCharacter;
-        Check(GamesPerCharacter >= 1 && ToAsk % GamesPerCharacter == 0 && players <= CharacterPictures.Length,
-            "The water lilies play " + ToAsk + " questions, " + GamesPerCharacter + " a character, with " + CharacterPictures.Length + " characters.");
 
         // the panel parks itself when it first becomes active, before the game opens it
         var selector = RaceScreenTemplates.CharacterSelector("selector", CharacterPictures);
@@ -82,6 +73,24 @@ public static class WaterLilyScene
     static void Check(bool holds, string limit)
     {
         if (!holds) throw new InvalidOperationException(limit);
+    }
+
+    /// <summary>
+    /// Refuses groups the lilies could not ask: one a question, enough words for the lilies of the
+    /// asked group, a question the child hears, and whole turns for the characters.
+    /// </summary>
+    public static void CheckLimits((string Id, int Words, bool SpokenQuestion)[] groups)
+    {
+        int lilies = LilyColumns.Length * LilyRows.Length;
+        Check(groups.Length >= ToAsk, "The water lilies ask " + ToAsk + " groups, one each question, and the content has " + groups.Length + ".");
+        Check(groups.Length >= 2, "The water lilies need two groups at least.");
+        foreach (var g in groups)
+        {
+            Check(g.Words >= lilies - lilies / 2, "The group " + g.Id + " has " + g.Words + " words; the water lilies need " + (lilies - lilies / 2) + " a group.");
+            Check(g.SpokenQuestion, "The group " + g.Id + " needs a spoken question.");
+        }
+        Check(GamesPerCharacter >= 1 && ToAsk % GamesPerCharacter == 0 && ToAsk / GamesPerCharacter <= CharacterPictures.Length,
+            "The water lilies play " + ToAsk + " questions, " + GamesPerCharacter + " a character, with " + CharacterPictures.Length + " characters.");
     }
 
     /// <summary>A lily: the pad with its collider, one child per group, each a sequence of that group's word cards; grown in by the game.</summary>

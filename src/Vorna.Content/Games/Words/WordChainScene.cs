@@ -25,6 +25,17 @@ public static class WordChainScene
     /// <summary>Low enough that the frame's right corner clears the speaker button beside the close button.</summary>
     const float ChainRowY = 2.8f;
 
+    /// <summary>A level asks three questions, one for each pair of the chain's frame.</summary>
+    public const int QuestionsPerSet = 3;
+
+    /// <summary>Refuses word sets the game could not play: too few for its levels, or one that does not fill the chain.</summary>
+    public static void CheckLimits(int[] questionsPerSet)
+    {
+        if (questionsPerSet.Length < ToAsk + 1) throw new InvalidOperationException("The word chain needs " + (ToAsk + 1) + " word sets, the content has " + questionsPerSet.Length + ".");
+        int odd = Array.FindIndex(questionsPerSet, n => n != QuestionsPerSet);
+        if (odd >= 0) throw new InvalidOperationException("Every word chain set needs exactly " + QuestionsPerSet + " questions, one per pair of the chain; set " + odd + " has " + questionsPerSet[odd] + ".");
+    }
+
     public static void Build(Scene scene)
     {
         GameSceneKit.Frame(Name, "pictures/backgrounds/river");
@@ -33,7 +44,7 @@ public static class WordChainScene
                 .SelectMany(q => new[] { Entry.Of(q.GetProperty("question")), Entry.Of(q.GetProperty("correct")), Entry.Of(q.GetProperty("wrong")) })
                 .ToArray())
             .ToArray();
-        if (sets.Length < ToAsk + 1) throw new InvalidOperationException("The word chain needs " + (ToAsk + 1) + " word sets, the content has " + sets.Length + ".");
+        CheckLimits(sets.Select(s => s.Length / 3).ToArray());
 
         var game = new SceneObject("FazanManager").AddComponent<FazanManager>();
         game.toAsk = ToAsk;

@@ -102,4 +102,13 @@ public class BananaCollectorTests
         var shown = Game.TreeSentenceSequence.Select(d => d.CurrentChild.GetComponent<Engine.Rendering.SpriteRenderer>()!.Sprite!.Texture!.Path!).Select(p => Path.GetFileNameWithoutExtension(p)).ToArray();
         Assert.Equal(shown, heard);
     }
+
+    [Theory]
+    [InlineData(10, 27, null)]
+    [InlineData(9, 27, "needs 10 correct and 17 incorrect sentences; the content has 9 and 18")]
+    [InlineData(10, 26, "the content has 10 and 16")]
+    public void Sentences_other_than_the_game_draws_are_refused(int correct, int sentences, string? refusal)
+    {
+        ContentLimits.Expect(refusal, () => BananaCollectorScene.CheckLimits(correct, sentences));
+    }
 }

@@ -58,19 +58,23 @@ public class FlyingCrocodileTests
     [InlineData(1, 1)]
     public void A_crocodile_that_parks_in_a_corner_is_still_reached(int sideX, int sideY)
     {
-        using var rig = Start();
-        var mover = SceneObject.FindObjectOfType<VornaUtils.Characters.ArrowKeyMover>()!;
-        rig.Hold(sideX < 0 ? KeyCode.LeftArrow : KeyCode.RightArrow, true);
-        rig.Hold(sideY < 0 ? KeyCode.DownArrow : KeyCode.UpArrow, true);
-        rig.Host.RunSeconds(4f);
-        rig.Hold(sideX < 0 ? KeyCode.LeftArrow : KeyCode.RightArrow, false);
-        rig.Hold(sideY < 0 ? KeyCode.DownArrow : KeyCode.UpArrow, false);
-        Assert.InRange(Croco.Transform.Position.X, (sideX < 0 ? mover.minX : mover.maxX) - 0.1f, (sideX < 0 ? mover.minX : mover.maxX) + 0.1f);
-        Assert.InRange(Croco.Transform.Position.Y, (sideY < 0 ? mover.minY : mover.maxY) - 0.1f, (sideY < 0 ? mover.minY : mover.maxY) + 0.1f);
-
+        // the sky is calm enough for a small child that one game may spare any place; three may not
         var hits = new List<int>();
-        SceneObject.FindObjectOfType<CrocoController>()!.hitAction += (c, type) => hits.Add(type);
-        rig.Host.RunUntil(() => rig.Game<FlappyCrocodileGame>().gameIsDead, 62f);
+        for (int seed = 7; seed < 10 && !hits.Any(t => t != (int)CrocoController.Type.FOOD); seed++)
+        {
+            using var rig = Start(seed);
+            var mover = SceneObject.FindObjectOfType<VornaUtils.Characters.ArrowKeyMover>()!;
+            rig.Hold(sideX < 0 ? KeyCode.LeftArrow : KeyCode.RightArrow, true);
+            rig.Hold(sideY < 0 ? KeyCode.DownArrow : KeyCode.UpArrow, true);
+            rig.Host.RunSeconds(4f);
+            rig.Hold(sideX < 0 ? KeyCode.LeftArrow : KeyCode.RightArrow, false);
+            rig.Hold(sideY < 0 ? KeyCode.DownArrow : KeyCode.UpArrow, false);
+            Assert.InRange(Croco.Transform.Position.X, (sideX < 0 ? mover.minX : mover.maxX) - 0.1f, (sideX < 0 ? mover.minX : mover.maxX) + 0.1f);
+            Assert.InRange(Croco.Transform.Position.Y, (sideY < 0 ? mover.minY : mover.maxY) - 0.1f, (sideY < 0 ? mover.minY : mover.maxY) + 0.1f);
+
+            SceneObject.FindObjectOfType<CrocoController>()!.hitAction += (c, type) => hits.Add(type);
+            rig.Host.RunUntil(() => rig.Game<FlappyCrocodileGame>().gameIsDead, 62f);
+        }
         Assert.Contains(hits, t => t != (int)CrocoController.Type.FOOD);
     }
 

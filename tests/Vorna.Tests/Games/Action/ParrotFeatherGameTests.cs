@@ -122,4 +122,13 @@ public class ParrotFeatherGameTests
         rig.Until(() => Game.asked == 2, 5f, "the next question did not come");
         Assert.InRange(Time.time - start, 4.1f - 0.05f, 4.1f + 0.05f);
     }
+
+    [Theory]
+    [InlineData(new[] { 3, 3, 3, 3, 3 }, null)]
+    [InlineData(new[] { 3, 3, 3, 3 }, "asks 5 questions, the content has 4")]
+    [InlineData(new[] { 3, 3, 2, 3, 3 }, "one per feather; \"q2\" has another number")]
+    public void Questions_without_an_answer_per_feather_are_refused(int[] answers, string? refusal)
+    {
+        ContentLimits.Expect(refusal, () => ParrotFeatherScene.CheckLimits(answers.Select((n, i) => ("q" + i, n)).ToArray()));
+    }
 }

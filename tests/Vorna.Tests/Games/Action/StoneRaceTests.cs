@@ -4,15 +4,17 @@ using Engine.Hosting;
 using Engine.Rendering;
 using Vorna.Content.Games.Action;
 using Vorna.Tests.Games.Winners;
+using Vorna.Tests.Shell;
 using VornaUtils.GameUtil;
+using VornaUtils.Interface.InterfacePlayList;
 
 namespace Vorna.Tests.Games.Action;
 
 [Collection("Vorna singletons")]
 public class StoneRaceTests
 {
-    static ActionGameRig Start(int laps = StoneRaceScene.TrackLaps, int seed = 5) =>
-        new(StoneRaceScene.Name, s => StoneRaceScene.Build(s, laps), seed);
+    static ActionGameRig Start(int laps = StoneRaceScene.TrackLaps, int seed = 5, StoneRaceScene.Pace? pace = null) =>
+        new(StoneRaceScene.Name, s => StoneRaceScene.Build(s, laps, pace), seed);
 
     static TarzanRaceGame Game(ActionGameRig rig) => rig.Game<TarzanRaceGame>();
 
@@ -77,7 +79,8 @@ public class StoneRaceTests
     [Fact]
     public void Stones_appear_ahead_of_the_car_never_from_the_last_stretch_of_a_lap_and_apart()
     {
-        using var rig = Start(seed: 11);
+        // the faster pace: the more stones, the more pairs to hold apart
+        using var rig = Start(seed: 11, pace: StoneRaceScene.Hard);
         var game = Game(rig);
         var seen = new HashSet<SceneObject>();
         var inLap = new List<float>();
@@ -128,5 +131,41 @@ public class StoneRaceTests
         host.BuildFixture(s => StoneRaceScene.Build(s, 3));
         Assert.Contains(host.LogLines(LogLevel.Error), l => l.Contains("needs at least 4 laps for the race to end, not 3."));
         Assert.Null(SceneObject.FindObjectOfType<TarzanRaceGame>());
+    }
+
+    /// <summary>
+    /// Through the difficulty cards: "Ușor" ("medie") makes the stones a bigger target for an
+    /// unsure finger, "Greu" ("mare") keeps the first pace; a tap 58 px beside a stone tells them apart.
+    /// </summary>
+    [Theory]
+    [InlineData("medie", true)]
+    [InlineData("mare", false)]
+    public void The_chosen_difficulty_sets_the_pace_and_how_near_a_tap_must_land(string card, bool easy)
+    {
+        using var shell = new Shell.ShellTestHost(new[]
+        {
+            new[] { ShellTestHost.A(ActionType.GAME, StoneRaceScene.Name, ActionSubType.GAME_DIFICULTY), ShellTestHost.A(ActionType.GAME, StoneRaceScene.Name), ShellTestHost.A(ActionType.NONE) },
+        });
+        shell.Host.Register(StoneRaceScene.Name, StoneRaceScene.Build);
+        Rand.Seed(5);
+        ActionList.currentChapterIndex = 0;
+        ActionList.currentChapter!.ProccessAction(false);
+        shell.WaitFor("DifficultySelector");
+        shell.Host.ClickObject(card);
+        shell.WaitFor(StoneRaceScene.Name);
+
+        var game = SceneObject.FindObjectOfType<TarzanRaceGame>()!;
+        var pace = easy ? StoneRaceScene.Easy : StoneRaceScene.Hard;
+        Assert.Equal((pace.MinDelay, pace.MaxDelay, pace.MinAhead, pace.MaxAhead, (float)pace.MaxStones),
+            (game.stoneSpawnDelayMinTime, game.stoneSpawnDelayMaxTime, game.bufferIndexMin, game.bufferIndexMax, game.maxStoneNumber));
+
+        Assert.True(shell.Host.RunUntil(() => StoneRaceWinner.Stones().Any(), 10));
+        var stone = StoneRaceWinner.Stones().First().SceneObject;
+        var beside = shell.Host.WorldToScreen(stone.Transform.Position) + new Vector2(58, 0);
+        shell.Host.MovePointerToScreen(beside);
+        shell.Host.Input.Press();
+        shell.Host.Input.Release();
+        shell.Host.StepFrames(2);
+        Assert.Equal(easy, !SceneObject.IsAlive(stone) || stone.IsPendingDestroy);
     }
 }

@@ -13,9 +13,9 @@ namespace Vorna.Tests.Games.Winners;
 /// </summary>
 public sealed class FlyingCrocodileWinner : IGameWinner
 {
-    static readonly float[] Lanes = [3.6f, 5.5f, 7.5f, 9.5f, 11.5f, 13.5f, 15f];
+    static readonly float[] Lanes = [4.2f, 5.5f, 7.5f, 9.5f, 11.5f, 13.5f, 15f];
 
-    const float MinX = -9.5f, MaxX = 9.5f;
+    const float MinX = -7f, MaxX = 7f;
 
     public string Scene => GameScenes.FlyingCrocodile;
 

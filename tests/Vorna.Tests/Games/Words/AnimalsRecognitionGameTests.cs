@@ -108,4 +108,14 @@ public class AnimalsRecognitionGameTests
         rig.Until(() => VoicesPlaying.Contains(sentence.Name), 0.1f, "the tapped frame said nothing");
         Assert.Contains(Path.Combine("voice", "sentences"), sentence.Clip.Path);
     }
+
+    [Theory]
+    [InlineData(5, null)]
+    [InlineData(11, null)]
+    [InlineData(12, "takes at most 11 animals")]
+    [InlineData(4, "needs at least 5 animals (5 questions, 4 places in the row)")]
+    public void An_animal_list_the_row_and_the_questions_cannot_use_is_refused(int animals, string? refusal)
+    {
+        ContentLimits.Expect(refusal, () => AnimalRecognitionScene.CheckLimits(animals));
+    }
 }

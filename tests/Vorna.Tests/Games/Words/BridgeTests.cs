@@ -159,4 +159,16 @@ public class BridgeTests
         rig.Click(Game.questionGroup.SceneObject);
         Assert.True(Saying());
     }
+
+    [Theory]
+    [InlineData(new[] { 15, 15 }, null)] // each of two groups is asked in every section
+    [InlineData(new[] { 10, 10, 10, 10 }, null)]
+    [InlineData(new[] { 15, 15, 15 }, "pairs every group with a partner; the content has 3 groups")]
+    [InlineData(new[] { 15 }, "the content has 1 groups")]
+    [InlineData(new[] { 15, 14 }, "needs 15 words a group; g1 has 14")]
+    [InlineData(new[] { 10, 10, 9, 10 }, "needs 10 words a group; g2 has 9")]
+    public void Groups_that_would_run_out_of_words_or_lack_a_partner_are_refused(int[] words, string? refusal)
+    {
+        ContentLimits.Expect(refusal, () => BridgeScene.CheckLimits(words.Select((n, i) => ("g" + i, n)).ToArray()));
+    }
 }

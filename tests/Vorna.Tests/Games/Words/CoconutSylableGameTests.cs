@@ -202,4 +202,14 @@ public class CoconutSylableGameTests
         Assert.True(bottom.All(b => b == null));
         Assert.Equal(3, Hearts);
     }
+
+    [Theory]
+    [InlineData(new[] { 2, 3, 4, 2, 3 }, null)]
+    [InlineData(new[] { 2, 3, 4, 2 }, "needs 5 words")]
+    [InlineData(new[] { 2, 3, 5, 2, 3 }, "w2 has a syllable count the coconut layouts cannot show (2 to 4)")]
+    [InlineData(new[] { 2, 1, 3, 2, 3 }, "w1 has a syllable count")]
+    public void Words_no_coconut_layout_can_show_are_refused(int[] syllables, string? refusal)
+    {
+        ContentLimits.Expect(refusal, () => CoconutSyllablesScene.CheckLimits(syllables.Select((n, i) => ("w" + i, n)).ToArray()));
+    }
 }

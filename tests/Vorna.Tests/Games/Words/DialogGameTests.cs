@@ -99,4 +99,14 @@ public class DialogGameTests
         Assert.Equal(0, Game.asked);
         Assert.Equal(DialogueScene.Hearts, Hearts);
     }
+
+    [Theory]
+    [InlineData(new[] { 3, 3, 3 }, null)]
+    [InlineData(new[] { 3, 3 }, "at least 3 lines")]
+    [InlineData(new[] { 3, 2, 3 }, "\"line 1\" has another number")]
+    [InlineData(new[] { 3, 3, 4 }, "exactly 3 answers")]
+    public void Lines_without_an_answer_per_option_or_a_line_to_lead_to_are_refused(int[] answers, string? refusal)
+    {
+        ContentLimits.Expect(refusal, () => DialogueScene.CheckLimits(answers.Select((n, i) => ("line " + i, n)).ToArray()));
+    }
 }

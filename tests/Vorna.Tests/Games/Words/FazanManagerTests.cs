@@ -185,4 +185,14 @@ public class FazanManagerTests
         var set0 = game.stoneWords[1].SavedComponents[0] as ObjectSequence;
         Assert.Equal(new[] { "0_", "1_", "2_" }, set0!.children.Take(3).Select(c => c.Name[..2]));
     }
+
+    [Theory]
+    [InlineData(new[] { 3, 3, 3, 3 }, null)]
+    [InlineData(new[] { 3, 3, 3 }, "needs 4 word sets")]
+    [InlineData(new[] { 3, 3, 4, 3 }, "set 2 has 4")]
+    [InlineData(new[] { 3, 0, 3, 3 }, "set 1 has 0")]
+    public void Word_sets_that_do_not_fill_the_levels_or_the_chain_are_refused(int[] questionsPerSet, string? refusal)
+    {
+        ContentLimits.Expect(refusal, () => WordChainScene.CheckLimits(questionsPerSet));
+    }
 }

@@ -172,4 +172,17 @@ public class RockCrossingTests
         var voice = word.GetComponent<SpokenWord>()!.voice!;
         Assert.Contains(VornaUtils.Sound.SoundManager.getInstance().getAudibleSoundsByLayer(VornaUtils.Sound.SoundManager.VOICE), s => s.isPlaying && s.Name == voice.Name);
     }
+
+    /// <summary>One sentence a string, one digit a row: 1 a lone right word, 2 a right and a wrong one.</summary>
+    [Theory]
+    [InlineData("122211 121212 111111", null)]
+    [InlineData("122211 121212", "plays 3 sentences, one a level; the content has 2")]
+    [InlineData("122211 12121 111111", "has 5 rows; the rock crossing needs 6")]
+    [InlineData("122211 221212 111111", "wrong first word")]
+    [InlineData("122211 122221 111111", "has 10 words; a rock set shows 9 at most")]
+    public void Sentences_the_rocks_could_not_hold_are_refused(string sentences, string? refusal)
+    {
+        var rows = sentences.Split(' ').Select((s, i) => s.Select((r, j) => ("s" + i + "w" + j, r == '2')).ToArray()).ToArray();
+        ContentLimits.Expect(refusal, () => RockCrossingScene.CheckLimits(rows));
+    }
 }

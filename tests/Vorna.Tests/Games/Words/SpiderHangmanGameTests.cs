@@ -158,4 +158,15 @@ public class SpiderHangmanGameTests
         Assert.InRange(ball.Transform.Position.X, expected - 0.5f, expected + 0.5f);
         Assert.Equal(SpiderLetterBall.RollY, ball.Transform.Position.Y, 4);
     }
+
+    [Theory]
+    [InlineData(7, "MĂR BANANĂ TORT URS", null)]
+    [InlineData(9, "MĂR BANANĂ TORT URS", "room for 1 to 8 letter places")]
+    [InlineData(7, "MĂR BANANĂ TORT", "needs 4 words")]
+    [InlineData(5, "MĂR BANANĂ TORT URS", "BANANĂ has more letters than the 5 places")]
+    [InlineData(7, "MĂR BANANĂ TORT FOC", "\"FOC\" needs a letter no ball carries")]
+    public void Words_the_game_could_not_finish_are_refused(int places, string words, string? refusal)
+    {
+        ContentLimits.Expect(refusal, () => SpiderHangmanScene.CheckLimits(SpiderHangmanGame.letterMap, places, words.Split(' ')));
+    }
 }

@@ -153,4 +153,13 @@ public class StoneLetterGameTests
         var voice = stone.GetComponent<StoneVoice>()!;
         Assert.Contains(playing, v => v.isPlaying && v.Name == voice.voices[Array.IndexOf(voice.letters, letter)]!.Name);
     }
+
+    [Theory]
+    [InlineData(4, 4, null)]
+    [InlineData(3, 9, "needs 4 vowels and 4 consonants, the content has 3 and 9")]
+    [InlineData(6, 0, "the content has 6 and 0")]
+    public void Letters_that_cannot_fill_the_stones_are_refused(int vowels, int consonants, string? refusal)
+    {
+        ContentLimits.Expect(refusal, () => VowelConsonantStonesScene.CheckLimits(vowels, consonants));
+    }
 }

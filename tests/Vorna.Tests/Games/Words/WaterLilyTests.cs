@@ -242,4 +242,14 @@ public class WaterLilyTests
         rig.Click(lily.SceneObject);
         Assert.Contains(SoundManager.getInstance().getAudibleSoundsByLayer(SoundManager.VOICE), s => s.isPlaying && s.Name == expected.Name);
     }
+
+    [Theory]
+    [InlineData(new[] { 4, 4, 4, 4, 4, 4 }, -1, null)]
+    [InlineData(new[] { 4, 4, 4, 4, 4 }, -1, "ask 6 groups, one each question, and the content has 5")]
+    [InlineData(new[] { 4, 4, 3, 4, 4, 4 }, -1, "The group g2 has 3 words; the water lilies need 4 a group")]
+    [InlineData(new[] { 4, 4, 4, 4, 4, 4 }, 5, "The group g5 needs a spoken question")]
+    public void Groups_the_lilies_could_not_ask_are_refused(int[] words, int silent, string? refusal)
+    {
+        ContentLimits.Expect(refusal, () => WaterLilyScene.CheckLimits(words.Select((n, i) => ("g" + i, n, i != silent)).ToArray()));
+    }
 }

@@ -168,4 +168,13 @@ public class WordsGroupdDetectorTests
         Assert.True(Game.animal.SceneObject.ActiveSelf);
         Assert.Equal(Game.Character.Transform.Position, Game.characterInitPosition);
     }
+
+    [Theory]
+    [InlineData(new[] { 4, 4 }, null)]
+    [InlineData(new[] { 4, 4, 4 }, "partner pairs, the content has 3 groups")]
+    [InlineData(new[] { 4, 3 }, "4 words in every group (one per row), the group g1 has fewer")]
+    public void Groups_without_a_partner_or_a_word_for_every_row_are_refused(int[] words, string? refusal)
+    {
+        ContentLimits.Expect(refusal, () => LogRaceScene.CheckLimits(words.Select((n, i) => ("g" + i, n)).ToArray()));
+    }
 }

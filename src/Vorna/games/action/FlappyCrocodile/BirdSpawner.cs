@@ -16,7 +16,7 @@ public class BirdSpawner : Component
     public float increasedVector;
     public float spawnRate;
     public bool stop;
-    /// <summary>The band the birds fly in; the scene makes it the crocodile's whole reach.</summary>
+    /// <summary>The band the birds fly in: from 4 up to 15, the top of the crocodile's reach.</summary>
     public float minHeight = 4f;
     public float maxHeight = 15f;
 
