@@ -64,9 +64,13 @@ sealed class RoadSession : IDisposable
     /// <summary>Plays an episode video in the app's player, coming back to the menu after it.</summary>
     public void OpenVideo(string file)
     {
-        MovieConfig.Create(file, "Interface", "", true, true, true, false, false, MovieConfig.MovieType.NORMAL);
+        PrepareVideo(file);
         Open("VideoPlayer");
     }
+
+    /// <summary>Chooses the episode video the player scene plays next, coming back to the menu after it.</summary>
+    public static void PrepareVideo(string file) =>
+        MovieConfig.Create(file, "Interface", "", true, true, true, false, false, MovieConfig.MovieType.NORMAL);
 
     void RunUntilShown(string scene, int maxFrames)
     {
