@@ -141,6 +141,41 @@ public class WindowTests
             Assert.Equal((0, 0, 0), RGB(frame[50, y]));
     });
 
+    // the GPU's mipmap generation stalls a software rasterizer for milliseconds: they are made from the file on a worker
+    [DisplayFact]
+    public void A_picture_drawn_small_gets_mipmaps_made_off_the_frame_and_stays_drawn_meanwhile() => fixture.Run(window =>
+    {
+        var media = MediaWithPicture("small", 256, 256, new Raylib_cs.Color(220, 120, 20, 255));
+
+        using var game = new Game();
+        game.Logger.ToConsole = false;
+        game.App.MediaPath = media;
+        SpriteRenderer? sprite = null;
+        game.Scenes.Registry.Register("small", _ =>
+        {
+            new SceneObject("cam") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+            sprite = new SceneObject("small").AddComponent<SpriteRenderer>();
+            sprite.Sprite = Assets.LoadSprite("pictures/small");
+            // 256 texels over about 46 pixels
+            sprite.Transform.LocalScale = new Vector3(0.25f, 0.25f, 1);
+        });
+        var host = new DesktopHost(window, game);
+        game.App.SetQualityLevel(2);
+        game.Scenes.LoadScene("small");
+        var texture = (Texture?)null;
+        for (int i = 0; i < 100 && !(texture is not null && window.Textures.HasMipmaps(texture)); i++)
+        {
+            host.RunFrame(1f / 60f);
+            texture ??= sprite!.Sprite!.Texture;
+            if (window.Textures.Holds(texture))
+                Assert.True(window.Textures.HasMipmaps(texture) || window.Textures.IsMakingMipmaps(texture), "a picture drawn small asked for no mipmaps");
+            Thread.Sleep(10);
+        }
+        Assert.True(window.Textures.HasMipmaps(texture!), "the mipmaps never arrived");
+        var centre = Frame.Capture(host)[WindowFixture.Width / 2, WindowFixture.Height / 2];
+        Assert.Equal((220, 120, 20), RGB(centre));
+    });
+
     static (byte, byte, byte) RGB(Raylib_cs.Color c) => (c.R, c.G, c.B);
 
     [DisplayFact]

@@ -18,6 +18,7 @@ public sealed class RaylibRenderer : IRenderer
     readonly UIDrawer ui;
     string? screenshotPath;
     Game? attached;
+    bool sceneBuilt;
 
     /// <summary>A renderer drawing into the window.</summary>
     public RaylibRenderer(DesktopWindow window)
@@ -40,7 +41,9 @@ public sealed class RaylibRenderer : IRenderer
     {
         Attach(game);
         window.Textures.FreeReleased(AssetLibrary.Of(game));
-        window.Textures.UploadDecoded();
+        // the frame that built a scene has spent its time: its pictures go up in the next frames, still under the loading screen
+        window.Textures.UploadDecoded(sceneBuilt ? 0 : TextureCache.UploadBudgetMs);
+        sceneBuilt = false;
         Raylib.BeginDrawing();
         Rlgl.DisableBackfaceCulling();
         var view = WorldView.Of(game);
@@ -70,7 +73,11 @@ public sealed class RaylibRenderer : IRenderer
         if (Directory.Exists(fonts))
             foreach (var file in Directory.GetFiles(fonts, "*.ttf"))
                 if (library.LoadFont(Path.GetRelativePath(library.MediaPath, file)) is { } font) window.Fonts.Get(font);
-        game.Scenes.SceneActivated += _ => window.Textures.BeginSceneVisit();
+        game.Scenes.SceneActivated += _ =>
+        {
+            window.Textures.BeginSceneVisit();
+            sceneBuilt = true;
+        };
     }
 
     // clearing is no free fill for a software rasterizer (about a third of a core at 60 frames a
