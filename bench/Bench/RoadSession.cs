@@ -1,6 +1,7 @@
 using ContentServer;
 using Engine;
 using Engine.Desktop;
+using Engine.Hosting;
 using Engine.Desktop.Video;
 using Engine.Video;
 using Vorna.Content;
@@ -35,6 +36,8 @@ sealed class RoadSession : IDisposable
         File.WriteAllText(Path.Combine(data, "settings.sav"), "{\"PLAYED_INTRO\":\"true\", \"VERSION\":\"7\"}");
         ContentScenes.RegisterAll(Game.Scenes.Registry, new ContentOptions(content.BaseAddress.ToString()));
         Host = new DesktopHost(window, Game);
+        // as the app does
+        CodeWarmup.Start(Game);
     }
 
     public Game Game { get; }
