@@ -146,7 +146,7 @@ sealed class RenderBenchmarks : IBenchmark
         fx.SortingLayerName = "foreground9";
     }
 
-    internal static void Sprites(Scene scene)
+    static void Sprites(Scene scene)
     {
         var cam = new SceneObject("cam") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         cam.BackgroundColor = new Color(0.2f, 0.3f, 0.4f);

@@ -1,8 +1,8 @@
 using ContentServer;
 using Engine;
 using Engine.Desktop;
-using Engine.Hosting;
 using Engine.Desktop.Video;
+using Engine.Hosting;
 using Engine.Video;
 using Vorna.Content;
 using VornaUtils.Interface;
