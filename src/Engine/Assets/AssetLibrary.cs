@@ -131,7 +131,8 @@ public sealed class AssetLibrary
         {
             c = AudioClips.Load(full);
         }
-        catch (InvalidDataException e)
+        // found once is not always still there: a file gone or unreadable since is no sound either
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
             Log.Warning("Sound '" + path + "' cannot be used: " + e.Message);
             return null;
