@@ -7,7 +7,8 @@ namespace Bench;
 /// Bytes the frame thread allocates per frame in the steady state of each scene of the road, in a
 /// real window (run under xvfb-run): start-up to the main menu, the chapter screen, an episode
 /// video, every chapter-1 game and the first games of the other chapters. A scene settles for two
-/// seconds, then 300 frames are counted.
+/// seconds, then 300 frames are counted. The window is shown, so the pointer rests in it (Xvfb puts
+/// it in the middle) and the hover queries run as they do for a child holding the mouse still.
 /// </summary>
 sealed class AllocationBenchmarks : IBenchmark
 {
@@ -18,7 +19,7 @@ sealed class AllocationBenchmarks : IBenchmark
 
     public void Run()
     {
-        var window = BenchSupport.OpenWindow(Name, hidden: true);
+        var window = BenchSupport.OpenWindow(Name);
         if (window is null) return;
         using (window)
         using (var road = RoadSession.ToMenu(window))

@@ -15,6 +15,7 @@ sealed class RenderBenchmarks : IBenchmark
 {
     const int Warmup = 120;
     const int Measured = 600;
+    const int Rounds = 5;
 
     public string Name => "render";
 
@@ -25,22 +26,27 @@ sealed class RenderBenchmarks : IBenchmark
         using (window)
         {
             Measure(window, "1000 sprites + 200 particles", SpritesAndParticles);
-            // in turn, three times: the machine's load changes faster than one pair takes
-            var ratios = new List<double>();
-            for (int round = 1; round <= 3; round++)
+            // in turn, five times: the machine's load changes faster than one pair takes. The part before
+            // presenting is the CPU's own work (ours: the whole frame's update and drawing calls); presenting
+            // is the rasterizer's, shared by both
+            var frames = new List<double>();
+            var submits = new List<double>();
+            for (int round = 1; round <= Rounds; round++)
             {
-                double ours = Measure(window, "1000 sprites", scene => Sprites(scene));
-                double raw = MeasureRaw();
-                ratios.Add(ours / raw);
-                Console.WriteLine(FormattableString.Invariant($"the same 1000 sprites drawn by raw raylib calls: median {raw:0.00} ms; ours / raw = {ours / raw:0.00}x"));
+                var ours = Measure(window, "1000 sprites", scene => Sprites(scene));
+                var raw = MeasureRaw();
+                frames.Add(ours.Frame / raw.Frame);
+                submits.Add(ours.Submit / raw.Submit);
+                Console.WriteLine(FormattableString.Invariant($"the same 1000 sprites drawn by raw raylib calls: median {raw.Frame:0.00} ms, before presenting {raw.Submit:0.00} ms; ours / raw = {ours.Frame / raw.Frame:0.00}x, before presenting {ours.Submit / raw.Submit:0.00}x"));
             }
-            ratios.Sort();
-            Console.WriteLine(FormattableString.Invariant($"ours / raw over the rounds: {ratios[0]:0.00}x to {ratios[^1]:0.00}x, middle {ratios[1]:0.00}x"));
+            frames.Sort();
+            submits.Sort();
+            Console.WriteLine(FormattableString.Invariant($"ours / raw over the rounds: {frames[0]:0.00}x to {frames[^1]:0.00}x, middle {frames[Rounds / 2]:0.00}x; before presenting {submits[0]:0.00}x to {submits[^1]:0.00}x, middle {submits[Rounds / 2]:0.00}x"));
         }
     }
 
     // frame times of a loop that draws the same sprites straight with raylib, from precomputed places
-    static double MeasureRaw()
+    static (double Frame, double Submit) MeasureRaw()
     {
         var rng = new Random(1);
         int[] sizes = { 64, 32, 128, 48 };
@@ -69,6 +75,7 @@ sealed class RenderBenchmarks : IBenchmark
         }
         Array.Sort(sprites, (a, b) => a.Order.CompareTo(b.Order));
         var times = new double[Measured];
+        var submits = new double[Measured];
         var sw = new Stopwatch();
         for (int i = 0; i < Warmup + Measured; i++)
         {
@@ -80,15 +87,25 @@ sealed class RenderBenchmarks : IBenchmark
                 var tex = textures[sp.Texture];
                 Raylib_cs.Raylib.DrawTexturePro(tex, new Raylib_cs.Rectangle(0, 0, tex.Width, tex.Height), new Raylib_cs.Rectangle(sp.At.X, sp.At.Y, sp.Size, sp.Size), new Vector2(sp.Size / 2), sp.Angle, sp.Tint);
             }
+            double submit = sw.Elapsed.TotalMilliseconds;
             Raylib_cs.Raylib.EndDrawing();
-            if (i >= Warmup) times[i - Warmup] = sw.Elapsed.TotalMilliseconds;
+            if (i >= Warmup)
+            {
+                times[i - Warmup] = sw.Elapsed.TotalMilliseconds;
+                submits[i - Warmup] = submit;
+            }
         }
         foreach (var t in textures) Raylib_cs.Raylib.UnloadTexture(t);
-        Array.Sort(times);
-        return times[Measured / 2];
+        return (Median(times), Median(submits));
     }
 
-    static double Measure(DesktopWindow window, string label, SceneBuilder builder)
+    static double Median(double[] values)
+    {
+        Array.Sort(values);
+        return values[values.Length / 2];
+    }
+
+    static (double Frame, double Submit) Measure(DesktopWindow window, string label, SceneBuilder builder)
     {
         using var game = new Game();
         game.Logger.ToConsole = false;
@@ -98,18 +115,21 @@ sealed class RenderBenchmarks : IBenchmark
         for (int i = 0; i < Warmup; i++) host.RunFrame(1f / 60f);
 
         var times = new double[Measured];
+        var submits = new double[Measured];
         var sw = new Stopwatch();
         for (int i = 0; i < Measured; i++)
         {
             sw.Restart();
             host.RunFrame(1f / 60f);
             times[i] = sw.Elapsed.TotalMilliseconds;
+            submits[i] = times[i] - host.Renderer.LastPresentMs;
         }
+        double submit = Median(submits);
         Array.Sort(times);
         int particles = RenderWorld.Of(game).Renderers.OfType<ParticleSystem>().Sum(p => p.ParticleCount);
         Console.WriteLine(FormattableString.Invariant(
-            $"{label}: {window.Width}x{window.Height}, {host.Renderer.LastDrawCount} renderers, {particles} particles, {Measured} frames: median {times[Measured / 2]:0.00} ms, p95 {times[(int)(Measured * 0.95)]:0.00} ms, max {times[^1]:0.00} ms"));
-        return times[Measured / 2];
+            $"{label}: {window.Width}x{window.Height}, {host.Renderer.LastDrawCount} renderers, {particles} particles, {Measured} frames: median {times[Measured / 2]:0.00} ms, p95 {times[(int)(Measured * 0.95)]:0.00} ms, max {times[^1]:0.00} ms; before presenting {submit:0.00} ms"));
+        return (times[Measured / 2], submit);
     }
 
     static void SpritesAndParticles(Scene scene)

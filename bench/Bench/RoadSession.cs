@@ -2,6 +2,7 @@ using ContentServer;
 using Engine;
 using Engine.Desktop;
 using Engine.Desktop.Video;
+using Engine.Hosting;
 using Engine.Video;
 using Vorna.Content;
 using VornaUtils.Interface;
@@ -35,6 +36,8 @@ sealed class RoadSession : IDisposable
         File.WriteAllText(Path.Combine(data, "settings.sav"), "{\"PLAYED_INTRO\":\"true\", \"VERSION\":\"7\"}");
         ContentScenes.RegisterAll(Game.Scenes.Registry, new ContentOptions(content.BaseAddress.ToString()));
         Host = new DesktopHost(window, Game);
+        // as the app does
+        CodeWarmup.Start(Game);
     }
 
     public Game Game { get; }
@@ -64,9 +67,13 @@ sealed class RoadSession : IDisposable
     /// <summary>Plays an episode video in the app's player, coming back to the menu after it.</summary>
     public void OpenVideo(string file)
     {
-        MovieConfig.Create(file, "Interface", "", true, true, true, false, false, MovieConfig.MovieType.NORMAL);
+        PrepareVideo(file);
         Open("VideoPlayer");
     }
+
+    /// <summary>Chooses the episode video the player scene plays next, coming back to the menu after it.</summary>
+    public static void PrepareVideo(string file) =>
+        MovieConfig.Create(file, "Interface", "", true, true, true, false, false, MovieConfig.MovieType.NORMAL);
 
     void RunUntilShown(string scene, int maxFrames)
     {

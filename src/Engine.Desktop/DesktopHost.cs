@@ -17,8 +17,11 @@ public sealed class DesktopHost
     /// <summary>Longest frame step in seconds.</summary>
     public const float MaxDeltaTime = 0.1f;
 
+    const double MonitorReadInterval = 1;
+
     readonly Stopwatch clock = Stopwatch.StartNew();
     double lastFrame;
+    double lastMonitorRead = double.NegativeInfinity;
     bool first = true;
 
     /// <summary>Connects the engine to the window: input, drawing, resolution, quality, addresses.</summary>
@@ -108,10 +111,18 @@ public sealed class DesktopHost
 
     void SyncScreen()
     {
-        Game.App.ScreenWidth = Window.Width;
-        Game.App.ScreenHeight = Window.Height;
-        Game.App.FullScreen = Window.IsFullscreen;
+        var app = Game.App;
+        int width = Window.Width, height = Window.Height;
+        bool fullScreen = Window.IsFullscreen;
+        bool changed = width != app.ScreenWidth || height != app.ScreenHeight || fullScreen != app.FullScreen;
+        app.ScreenWidth = width;
+        app.ScreenHeight = height;
+        app.FullScreen = fullScreen;
+        // asking X for the monitor takes most of a millisecond: when the window changed, else once a second
+        double now = clock.Elapsed.TotalSeconds;
+        if (!changed && now - lastMonitorRead < MonitorReadInterval) return;
+        lastMonitorRead = now;
         // no monitor size comes back from some virtual displays: keep the last one
-        if (Window.Monitor is { Width: > 0, Height: > 0 } monitor) Game.App.MonitorResolution = monitor;
+        if (Window.Monitor is { Width: > 0, Height: > 0 } monitor) app.MonitorResolution = monitor;
     }
 }

@@ -40,6 +40,8 @@ static class AppRunner
         {
             using var stats = OpenFrameStats(options);
             var host = new DesktopHost(window!, game) { FrameStats = stats };
+            // while the logo plays, so a scene's first visit does not compile its code in the frame that builds it
+            CodeWarmup.Start(game);
             using var audio = host.OpenAudio();
             bool requested = false;
             host.Run(() =>

@@ -141,6 +141,104 @@ public class WindowTests
             Assert.Equal((0, 0, 0), RGB(frame[50, y]));
     });
 
+    // the GPU's mipmap generation stalls a software rasterizer for milliseconds: they are made from the file on a worker
+    [DisplayFact]
+    public void A_picture_drawn_small_gets_mipmaps_made_off_the_frame_and_stays_drawn_meanwhile() => fixture.Run(window =>
+    {
+        var media = MediaWithPicture("small", 256, 256, new Raylib_cs.Color(220, 120, 20, 255));
+
+        using var game = new Game();
+        game.Logger.ToConsole = false;
+        game.App.MediaPath = media;
+        SpriteRenderer? sprite = null;
+        game.Scenes.Registry.Register("small", _ =>
+        {
+            new SceneObject("cam") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+            sprite = new SceneObject("small").AddComponent<SpriteRenderer>();
+            sprite.Sprite = Assets.LoadSprite("pictures/small");
+            // 256 texels over about 46 pixels
+            sprite.Transform.LocalScale = new Vector3(0.25f, 0.25f, 1);
+        });
+        var host = new DesktopHost(window, game);
+        game.App.SetQualityLevel(2);
+        game.Scenes.LoadScene("small");
+        var texture = (Texture?)null;
+        for (int i = 0; i < 100 && !(texture is not null && window.Textures.HasMipmaps(texture)); i++)
+        {
+            host.RunFrame(1f / 60f);
+            texture ??= sprite!.Sprite!.Texture;
+            if (window.Textures.Holds(texture))
+                Assert.True(window.Textures.HasMipmaps(texture) || window.Textures.IsMakingMipmaps(texture), "a picture drawn small asked for no mipmaps");
+            Thread.Sleep(10);
+        }
+        Assert.True(window.Textures.HasMipmaps(texture!), "the mipmaps never arrived");
+        var centre = Frame.Capture(host)[WindowFixture.Width / 2, WindowFixture.Height / 2];
+        Assert.Equal((220, 120, 20), RGB(centre));
+    });
+
+    static readonly Raylib_cs.Color Red = new(220, 30, 30, 255), Blue = new(30, 30, 220, 255), Green = new(30, 200, 30, 255), Yellow = new(230, 220, 20, 255);
+
+    // a picture in four quadrants (top left red, top right blue, bottom left green, bottom right
+    // yellow), 144 pixels wide in the middle of the window, turned, mirrored or sheared; each
+    // probe is a screen offset from the middle (y down) and the colour expected there
+    public static TheoryData<string, bool, bool, float, float, string> Placements() => new()
+    {
+        { "upright", false, false, 0, 1, "-30,-30 R; 30,-30 B; -30,30 G; 30,30 Y" },
+        { "mirrored across", true, false, 0, 1, "-30,-30 B; 30,-30 R; -30,30 Y; 30,30 G" },
+        { "mirrored upside down", false, true, 0, 1, "-30,-30 G; 30,-30 Y; -30,30 R; 30,30 B" },
+        { "a quarter turn", false, false, 90, 1, "-30,-30 B; 30,-30 Y; -30,30 R; 30,30 G" },
+        { "a half turn", false, false, 180, 1, "-30,-30 Y; 30,-30 G; -30,30 B; 30,30 R" },
+        { "turned and mirrored", true, false, 90, 1, "-30,-30 R; 30,-30 G; -30,30 B; 30,30 Y" },
+        // turned 45 degrees inside a parent twice as wide: a rhombus, drawn corner by corner
+        { "sheared by its parent", false, false, 45, 2, "0,-30 B; -60,0 R; 60,0 Y; 0,30 G" },
+    };
+
+    [DisplayTheory]
+    [MemberData(nameof(Placements))]
+    public void A_sprite_turned_mirrored_or_sheared_shows_each_part_of_its_picture_where_it_belongs(string placement, bool flipX, bool flipY, float degrees, float parentWidth, string probes) => fixture.Run(window =>
+    {
+        var media = Path.Combine(Path.GetTempPath(), "vorna-media-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(media, "pictures"));
+        var image = Raylib.GenImageColor(100, 100, Red);
+        Raylib.ImageDrawRectangle(ref image, 50, 0, 50, 50, Blue);
+        Raylib.ImageDrawRectangle(ref image, 0, 50, 50, 50, Green);
+        Raylib.ImageDrawRectangle(ref image, 50, 50, 50, 50, Yellow);
+        Assert.True(Raylib.ExportImage(image, Path.Combine(media, "pictures", "quadrants.png")));
+        Raylib.UnloadImage(image);
+
+        using var game = new Game();
+        game.Logger.ToConsole = false;
+        game.App.MediaPath = media;
+        game.Scenes.Registry.Register("placed", _ =>
+        {
+            new SceneObject("cam") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+            var parent = new SceneObject("parent");
+            parent.Transform.LocalScale = new Vector3(parentWidth, 1, 1);
+            var sprite = new SceneObject("quadrants").AddComponent<SpriteRenderer>();
+            sprite.SceneObject.SetParent(parent, worldPositionStays: false);
+            sprite.Sprite = Assets.LoadSprite("pictures/quadrants");
+            sprite.FlipX = flipX;
+            sprite.FlipY = flipY;
+            sprite.Transform.LocalScale = new Vector3(2, 2, 1);
+            sprite.Transform.LocalEulerAngles = new Vector3(0, 0, degrees);
+        });
+        var host = new DesktopHost(window, game);
+        game.Scenes.LoadScene("placed");
+        for (int i = 0; i < 5; i++)
+        {
+            host.RunFrame(1f / 60f);
+            Thread.Sleep(10);
+        }
+        var frame = Frame.Capture(host);
+        var colours = new Dictionary<string, Raylib_cs.Color> { ["R"] = Red, ["B"] = Blue, ["G"] = Green, ["Y"] = Yellow };
+        foreach (var probe in probes.Split("; "))
+        {
+            var parts = probe.Split(' ', ',');
+            int x = WindowFixture.Width / 2 + int.Parse(parts[0]), y = WindowFixture.Height / 2 + int.Parse(parts[1]);
+            Assert.True(RGB(frame[x, y]) == RGB(colours[parts[2]]), placement + ": at " + probe + " the window shows " + frame[x, y]);
+        }
+    });
+
     static (byte, byte, byte) RGB(Raylib_cs.Color c) => (c.R, c.G, c.B);
 
     [DisplayFact]

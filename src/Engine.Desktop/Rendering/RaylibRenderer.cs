@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Engine.Assets;
 using Engine.Desktop.Video;
@@ -18,6 +19,7 @@ public sealed class RaylibRenderer : IRenderer
     readonly UIDrawer ui;
     string? screenshotPath;
     Game? attached;
+    bool sceneBuilt;
 
     /// <summary>A renderer drawing into the window.</summary>
     public RaylibRenderer(DesktopWindow window)
@@ -25,6 +27,9 @@ public sealed class RaylibRenderer : IRenderer
         this.window = window;
         ui = new UIDrawer(window);
     }
+
+    /// <summary>Milliseconds the last frame spent presenting: the batched drawing handed to GL, and the swap.</summary>
+    public double LastPresentMs { get; private set; }
 
     /// <summary>Renderers drawn in the last frame.</summary>
     public int LastDrawCount { get; private set; }
@@ -40,7 +45,9 @@ public sealed class RaylibRenderer : IRenderer
     {
         Attach(game);
         window.Textures.FreeReleased(AssetLibrary.Of(game));
-        window.Textures.UploadDecoded();
+        // the frame that built a scene has spent its time: its pictures go up in the next frames, still under the loading screen
+        window.Textures.UploadDecoded(sceneBuilt ? 0 : TextureCache.UploadBudgetMs);
+        sceneBuilt = false;
         Raylib.BeginDrawing();
         Rlgl.DisableBackfaceCulling();
         var view = WorldView.Of(game);
@@ -54,7 +61,9 @@ public sealed class RaylibRenderer : IRenderer
             LastScreenshotSaved = Screenshot.Save(screenshotPath);
             screenshotPath = null;
         }
+        long presenting = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        LastPresentMs = Stopwatch.GetElapsedTime(presenting).TotalMilliseconds;
     }
 
     /// <summary>Follows the game's scenes: their pictures are decoded while they are built (under the loading screen), not when first drawn.</summary>
@@ -70,7 +79,11 @@ public sealed class RaylibRenderer : IRenderer
         if (Directory.Exists(fonts))
             foreach (var file in Directory.GetFiles(fonts, "*.ttf"))
                 if (library.LoadFont(Path.GetRelativePath(library.MediaPath, file)) is { } font) window.Fonts.Get(font);
-        game.Scenes.SceneActivated += _ => window.Textures.BeginSceneVisit();
+        game.Scenes.SceneActivated += _ =>
+        {
+            window.Textures.BeginSceneVisit();
+            sceneBuilt = true;
+        };
     }
 
     // clearing is no free fill for a software rasterizer (about a third of a core at 60 frames a
@@ -78,7 +91,7 @@ public sealed class RaylibRenderer : IRenderer
     void Clear(WorldView view, IReadOnlyList<Renderer> list)
     {
         var vp = view.Viewport;
-        bool bars = vp.X > 0.5f || vp.Y > 0.5f || vp.Width < window.Width - 0.5f || vp.Height < window.Height - 0.5f;
+        bool bars = HasBands(vp);
         if (CoversViewport(list, view))
         {
             if (bars) DrawBars(vp);
@@ -92,6 +105,8 @@ public sealed class RaylibRenderer : IRenderer
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         Raylib.DrawRectangleRec(new Rectangle(vp.X, vp.Y, vp.Width, vp.Height), view.Background.ToRaylib());
     }
+
+    bool HasBands(Rect vp) => vp.X > 0.5f || vp.Y > 0.5f || vp.Width < window.Width - 0.5f || vp.Height < window.Height - 0.5f;
 
     void DrawBars(Rect vp)
     {
@@ -128,7 +143,9 @@ public sealed class RaylibRenderer : IRenderer
     void DrawWorld(WorldView view, IReadOnlyList<Renderer> list)
     {
         var vp = view.Viewport;
-        Raylib.BeginScissorMode((int)MathF.Round(vp.X), (int)MathF.Round(vp.Y), (int)MathF.Round(vp.Width), (int)MathF.Round(vp.Height));
+        // a scissor hands the batch to GL when it starts and ends: only where there are bands to keep clean
+        bool scissor = HasBands(vp);
+        if (scissor) Raylib.BeginScissorMode((int)MathF.Round(vp.X), (int)MathF.Round(vp.Y), (int)MathF.Round(vp.Width), (int)MathF.Round(vp.Height));
         for (int i = 0; i < list.Count; i++)
         {
             var r = list[i];
@@ -149,7 +166,7 @@ public sealed class RaylibRenderer : IRenderer
             }
         }
         LastDrawCount = list.Count;
-        Raylib.EndScissorMode();
+        if (scissor) Raylib.EndScissorMode();
     }
 
     // a video sorts with the world like any renderer, so buttons drawn above it stay visible

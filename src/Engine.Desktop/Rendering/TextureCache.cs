@@ -10,7 +10,9 @@ namespace Engine.Desktop.Rendering;
 /// covers the change, so a scene's first visible frame finds them ready; one still decoding is not
 /// drawn yet (the frame does not wait for it), one never asked for loads on first draw. Run-time
 /// textures are uploaded on first draw and again after each Apply. Mipmaps are made only for a
-/// picture drawn at under half its size. A picture not drawn during the current or the previous
+/// picture drawn at under half its size, on a worker thread from the file (the GPU's mipmap
+/// generation stalls a software rasterizer for milliseconds a picture); the picture is drawn without
+/// them until they are uploaded. A picture not drawn during the current or the previous
 /// scene gives its GPU copy back when the next scene starts; released textures are freed at once.
 /// Game thread only, except the decoding.
 /// </summary>
@@ -25,6 +27,7 @@ public sealed class TextureCache : IDisposable
         public TextureFilter Filter;
         public long LastVisit;
         public bool Requested;
+        public bool MipmapsAsked;
     }
 
     readonly record struct Decoded(Image Image, bool Opaque);
@@ -34,8 +37,10 @@ public sealed class TextureCache : IDisposable
 
     readonly Dictionary<Texture, Entry> entries = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<Texture, Task<Decoded>> pending = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<Texture, Task<Decoded>> mipmapping = new(ReferenceEqualityComparer.Instance);
     readonly List<Texture> scratch = new();
     readonly Stopwatch uploadClock = new();
+    double frameBudgetMs = UploadBudgetMs;
     FilterMode defaultFilter = FilterMode.Bilinear;
     long visit;
 
@@ -76,18 +81,36 @@ public sealed class TextureCache : IDisposable
         pending[texture] = Task.Run(() => Decode(path));
     }
 
-    /// <summary>Uploads prefetched pictures whose decoding is done, within <paramref name="budgetMs"/>; starts the frame's upload budget.</summary>
+    /// <summary>Whether the texture's GPU copy has mipmaps.</summary>
+    public bool HasMipmaps(Texture texture) => entries.TryGetValue(texture, out var e) && e.Gpu.Mipmaps > 1;
+
+    /// <summary>Whether mipmaps for the texture are being made.</summary>
+    public bool IsMakingMipmaps(Texture texture) => mipmapping.ContainsKey(texture);
+
+    /// <summary>
+    /// Uploads prefetched pictures whose decoding is done, then mipmapped pictures made since, within
+    /// <paramref name="budgetMs"/>; starts the frame's upload budget.
+    /// </summary>
     public void UploadDecoded(double budgetMs = UploadBudgetMs)
     {
         uploadClock.Restart();
-        if (pending.Count == 0) return;
+        frameBudgetMs = budgetMs;
+        if (pending.Count == 0 && mipmapping.Count == 0) return;
         scratch.Clear();
         foreach (var (t, task) in pending)
             if (task.IsCompleted) scratch.Add(t);
         foreach (var t in scratch)
         {
-            if (uploadClock.Elapsed.TotalMilliseconds > budgetMs) break;
+            if (uploadClock.Elapsed.TotalMilliseconds >= budgetMs) break;
             Finish(t);
+        }
+        scratch.Clear();
+        foreach (var (t, task) in mipmapping)
+            if (task.IsCompleted) scratch.Add(t);
+        foreach (var t in scratch)
+        {
+            if (uploadClock.Elapsed.TotalMilliseconds >= budgetMs) break;
+            FinishMipmaps(t);
         }
         scratch.Clear();
     }
@@ -126,7 +149,7 @@ public sealed class TextureCache : IDisposable
             if (pending.TryGetValue(texture, out var decoding))
             {
                 // the frame does not wait for a decode, nor upload past twice its budget: the picture shows a frame later
-                if (!decoding.IsCompleted || uploadClock.Elapsed.TotalMilliseconds > 2 * UploadBudgetMs) return false;
+                if (!decoding.IsCompleted || uploadClock.Elapsed.TotalMilliseconds >= 2 * frameBudgetMs) return false;
                 e = Finish(texture);
             }
             else entries[texture] = e = texture.IsRuntime ? LoadRuntime(texture) : Upload(texture, Decode(texture.Path!));
@@ -136,11 +159,11 @@ public sealed class TextureCache : IDisposable
             Raylib.UpdateTexture(e.Gpu, Pixels(texture));
             e.Version = texture.Version;
         }
-        // mipmaps cost about 19 ms a megapixel: within the frame's budget, or drawn without them this frame
-        if (!e.Failed && texelsPerPixel > 2f && e.Gpu.Mipmaps <= 1 && !texture.IsRuntime && uploadClock.Elapsed.TotalMilliseconds <= 2 * UploadBudgetMs)
+        if (!e.Failed && texelsPerPixel > 2f && e.Gpu.Mipmaps <= 1 && !texture.IsRuntime && !e.MipmapsAsked)
         {
-            Raylib.GenTextureMipmaps(ref e.Gpu);
-            ApplyFilter(texture, e);
+            e.MipmapsAsked = true;
+            string path = texture.Path!;
+            mipmapping[texture] = Task.Run(() => DecodeWithMipmaps(path));
         }
         e.LastVisit = visit;
         gpu = e.Gpu;
@@ -159,6 +182,33 @@ public sealed class TextureCache : IDisposable
         var e = Upload(t, decoded);
         entries[t] = e;
         return e;
+    }
+
+    // the picture with the texture replaced by one carrying its mipmaps, unless it was given back or already has them
+    void FinishMipmaps(Texture t)
+    {
+        mipmapping.Remove(t, out var task);
+        var image = task!.Result.Image;
+        if (image.Width == 0) return;
+        if (entries.TryGetValue(t, out var e) && !e.Failed && e.Gpu.Mipmaps <= 1 && !t.IsReleased)
+        {
+            var gpu = Raylib.LoadTextureFromImage(image);
+            if (gpu.Id != 0)
+            {
+                Raylib.UnloadTexture(e.Gpu);
+                e.Gpu = gpu;
+                Configure(t, e);
+            }
+        }
+        Raylib.UnloadImage(image);
+    }
+
+    static Decoded DecodeWithMipmaps(string path)
+    {
+        var decoded = Decode(path);
+        var image = decoded.Image;
+        if (image.Width > 0) Raylib.ImageMipmaps(ref image);
+        return decoded with { Image = image };
     }
 
     static unsafe Decoded Decode(string path)
@@ -251,6 +301,7 @@ public sealed class TextureCache : IDisposable
         while (library.TryTakeReleased(out var t))
         {
             if (pending.ContainsKey(t)) Finish(t);
+            if (mipmapping.ContainsKey(t)) FinishMipmaps(t);
             if (!entries.Remove(t, out var e)) continue;
             if (!e.Failed) Raylib.UnloadTexture(e.Gpu);
         }
@@ -265,6 +316,12 @@ public sealed class TextureCache : IDisposable
             if (image.Width > 0) Raylib.UnloadImage(image);
         }
         pending.Clear();
+        foreach (var task in mipmapping.Values)
+        {
+            var image = task.Result.Image;
+            if (image.Width > 0) Raylib.UnloadImage(image);
+        }
+        mipmapping.Clear();
         foreach (var e in entries.Values)
             if (!e.Failed) Raylib.UnloadTexture(e.Gpu);
         entries.Clear();

@@ -38,14 +38,18 @@ public sealed class VlcVideoBackend : IVideoBackend, IDisposable
         lock (open) open.Remove(session);
     }
 
-    /// <summary>Closes the sessions still open, then releases libvlc.</summary>
+    /// <summary>Closes the sessions still open (waiting for those closing), then releases libvlc.</summary>
     public void Dispose()
     {
         if (disposed) return;
         disposed = true;
         VlcVideoSession[] left;
         lock (open) left = open.ToArray();
-        foreach (var session in left) session.Dispose();
+        foreach (var session in left)
+        {
+            session.Dispose();
+            session.WaitClosed();
+        }
         vlc.Dispose();
     }
 }

@@ -45,6 +45,7 @@ sealed class VlcVideoSession : IVideoSession
     readonly VideoFrame frame = new();
     byte[] shown = Array.Empty<byte>();
     bool hasFrame, readySent, firstFrameSent, finishedSent, failed, disposed;
+    Task? closing;
     bool wantPlaying;
     bool volumeApplied;
     int volumePercent = 100;
@@ -250,10 +251,23 @@ sealed class VlcVideoSession : IVideoSession
         player.EndReached -= onEndReached;
         player.EncounteredError -= onError;
         player.LengthChanged -= onLengthChanged;
+        // stopping joins VLC's threads, which takes 10-20 ms: not on the frame that leaves the video's scene
+        closing = Task.Run(Close);
+    }
+
+    /// <summary>Returns once a disposed session's player is stopped and released.</summary>
+    internal void WaitClosed() => closing?.Wait();
+
+    void Close()
+    {
         try
         {
-            // joins VLC's threads, so no callback runs after this
+            // no callback runs after this; until then they only fill the spare picture, which nobody reads any more
             player.Stop();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
         }
         finally
         {

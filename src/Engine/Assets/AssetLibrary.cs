@@ -26,6 +26,7 @@ public sealed class AssetLibrary
     readonly Dictionary<string, Font> fonts = new(StringComparer.Ordinal);
     readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
     readonly HashSet<string> missingClips = new(StringComparer.Ordinal);
+    readonly Dictionary<(string Path, IReadOnlyList<string>? Extensions), string> found = new();
     readonly ConcurrentQueue<Texture> released = new();
     Font? defaultFont;
 
@@ -45,6 +46,15 @@ public sealed class AssetLibrary
     {
         if (string.IsNullOrWhiteSpace(path)) return null;
         string full = Path.IsPathRooted(path) ? path : Path.Combine(MediaPath, path);
+        // a scene build asks for the same files hundreds of times: each found one is looked up on disk once
+        if (found.TryGetValue((full, extensions), out var known)) return known;
+        var result = FindFile(full, extensions);
+        if (result is not null) found[(full, extensions)] = result;
+        return result;
+    }
+
+    static string? FindFile(string full, IReadOnlyList<string>? extensions)
+    {
         if (File.Exists(full)) return Path.GetFullPath(full);
         if (extensions is null) return null;
         foreach (var ext in extensions)
@@ -121,7 +131,8 @@ public sealed class AssetLibrary
         {
             c = AudioClips.Load(full);
         }
-        catch (InvalidDataException e)
+        // found once is not always still there: a file gone or unreadable since is no sound either
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
             Log.Warning("Sound '" + path + "' cannot be used: " + e.Message);
             return null;

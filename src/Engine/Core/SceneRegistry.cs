@@ -14,5 +14,8 @@ public sealed class SceneRegistry
 
     public IEnumerable<string> Names => builders.Keys;
 
+    /// <summary>The assemblies the builders live in.</summary>
+    public IEnumerable<System.Reflection.Assembly> BuilderAssemblies => builders.Values.Select(b => b.Method.Module.Assembly).Distinct();
+
     internal bool TryGet(string name, out SceneBuilder builder) => builders.TryGetValue(name, out builder!);
 }

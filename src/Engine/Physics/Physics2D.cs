@@ -27,9 +27,21 @@ public static class Physics2D
     public static RaycastHit2D[] RaycastAll(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = PhysicsLayers.DefaultRaycastLayers)
     {
         var hits = new List<RaycastHit2D>();
-        foreach (var w in Worlds()) w.CollectRay(origin, direction, distance, layerMask, hits);
-        PhysicsWorld.SortHits(hits);
+        RaycastAll(origin, direction, hits, distance, layerMask);
         return hits.ToArray();
+    }
+
+    /// <summary>
+    /// The same hits in the same order into <paramref name="hits"/>, cleared first: nothing is
+    /// allocated, for a query made every frame (the pointer over the world).
+    /// </summary>
+    public static void RaycastAll(Vector2 origin, Vector2 direction, List<RaycastHit2D> hits, float distance = float.PositiveInfinity, int layerMask = PhysicsLayers.DefaultRaycastLayers)
+    {
+        hits.Clear();
+        var scenes = Game.Scenes;
+        scenes.Active.FindService<PhysicsWorld>()?.CollectRay(origin, direction, distance, layerMask, hits);
+        scenes.Persistent.FindService<PhysicsWorld>()?.CollectRay(origin, direction, distance, layerMask, hits);
+        PhysicsWorld.SortHits(hits);
     }
 
     /// <summary>The nearest collider along a ray; the default (no collider) when none.</summary>

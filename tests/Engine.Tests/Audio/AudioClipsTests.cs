@@ -17,7 +17,7 @@ public sealed class AudioClipsTests : IDisposable
         return path;
     }
 
-    static byte[] Wav(int sampleRate, short channels, int samples, uint? declaredDataSize = null, bool extraChunk = false)
+    internal static byte[] Wav(int sampleRate, short channels, int samples, uint? declaredDataSize = null, bool extraChunk = false)
     {
         int blockAlign = channels * 2;
         int dataSize = samples * blockAlign;
@@ -127,5 +127,28 @@ public sealed class MissingSoundTests
         Assert.Equal(new[] { "Missing sound: sounds/voice/ro/mar", "Missing sound: sounds/voice/ro/pom" },
             log.Where(l => l.Level == LogLevel.Warning).Select(l => l.Text));
         Directory.Delete(host.Game.App.MediaPath, true);
+    }
+
+    // a found file's path is remembered for the next builds; one deleted since is still no sound, not a crash
+    [Fact]
+    public void A_sound_deleted_after_it_was_found_loads_as_none_next_time()
+    {
+        using var host = new Engine.Hosting.HeadlessHost();
+        var media = Directory.CreateTempSubdirectory("vorna-media-").FullName;
+        host.Game.App.MediaPath = media;
+        Directory.CreateDirectory(Path.Combine(media, "sounds"));
+        var file = Path.Combine(media, "sounds", "mar.wav");
+        File.WriteAllBytes(file, AudioClipsTests.Wav(8000, 1, 8000));
+        var log = host.Game.Logger.StartCapture();
+        var library = Engine.Assets.AssetLibrary.Of(host.Game);
+
+        var clip = library.LoadClip("sounds/mar");
+        Assert.NotNull(clip);
+        library.Release(clip);
+        File.Delete(file);
+
+        Assert.Null(library.LoadClip("sounds/mar"));
+        Assert.Contains(log, l => l.Level == LogLevel.Warning && l.Text.StartsWith("Sound 'sounds/mar' cannot be used", StringComparison.Ordinal));
+        Directory.Delete(media, true);
     }
 }

@@ -20,6 +20,8 @@ public class MouseEventProccessor : Component
 
     bool _captureEvents = true;
     IMouseEventSystem? lastHit;
+    [Transient] readonly List<RaycastHit2D> hits = new();
+    Comparison<RaycastHit2D>? byRenderOrder;
 
     /// <summary>The current processor; one is made when the scene has none.</summary>
     public static MouseEventProccessor Instance
@@ -199,10 +201,11 @@ public class MouseEventProccessor : Component
     /// <summary>The hit drawn on top among everything the ray meets; an empty hit when it meets nothing.</summary>
     RaycastHit2D getHit(Vector2 origin, Vector2 direction)
     {
-        var hits = Physics2D.RaycastAll(origin, direction);
-        if (hits.Length == 0) return default;
+        // asked every frame the pointer is in the window: the list and the comparison are kept
+        Physics2D.RaycastAll(origin, direction, hits);
+        if (hits.Count == 0) return default;
         // not a stable sort: among hits that compare equal, any may end up on top
-        Array.Sort(hits, compareRenderOrder);
+        hits.Sort(byRenderOrder ??= compareRenderOrder);
         return hits[^1];
     }
 
