@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Rendering;
 using Engine.Tweening;
 
@@ -23,6 +24,18 @@ public static class AnswerLook
             look.Color = look.Color with { A = awake ? 1f : ASLEEP_ALPHA };
             if (wakes) bounce(look.Transform);
         }
+    }
+
+    /// <summary>
+    /// Puts an answer drawn in layers (a coconut and its syllable, a button and its drop) to sleep or
+    /// wakes it: the pictures on it fade with it and bounce only with it, not a second time on their own.
+    /// </summary>
+    public static void setWhole(bool awake, SceneObject answer)
+    {
+        var body = answer.GetComponent<SpriteRenderer>();
+        set(awake, body);
+        foreach (var layer in answer.GetComponentsInChildren<SpriteRenderer>())
+            if (!ReferenceEquals(layer, body)) layer.Color = layer.Color with { A = awake ? 1f : ASLEEP_ALPHA };
     }
 
     // from its resting size, even when an earlier bounce is still under way; answers do not move otherwise
