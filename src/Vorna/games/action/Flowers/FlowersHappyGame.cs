@@ -58,7 +58,8 @@ public class FlowersHappyGame : MainGameScript
     float yValue;
     public int idx;
     public Transform? WtherDrop;
-    bool groupHeard;
+    /// <summary>The group's name has begun to be said (or has no voice to wait for).</summary>
+    public bool groupHeard { get; private set; }
 
     /// <summary>A tap on a flower or a button still in play counts now: the flowers are up and the group's name has started.</summary>
     public bool takesTaps => canClick && groupHeard;
@@ -163,11 +164,10 @@ public class FlowersHappyGame : MainGameScript
     protected override void OnAfterFrame()
     {
         for (int i = 0; i < CheckButtons.Length; i++)
-            if (inPlay(i))
-            {
-                AnswerLook.setWhole(takesTaps, CheckButtons[i]);
-                AnswerLook.set(takesTaps, FlowerSequence[i].CurrentChild.GetComponent<SpriteRenderer>());
-            }
+        {
+            if (inPlay(i)) AnswerLook.setWhole(takesTaps, CheckButtons[i]);
+            AnswerLook.set(takesTaps && inPlay(i), FlowerSequence[i].CurrentChild.GetComponent<SpriteRenderer>());
+        }
     }
 
     IEnumerator FlowerDisplay()

@@ -62,7 +62,8 @@ public class AnimalsRecognitionGame : MainGameScript
     public SoundClip?[] sentenceFXClips = Array.Empty<SoundClip?>();
 
     [Transient] ReadAloud reader = null!;
-    [Transient] bool sentenceHeard;
+    /// <summary>The question's sentence has begun to be said (or has no voice to wait for).</summary>
+    public bool sentenceHeard { get; private set; }
 
     /// <summary>A tap on an animal still in play counts now: the row is up and its sentence has started.</summary>
     public bool takesTaps => canClick && sentenceHeard;

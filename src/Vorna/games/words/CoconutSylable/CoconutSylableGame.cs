@@ -63,7 +63,8 @@ public class CoconutSylableGame : MainGameScript
     // a quick child can finish a word before the bottom row lands: the roll-out waits for both
     bool bottomArrived;
     bool revealDone;
-    bool wordHeard;
+    /// <summary>The word has begun to be said (or has no voice to wait for).</summary>
+    public bool wordHeard { get; private set; }
     // the top syllables fade in once their row has landed; until then the look leaves them alone
     bool topShown;
 
