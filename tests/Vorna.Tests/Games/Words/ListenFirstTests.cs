@@ -56,6 +56,12 @@ public class ListenFirstTests
             return g.CheckButtons.SelectMany((b, i) => new[] { Look(b), Look(b.Children[0]), Look(g.FlowerSequence[i].CurrentChild) }
                 .Select(l => (l, g.canClick && g.groupHeard && InPlay(b))));
         }, () => Find<FlowersHappyGame>().Asked),
+        [ParrotFeatherScene.Name] = new(ParrotFeatherScene.Build, () => Find<ParrotFeatherGame>().questionHeard, () =>
+        {
+            var g = Find<ParrotFeatherGame>();
+            // a feather tried wrong flies away for the question
+            return g.variante.SelectMany(f => f.SceneObject.GetComponentsInChildren<SpriteRenderer>().Select(l => (l, g.takesTaps && !g.badClickAnswer.Contains(f))));
+        }, () => Find<ParrotFeatherGame>().chosen == null ? 0 : 1),
     };
 
     public static TheoryData<string> Scenes() => new(Games.Keys.Order(StringComparer.Ordinal));

@@ -1,10 +1,12 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine;
 using Engine.Rendering;
 using Engine.Tweening;
 
 /// <summary>
 /// Shows a child whether an answer takes a tap now. Asleep (faint, its caption too) it waits for a
-/// voice to finish; awake a tap counts, and it bounces once as it wakes, so the child sees the moment
+/// voice (to begin, or to finish); awake a tap counts, and it bounces once as it wakes, so the child sees the moment
 /// the game starts listening.
 /// </summary>
 public static class AnswerLook
@@ -27,22 +29,34 @@ public static class AnswerLook
     }
 
     /// <summary>
-    /// Puts an answer drawn in layers (a coconut and its syllable, a button and its drop) to sleep or
-    /// wakes it: the pictures on it fade with it and bounce only with it, not a second time on their own.
+    /// Puts an answer drawn in layers (a coconut and its syllable, a button and its drop, a feather and
+    /// its words) to sleep or wakes it: every picture on it fades with it, and it bounces as one.
     /// </summary>
     public static void setWhole(bool awake, SceneObject answer)
     {
-        var body = answer.GetComponent<SpriteRenderer>();
-        set(awake, body);
-        foreach (var layer in answer.GetComponentsInChildren<SpriteRenderer>())
-            if (!ReferenceEquals(layer, body)) layer.Color = layer.Color with { A = awake ? 1f : ASLEEP_ALPHA };
+        bool wakes = false;
+        foreach (var look in answer.GetComponentsInChildren<SpriteRenderer>())
+        {
+            wakes |= awake && look.Color.A < 1f;
+            look.Color = look.Color with { A = awake ? 1f : ASLEEP_ALPHA };
+        }
+        if (wakes) bounce(answer.Transform);
     }
 
-    // from its resting size, even when an earlier bounce is still under way; answers do not move otherwise
-    static void bounce(Engine.Transform t)
+    static readonly ConditionalWeakTable<Transform, Bounce> bounces = new();
+
+    sealed record Bounce(Tween Tween, Vector3 RestScale);
+
+    // from its resting size, even when an earlier bounce is still under way; only the bounce is undone,
+    // so an answer that is still moving or spinning carries on
+    static void bounce(Transform t)
     {
-        Tweens.Rewind(t);
-        Tweens.Kill(t);
-        t.TweenScale(t.LocalScale * BOUNCE_SCALE, BOUNCE_TIME).SetLoops(2, LoopType.Yoyo);
+        if (bounces.TryGetValue(t, out var earlier) && earlier.Tween.IsActive)
+        {
+            earlier.Tween.Kill();
+            t.LocalScale = earlier.RestScale;
+        }
+        var rest = t.LocalScale;
+        bounces.AddOrUpdate(t, new Bounce(t.TweenScale(rest * BOUNCE_SCALE, BOUNCE_TIME).SetLoops(2, LoopType.Yoyo), rest));
     }
 }
