@@ -62,6 +62,11 @@ public class ListenFirstTests
             // a feather tried wrong flies away for the question
             return g.variante.SelectMany(f => f.SceneObject.GetComponentsInChildren<SpriteRenderer>().Select(l => (l, g.takesTaps && !g.badClickAnswer.Contains(f))));
         }, () => Find<ParrotFeatherGame>().chosen == null ? 0 : 1),
+        [BananaCollectorScene.Name] = new(BananaCollectorScene.Build, () => Find<SentenceReader>().begun, () =>
+        {
+            var g = Find<BananaKingCollector>();
+            return g.TreeSentenceSequence.Select(t => (Look(t.CurrentChild), g.takesTaps && InPlay(t.SceneObject)));
+        }, () => Find<BananaKingCollector>().Asked),
     };
 
     public static TheoryData<string> Scenes() => new(Games.Keys.Order(StringComparer.Ordinal));
