@@ -67,6 +67,14 @@ public class ListenFirstTests
             var g = Find<BananaKingCollector>();
             return g.TreeSentenceSequence.Select(t => (Look(t.CurrentChild), g.takesTaps && InPlay(t.SceneObject)));
         }, () => Find<BananaKingCollector>().Asked),
+        [BridgeScene.Name] = new(BridgeScene.Build, () => Find<BridgeWordsManager>().questionGroup.GetComponent<ShownWordVoice>()!.shownSaid, () =>
+        {
+            var g = Find<BridgeWordsManager>();
+            // the words of the later rows wait faintly for their turn
+            return g.boardsOnScreen.Where(b => BridgeBoardWords.WordHolder(b) != null).Select(b => (
+                Look(BridgeBoardWords.WordHolder(b)!.GetCurrentSavedComponent<VornaUtils.Visual.ObjectSequence>()!.CurrentChild),
+                g.takesTaps && b.SceneObject.GetComponent<BridgeBoardWords>()!.row == g.rowToAsk && !g.wordClickBad.Contains(b.SceneObject)));
+        }, () => Find<BridgeWordsManager>().rowToAsk),
     };
 
     public static TheoryData<string> Scenes() => new(Games.Keys.Order(StringComparer.Ordinal));
