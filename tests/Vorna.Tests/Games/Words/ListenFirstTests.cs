@@ -18,9 +18,18 @@ public class ListenFirstTests
 {
     /// <summary>
     /// A game: whether its first question has started to be said, each picture a child may tap with
-    /// whether a tap on it counts now, and its score (what a right answer moves).
+    /// whether a tap on it counts now, its score (what a right answer moves), and what the child does
+    /// first to be asked at all (a character picked), done as soon as it can be.
     /// </summary>
-    sealed record Listener(SceneBuilder Build, Func<bool> Asked, Func<IEnumerable<(SpriteRenderer Look, bool TakesTap)>> Looks, Func<int> Score);
+    sealed record Listener(SceneBuilder Build, Func<bool> Asked, Func<IEnumerable<(SpriteRenderer Look, bool TakesTap)>> Looks, Func<int> Score,
+        Action<WordGameRig>? First = null);
+
+    static WordGameRig Start(string scene, Listener game)
+    {
+        var rig = new WordGameRig(scene, game.Build);
+        game.First?.Invoke(rig);
+        return rig;
+    }
 
     static readonly Dictionary<string, Listener> Games = new()
     {
@@ -75,6 +84,18 @@ public class ListenFirstTests
                 Look(BridgeBoardWords.WordHolder(b)!.GetCurrentSavedComponent<VornaUtils.Visual.ObjectSequence>()!.CurrentChild),
                 g.takesTaps && b.SceneObject.GetComponent<BridgeBoardWords>()!.row == g.rowToAsk && !g.wordClickBad.Contains(b.SceneObject)));
         }, () => Find<BridgeWordsManager>().rowToAsk),
+        [ArrowScene.Name] = new(ArrowScene.Build, () => Find<ArrowGame>().schemaHeard, () =>
+        {
+            var g = Find<ArrowGame>();
+            return g.wordsOnBoard.Where(s => s.SceneObject.ActiveSelf).Select(s => s.GetSavedComponentAt<VornaUtils.Visual.ObjectSequence>((int)s.CurrentChildIndex)!.CurrentChild)
+                .Select(w => (Look(w), g.takesTaps && !g.badClicks.Contains(w)));
+        }, () => Find<ArrowGame>().scoreOverall, rig =>
+        {
+            var g = Find<ArrowGame>();
+            rig.Until(() => g.selector.canClick, 10f, "the characters were never offered");
+            rig.Click(g.selector.buttons[0]);
+            rig.Until(() => g.canClick, 5f, "the picked character never got the bow");
+        }),
     };
 
     public static TheoryData<string> Scenes() => new(Games.Keys.Order(StringComparer.Ordinal));
@@ -99,7 +120,7 @@ public class ListenFirstTests
     public void The_first_question_waits_for_an_instruction_said_again_just_before_it_was_due(string scene)
     {
         var game = Games[scene];
-        using var rig = new WordGameRig(scene, game.Build);
+        using var rig = Start(scene, game);
         rig.Until(() => Instruction.speaking != null, 3f, "the instruction was never said");
         rig.Until(() => Instruction.speaking == null, 15f, "the instruction never ended");
         // in the pause before the first question the child taps the speaker button
@@ -149,7 +170,7 @@ public class ListenFirstTests
     public void From_the_start_through_the_first_answer_a_picture_looks_awake_exactly_when_a_tap_on_it_counts(string scene)
     {
         var game = Games[scene];
-        using var rig = new WordGameRig(scene, game.Build);
+        using var rig = Start(scene, game);
         bool answered = false, reopened = false;
         for (int frame = 0; frame < 40 * 60 && !reopened; frame++)
         {
@@ -174,7 +195,7 @@ public class ListenFirstTests
     public void A_tap_on_any_answer_before_the_first_question_is_heard_costs_no_heart_and_scores_nothing(string scene)
     {
         var game = Games[scene];
-        using var rig = new WordGameRig(scene, game.Build);
+        using var rig = Start(scene, game);
         var hearts = Find<VornaUtils.GameUtil.LifeHUD>();
         int full = hearts._currentLifes, score = game.Score(), taps = 0;
         for (int frame = 0; !game.Asked(); frame++)
