@@ -96,6 +96,14 @@ public class ListenFirstTests
             rig.Click(g.selector.buttons[0]);
             rig.Until(() => g.canClick, 5f, "the picked character never got the bow");
         }),
+        [PaintBallScene.Name] = new(PaintBallScene.Build, () => Find<PaintBallMain>().rowHeard, () =>
+        {
+            var g = Find<PaintBallMain>();
+            // a box hit on its good word takes no more paint
+            return g.SpawnedWords.Where(w => w.SceneObject.ActiveInHierarchy).Select(w => (
+                Look(w.CurrentChild.GetComponent<VornaUtils.Visual.ObjectSequence>()!.CurrentChild),
+                g.gun!.canShoot && !g.BadShoots.Contains(w.Transform.Parent!)));
+        }, () => Find<PaintBallMain>().goodHits),
     };
 
     public static TheoryData<string> Scenes() => new(Games.Keys.Order(StringComparer.Ordinal));
