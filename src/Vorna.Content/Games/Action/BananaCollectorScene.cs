@@ -80,6 +80,7 @@ public static class BananaCollectorScene
         var reader = new SceneObject("sentence_reader").AddComponent<SentenceReader>();
         reader.speakers = speakers;
         reader.game = game;
+        game.sentenceReader = reader;
     }
 
     /// <summary>Every sentence card on one tree, the tree's tap area around them.</summary>

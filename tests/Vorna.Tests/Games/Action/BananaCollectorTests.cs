@@ -17,7 +17,7 @@ public class BananaCollectorTests
 
     static int WrongTree => Enumerable.Range(0, 3).First(i => i != Game.goodTreeIndex && Game.TreeSentenceSequence[i].GetComponent<Engine.Physics.Collider2D>()!.Enabled);
 
-    static void WaitForTaps(ActionGameRig rig) => Assert.True(rig.Host.RunUntil(() => Game.canClick || Game.gameIsDead, 15));
+    static void WaitForTaps(ActionGameRig rig) => Assert.True(rig.Host.RunUntil(() => Game.takesTaps || Game.gameIsDead, 20));
 
     static void Tap(ActionGameRig rig, int tree) => rig.Host.ClickAt(Game.TreeSentenceSequence[tree].Transform.Position);
 

@@ -53,10 +53,26 @@ public class BananaRaceTests
     }
 
     [Fact]
+    public void The_first_flags_rise_only_once_the_word_has_begun_to_be_said_after_the_instruction()
+    {
+        using var rig = Start();
+        var word = Game.wordsSound[Game.roundWord].Name;
+        bool said() => VornaUtils.Sound.SoundManager.getInstance().getAudibleSoundsByLayer(VornaUtils.Sound.SoundManager.VOICE).Any(v => v.isPlaying && v.Name == word);
+        for (int frame = 0; !said(); frame++)
+        {
+            Assert.True(frame < 20 * 60, "the word was never said");
+            Assert.True(Game.SpawnedFlags.Count == 0, "a flag rose before the word was said, at " + Time.time.ToString("0.00") + " s");
+            rig.Host.StepFrames();
+        }
+        Assert.False(VornaUtils.Sound.SpokenInstruction.InstructionSpeaking);
+        Assert.Equal(BananaRaceScene.FlagsPerRound, Game.SpawnedFlags.Count);
+    }
+
+    [Fact]
     public void A_round_has_three_right_flags_in_three_looks_and_other_words_once_each()
     {
         using var rig = Start();
-        Assert.True(rig.Host.RunUntil(() => Game.SpawnedFlags.Count == BananaRaceScene.FlagsPerRound, 5));
+        Assert.True(rig.Host.RunUntil(() => Game.SpawnedFlags.Count == BananaRaceScene.FlagsPerRound, 15));
         var flags = Game.SpawnedFlags.Select(f => f.SceneObject.GetComponent<FlagNumberSequence>()!.FlagWordSequence!).ToArray();
         var right = flags.Where(w => w.CurrentChildIndex == Game.roundWord).ToArray();
         Assert.Equal(3, right.Length);
@@ -108,7 +124,7 @@ public class BananaRaceTests
         using var rig = Start(seed);
         var game = Game;
         rig.Hold(Engine.Input.KeyCode.A, true);
-        Assert.True(rig.Host.RunUntil(() => game.SpawnedFlags.Count == BananaRaceScene.FlagsPerRound, 5));
+        Assert.True(rig.Host.RunUntil(() => game.SpawnedFlags.Count == BananaRaceScene.FlagsPerRound, 15));
         // this round's flags all rise clear of the leftmost lane
         Assert.All(game.SpawnedFlags, f => Assert.True(f.Position.X > -7.5f + 1.6f));
         Assert.True(rig.Host.RunUntil(() => game.asked > 1 || game.gameIsDead, 30));

@@ -17,7 +17,7 @@ public class FlowersTests
 
     static int Lives => SceneObject.FindObjectOfType<LifeHUD>()!._currentLifes;
 
-    static void WaitForChoice(ActionGameRig rig) => Assert.True(rig.Host.RunUntil(() => Game(rig).canClick, 6));
+    static void WaitForChoice(ActionGameRig rig) => Assert.True(rig.Host.RunUntil(() => Game(rig).takesTaps, 6));
 
     static int Picture(ActionGameRig rig, int flower) => (int)Game(rig).FlowerSequence[flower].CurrentChildIndex;
 
@@ -102,7 +102,7 @@ public class FlowersTests
         Assert.False(Game(rig).canClick);
         rig.Host.ClickObject("water_button_" + right);
         Assert.Equal(0, Game(rig).Asked);
-        Assert.True(rig.Host.RunUntil(() => Game(rig).canClick, word.Length + 0.1f));
+        Assert.True(rig.Host.RunUntil(() => Game(rig).takesTaps, word.Length + 0.1f));
         rig.Host.ClickObject("water_button_" + right);
         Assert.Equal(1, Game(rig).Asked);
     }

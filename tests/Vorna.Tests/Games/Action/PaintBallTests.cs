@@ -20,7 +20,7 @@ public class PaintBallTests
 
     static string Word(Transform box) => box.SceneObject.Children[4].GetComponent<ObjectSequence>()!.CurrentChild.GetComponent<ObjectSequence>()!.CurrentChild.Name;
 
-    static void WaitReady(ActionGameRig rig) => Assert.True(rig.Host.RunUntil(() => Ready(Game(rig)), 5));
+    static void WaitReady(ActionGameRig rig) => Assert.True(rig.Host.RunUntil(() => Ready(Game(rig)), 15));
 
     [Fact]
     public void Knocking_away_every_bad_word_of_three_rows_ends_good_and_no_word_comes_twice()

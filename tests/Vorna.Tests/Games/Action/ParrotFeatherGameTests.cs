@@ -22,7 +22,7 @@ public class ParrotFeatherGameTests
 
     static IEnumerable<AudibleSound> Voices => SoundManager.getInstance().getAudibleSoundsByLayer(SoundManager.VOICE).Where(v => v.isPlaying);
 
-    static void WaitForFeathers(WordGameRig rig) => rig.Until(() => Game.canClick || Game.gameIsDead, 20f, "the feathers never took taps");
+    static void WaitForFeathers(WordGameRig rig) => rig.Until(() => Game.takesTaps || Game.gameIsDead, 20f, "the feathers never took taps");
 
     [Fact]
     public void Tapping_the_right_feather_of_every_question_ends_good_with_the_good_outro()

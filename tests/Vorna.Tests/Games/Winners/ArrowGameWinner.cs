@@ -17,7 +17,7 @@ public sealed class ArrowGameWinner : IGameWinner
         int turn = 0;
         while (!game.gameIsDead)
         {
-            if (!host.RunUntil(() => game.canClick || game.selector.canClick || game.gameIsDead, 30f)) throw new InvalidOperationException("The arrow game never took a click.");
+            if (!host.RunUntil(() => game.takesTaps || game.selector.canClick || game.gameIsDead, 30f)) throw new InvalidOperationException("The arrow game never took a click.");
             if (game.gameIsDead) break;
             if (game.selector.canClick)
             {
@@ -27,7 +27,7 @@ public sealed class ArrowGameWinner : IGameWinner
             var word = RightWords(game).First();
             host.ClickAt(HeadlessHost.ObjectPoint(word));
             if (!host.RunUntil(() => !game.canClick || game.gameIsDead, 1f)) throw new InvalidOperationException("A word of the category took no click.");
-            host.RunUntil(() => game.endScreen.SceneObject.ActiveSelf || game.gameIsDead || game.canClick || game.selector.canClick, 5f);
+            host.RunUntil(() => game.endScreen.SceneObject.ActiveSelf || game.gameIsDead || game.takesTaps || game.selector.canClick, 5f);
             if (game.endScreen.SceneObject.ActiveSelf) host.RunUntil(() => game.gameIsDead, 5f);
         }
         if (MovieConfig.lastInstance?.targetMovie?.EndsWith("g.mp4") != true) throw new InvalidOperationException("The arrow game did not end good.");
@@ -37,7 +37,7 @@ public sealed class ArrowGameWinner : IGameWinner
     public static void PickCharacter(HeadlessHost host, ArrowGame game, int character)
     {
         host.ClickAt(HeadlessHost.ObjectPoint(game.selector.buttons[character]));
-        if (!host.RunUntil(() => game.canClick, 5f)) throw new InvalidOperationException("The picked character never got the bow.");
+        if (!host.RunUntil(() => game.takesTaps, 20f)) throw new InvalidOperationException("The picked character never got the bow.");
     }
 
     /// <summary>The word objects of the asked category still on the board.</summary>

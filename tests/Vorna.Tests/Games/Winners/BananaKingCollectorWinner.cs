@@ -14,7 +14,7 @@ public sealed class BananaKingCollectorWinner : IGameWinner
         var game = SceneObject.FindObjectOfType<BananaKingCollector>() ?? throw new InvalidOperationException("No banana collector in the scene.");
         for (float t = 0; t < 180 && !game.gameIsDead; t += host.Step)
         {
-            if (!game.canClick)
+            if (!game.takesTaps)
             {
                 host.StepFrames(1);
                 continue;

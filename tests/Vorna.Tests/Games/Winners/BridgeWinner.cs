@@ -14,7 +14,7 @@ public sealed class BridgeWinner : IGameWinner
         var game = Winning.Find<BridgeWordsManager>();
         while (!game.gameIsDead)
         {
-            Winning.Until(host, () => game.canClick || game.gameIsDead, 10f, "the bridge never opened");
+            Winning.Until(host, () => game.takesTaps || game.gameIsDead, 15f, "the bridge never opened");
             if (game.gameIsDead) break;
             Winning.Click(host, RightBoard(game).SceneObject);
         }

@@ -13,7 +13,7 @@ public sealed class CoconutSyllablesWinner : IGameWinner
         var game = Winning.Find<CoconutSylableGame>();
         while (!game.gameIsDead)
         {
-            Winning.Until(host, () => game.gameIsDead || (game.canClick && game.bottomNuts.All(b => b.rotationTween == null)), 10f, "the next word never asked");
+            Winning.Until(host, () => game.gameIsDead || (game.takesTaps && game.bottomNuts.All(b => b.rotationTween == null)), 10f, "the next word never asked");
             if (game.gameIsDead) break;
             var asked = game.bottomNuts[game.sylablesToAsk[game.currentAskingSylableIndex]];
             var right = game.topNuts.First(t => !game.goodClickNuts.Contains(t) && Syllable(game, t) == Syllable(game, asked));

@@ -15,7 +15,7 @@ public sealed class FlowersWinner : IGameWinner
         var game = SceneObject.FindObjectOfType<FlowersHappyGame>() ?? throw new InvalidOperationException("No flowers game in the scene.");
         for (int question = 0; question < 40 && !game.gameIsDead; question++)
         {
-            if (!host.RunUntil(() => game.gameIsDead || game.canClick, 10) || game.gameIsDead) break;
+            if (!host.RunUntil(() => game.gameIsDead || game.takesTaps, 10) || game.gameIsDead) break;
             int asked = game.Asked;
             host.ClickObject("water_button_" + RightFlower(game));
             host.RunUntil(() => game.gameIsDead || game.Asked > asked && game.isGood, 5);

@@ -17,7 +17,7 @@ public sealed class PaintBallWinner : IGameWinner
         var game = SceneObject.FindObjectOfType<PaintBallMain>() ?? throw new InvalidOperationException("No paint ball game in the scene.");
         for (int shot = 0; shot < 40 && !game.gameIsDead; shot++)
         {
-            if (!host.RunUntil(() => game.gameIsDead || Ready(game) && BadBoxes(game).Any(), 6)) break;
+            if (!host.RunUntil(() => game.gameIsDead || Ready(game) && BadBoxes(game).Any(), 15)) break;
             if (game.gameIsDead) break;
             var box = BadBoxes(game).First();
             Shoot(host, box.Position);

@@ -15,7 +15,7 @@ public sealed class ParrotFeatherWinner : IGameWinner
         var game = SceneObject.FindObjectOfType<ParrotFeatherGame>() ?? throw new InvalidOperationException("No feather game in the scene.");
         while (!game.gameIsDead)
         {
-            if (!host.RunUntil(() => game.canClick || game.gameIsDead, 30f)) throw new InvalidOperationException("The feathers never took taps.");
+            if (!host.RunUntil(() => game.takesTaps || game.gameIsDead, 30f)) throw new InvalidOperationException("The feathers never took taps.");
             if (game.gameIsDead) break;
             var right = game.variante.First(f => f.optionOf(game.answerIndex) == 0);
             host.ClickAt(HeadlessHost.ObjectPoint(right.SceneObject));

@@ -15,7 +15,7 @@ public class AnimalsRecognitionGameTests
 
     static int Hearts => Game.lifeHud._currentLifes;
 
-    static void WaitForInput(WordGameRig rig) => rig.Until(() => Game.canClick || Game.gameIsDead, 20f, "the row never took clicks");
+    static void WaitForInput(WordGameRig rig) => rig.Until(() => Game.takesTaps || Game.gameIsDead, 20f, "the row never took clicks");
 
     static ObjectSequence[] Wrongs => Game.AnimalsSequence.Where((_, i) => i != Game.goodPosIndex).ToArray();
 
@@ -91,7 +91,7 @@ public class AnimalsRecognitionGameTests
         // right: Roco rises 0.8 s, the clip, then the animal leaves in 0.5 s; wrong: 0.5 s, the clip, Roco hides in 0.5 s
         float expected = right ? 0.8f + said + 0.5f : 0.5f + said + 0.5f;
         int asked = Game.UsedSentence.Count;
-        rig.Until(() => right ? Game.UsedSentence.Count > asked : Game.canClick, 10f, "the reaction never ended");
+        rig.Until(() => right ? Game.UsedSentence.Count > asked : Game.takesTaps, 10f, "the reaction never ended");
         Assert.InRange(Time.time - start, expected - 0.05f, expected + 0.05f);
     }
 

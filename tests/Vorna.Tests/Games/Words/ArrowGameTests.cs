@@ -27,7 +27,7 @@ public class ArrowGameTests
     /// <summary>Waits for the next thing to do: a pick on the selection screen (made here) or a shot.</summary>
     static void WaitForShot(WordGameRig rig, int character = 0)
     {
-        rig.Until(() => Game.canClick || Game.selector.canClick || Game.gameIsDead, 20f, "the arrow game never took a click");
+        rig.Until(() => Game.takesTaps || Game.selector.canClick || Game.gameIsDead, 20f, "the arrow game never took a click");
         if (Game.selector.canClick) ArrowGameWinner.PickCharacter(rig.Host, Game, character);
     }
 
@@ -40,7 +40,7 @@ public class ArrowGameTests
             WaitForShot(rig);
             if (Game.asked != asked) break;
             rig.Click(Rights[0]);
-            rig.Until(() => Game.canClick || Game.asked != asked || Game.endScreen.SceneObject.ActiveSelf, 5f, "the hit never ended");
+            rig.Until(() => Game.takesTaps || Game.asked != asked || Game.endScreen.SceneObject.ActiveSelf, 5f, "the hit never ended");
         }
     }
 

@@ -25,7 +25,7 @@ public class BridgeTests
 
     static ObjectSequence RightBoard(int row) => Row(row).Single(b => Words(b).goodQuestionIndex == Game.goodQuestionIndex);
 
-    static void WaitForInput(WordGameRig rig) => rig.Until(() => Game.canClick, 10f, "the bridge never opened");
+    static void WaitForInput(WordGameRig rig) => rig.Until(() => Game.takesTaps, 15f, "the bridge never opened");
 
     static float WordAlpha(ObjectSequence board) =>
         BridgeBoardWords.WordHolder(board)!.GetCurrentSavedComponent<ObjectSequence>()!.CurrentChild.GetComponent<SpriteRenderer>()!.Color.A;
@@ -44,8 +44,11 @@ public class BridgeTests
         Assert.Single(Row(1), b => Words(b).goodQuestionIndex == g);
         foreach (int group in new[] { g, g ^ 1 })
             Assert.Equal(BridgeWordsManager.ROWS, Enumerable.Range(0, 10).Count(w => Game.wordRandoms[group].randomRule.IsBlocked(w)));
-        Assert.All(Row(2), b => Assert.Equal(1f, WordAlpha(b)));
         Assert.All(Game.boardsOnScreen.Where(b => Words(b).row > 2), b => Assert.Equal(0.5f, WordAlpha(b)));
+        // the row to cross lights up once the group has begun to be said
+        WaitForInput(rig);
+        rig.Host.StepFrames();
+        Assert.All(Row(2), b => Assert.Equal(1f, WordAlpha(b)));
     }
 
     [Fact]

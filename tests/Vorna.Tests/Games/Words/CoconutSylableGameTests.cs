@@ -21,7 +21,7 @@ public class CoconutSylableGameTests
     static IEnumerable<Coconut> WrongTops => Game.topNuts.Where(t => !Game.goodClickNuts.Contains(t) && SyllableOf(t) != SyllableOf(AskedNut));
 
     static void WaitForAsking(WordGameRig rig) =>
-        rig.Until(() => Game.canClick && Game.bottomNuts.All(b => b.rotationTween == null), 10f, "the bottom row never asked");
+        rig.Until(() => Game.takesTaps && Game.bottomNuts.All(b => b.rotationTween == null), 10f, "the bottom row never asked");
 
     static int Hearts => Game.lifeHUD._currentLifes;
 
@@ -91,7 +91,7 @@ public class CoconutSylableGameTests
         int words = 0;
         while (!Game.gameIsDead)
         {
-            rig.Until(() => Game.gameIsDead || (Game.canClick && Game.bottomNuts.All(b => b.rotationTween == null)), 10f, "the next word never asked");
+            rig.Until(() => Game.gameIsDead || (Game.takesTaps && Game.bottomNuts.All(b => b.rotationTween == null)), 10f, "the next word never asked");
             if (Game.gameIsDead) break;
             words = Game.asked;
             var nuts = Game.topNuts.Count;
@@ -177,13 +177,13 @@ public class CoconutSylableGameTests
         using var rig = Start(g =>
         {
             foreach (var w in g.nutTemplate.words) w.children = w.children.Take(2).ToArray();
-            // the bottom row comes from much further away than the top row
-            foreach (var p in g.word4SpawnBottom) p.Transform.Position += new Vector3(-20, 0, 0);
+            // the bottom row comes from much further away than the top row, and lands well after the word is first said
+            foreach (var p in g.word4SpawnBottom) p.Transform.Position += new Vector3(-60, 0, 0);
         });
         Assert.Equal(2, Game.topNuts.Count);
         Assert.Equal(new[] { 1, 0 }, Game.topNuts.Select(t => (int)t.words[Game.wordIndex].CurrentChildIndex));
         Assert.Same(Game.word4TargetTop, Game.targetTop);
-        rig.Until(() => Game.canClick, 5f, "clicks never opened");
+        rig.Until(() => Game.takesTaps, 15f, "clicks never opened");
         Assert.NotNull(Game.bottomNuts[0].rotationTween); // still rolling in
         rig.Click(RightTop.SceneObject);
         rig.Click(RightTop.SceneObject);

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Rendering;
+using Vorna.Content.Games.Action;
 using Vorna.Content.Games.Words;
 using VornaUtils.Sound;
 
@@ -7,15 +8,28 @@ namespace Vorna.Tests.Games.Words;
 
 /// <summary>
 /// A child hears the instruction alone: no game talks over it, even when the speaker button starts it
-/// again. The games whose answers wait for a voice (true or false, punctuation signs) ask their first
-/// question only after it, and until then and while a question is said the answers look asleep, so a
-/// child sees why a tap does nothing.
+/// again. The games whose answers wait for a voice (true or false, punctuation signs, animals, coconut
+/// syllables, flowers) ask their first question only after it; a tap before a question is heard
+/// counts for nothing, and the answers look asleep whenever a tap on them does nothing, so a child
+/// sees why.
 /// </summary>
 [Collection("Vorna singletons")]
 public class ListenFirstTests
 {
-    /// <summary>A game: whether its first question has started, and each picture a child may tap with whether a tap on it counts now.</summary>
-    sealed record Listener(SceneBuilder Build, Func<bool> Asked, Func<IEnumerable<(SpriteRenderer Look, bool TakesTap)>> Looks);
+    /// <summary>
+    /// A game: whether its first question has started to be said, each picture a child may tap with
+    /// whether a tap on it counts now, its score (what a right answer moves), and what the child does
+    /// first to be asked at all (a character picked), done as soon as it can be.
+    /// </summary>
+    sealed record Listener(SceneBuilder Build, Func<bool> Asked, Func<IEnumerable<(SpriteRenderer Look, bool TakesTap)>> Looks, Func<int> Score,
+        Action<WordGameRig>? First = null);
+
+    static WordGameRig Start(string scene, Listener game)
+    {
+        var rig = new WordGameRig(scene, game.Build);
+        game.First?.Invoke(rig);
+        return rig;
+    }
 
     static readonly Dictionary<string, Listener> Games = new()
     {
@@ -24,14 +38,72 @@ public class ListenFirstTests
             var g = Find<TarzanNameGame>();
             return new[] { g.trueButton, g.trueCaption!, g.falseButton, g.falseCaption! }.Select(o => (Look(o), g.canClick))
                 .Append((Look(g.replayBtn), g.canClick && g.canClickReplay));
-        }),
+        }, () => Find<TarzanNameGame>().asked),
         [PunctuationSignsScene.Name] = new(PunctuationSignsScene.Build, () => Find<SignRecognitionGame>().UsedSongs.Count > 0, () =>
         {
             var g = Find<SignRecognitionGame>();
             bool open = g.canClick && g.UsedSongs.Count > 0 && g.playing?.isPlaying != true;
             return g.Signs.Select(s => (Look(s), open && s.GetComponent<Engine.Physics.Collider2D>()!.Enabled))
                 .Append((Look(g.RelistenButton), open));
+        }, () => Find<SignRecognitionGame>().Asked),
+        [AnimalRecognitionScene.Name] = new(AnimalRecognitionScene.Build, () => Find<AnimalsRecognitionGame>().sentenceHeard, () =>
+        {
+            var g = Find<AnimalsRecognitionGame>();
+            return g.AnimalsSequence.Select(a => (Look(a.CurrentChild), g.canClick && g.sentenceHeard && InPlay(a.SceneObject)));
+        }, () => Find<AnimalsRecognitionGame>().Asked),
+        [CoconutSyllablesScene.Name] = new(CoconutSyllablesScene.Build, () => Find<CoconutSylableGame>().wordHeard, () =>
+        {
+            var g = Find<CoconutSylableGame>();
+            bool open = g.canClick && g.wordHeard && g.currentAskingSylableIndex < g.sylablesToAsk.Length;
+            // a coconut already placed fades away; one tried wrong waits for the next syllable
+            return g.topNuts.Where(t => !g.goodClickNuts.Contains(t)).SelectMany(t =>
+                new[] { Look(t.SceneObject), Look(t.words[g.wordIndex].CurrentChild) }.Select(l => (l, open && !g.badClickNuts.Contains(t))));
+        }, () => Find<CoconutSylableGame>().goodClickNuts.Count),
+        [FlowersScene.Name] = new(FlowersScene.Build, () => Find<FlowersHappyGame>().groupHeard, () =>
+        {
+            var g = Find<FlowersHappyGame>();
+            return g.CheckButtons.SelectMany((b, i) => new[] { Look(b), Look(b.Children[0]), Look(g.FlowerSequence[i].CurrentChild) }
+                .Select(l => (l, g.canClick && g.groupHeard && InPlay(b))));
+        }, () => Find<FlowersHappyGame>().Asked),
+        [ParrotFeatherScene.Name] = new(ParrotFeatherScene.Build, () => Find<ParrotFeatherGame>().questionHeard, () =>
+        {
+            var g = Find<ParrotFeatherGame>();
+            // a feather tried wrong flies away for the question
+            return g.variante.SelectMany(f => f.SceneObject.GetComponentsInChildren<SpriteRenderer>().Select(l => (l, g.takesTaps && !g.badClickAnswer.Contains(f))));
+        }, () => Find<ParrotFeatherGame>().chosen == null ? 0 : 1),
+        [BananaCollectorScene.Name] = new(BananaCollectorScene.Build, () => Find<SentenceReader>().begun, () =>
+        {
+            var g = Find<BananaKingCollector>();
+            return g.TreeSentenceSequence.Select(t => (Look(t.CurrentChild), g.takesTaps && InPlay(t.SceneObject)));
+        }, () => Find<BananaKingCollector>().Asked),
+        [BridgeScene.Name] = new(BridgeScene.Build, () => Find<BridgeWordsManager>().questionGroup.GetComponent<ShownWordVoice>()!.shownSaid, () =>
+        {
+            var g = Find<BridgeWordsManager>();
+            // the words of the later rows wait faintly for their turn
+            return g.boardsOnScreen.Where(b => BridgeBoardWords.WordHolder(b) != null).Select(b => (
+                Look(BridgeBoardWords.WordHolder(b)!.GetCurrentSavedComponent<VornaUtils.Visual.ObjectSequence>()!.CurrentChild),
+                g.takesTaps && b.SceneObject.GetComponent<BridgeBoardWords>()!.row == g.rowToAsk && !g.wordClickBad.Contains(b.SceneObject)));
+        }, () => Find<BridgeWordsManager>().rowToAsk),
+        [ArrowScene.Name] = new(ArrowScene.Build, () => Find<ArrowGame>().schemaHeard, () =>
+        {
+            var g = Find<ArrowGame>();
+            return g.wordsOnBoard.Where(s => s.SceneObject.ActiveSelf).Select(s => s.GetSavedComponentAt<VornaUtils.Visual.ObjectSequence>((int)s.CurrentChildIndex)!.CurrentChild)
+                .Select(w => (Look(w), g.takesTaps && !g.badClicks.Contains(w)));
+        }, () => Find<ArrowGame>().scoreOverall, rig =>
+        {
+            var g = Find<ArrowGame>();
+            rig.Until(() => g.selector.canClick, 10f, "the characters were never offered");
+            rig.Click(g.selector.buttons[0]);
+            rig.Until(() => g.canClick, 5f, "the picked character never got the bow");
         }),
+        [PaintBallScene.Name] = new(PaintBallScene.Build, () => Find<PaintBallMain>().rowHeard, () =>
+        {
+            var g = Find<PaintBallMain>();
+            // a box hit on its good word takes no more paint
+            return g.SpawnedWords.Where(w => w.SceneObject.ActiveInHierarchy).Select(w => (
+                Look(w.CurrentChild.GetComponent<VornaUtils.Visual.ObjectSequence>()!.CurrentChild),
+                g.gun!.canShoot && !g.BadShoots.Contains(w.Transform.Parent!)));
+        }, () => Find<PaintBallMain>().goodHits),
     };
 
     public static TheoryData<string> Scenes() => new(Games.Keys.Order(StringComparer.Ordinal));
@@ -47,6 +119,8 @@ public class ListenFirstTests
 
     static bool Awake(SpriteRenderer look) => look.Color.A >= 1f;
 
+    static bool InPlay(SceneObject o) => o.GetComponent<Engine.Physics.Collider2D>()!.Enabled;
+
     static SpokenInstruction Instruction => Find<SpokenInstruction>();
 
     [Theory]
@@ -54,7 +128,7 @@ public class ListenFirstTests
     public void The_first_question_waits_for_an_instruction_said_again_just_before_it_was_due(string scene)
     {
         var game = Games[scene];
-        using var rig = new WordGameRig(scene, game.Build);
+        using var rig = Start(scene, game);
         rig.Until(() => Instruction.speaking != null, 3f, "the instruction was never said");
         rig.Until(() => Instruction.speaking == null, 15f, "the instruction never ended");
         // in the pause before the first question the child taps the speaker button
@@ -104,7 +178,7 @@ public class ListenFirstTests
     public void From_the_start_through_the_first_answer_a_picture_looks_awake_exactly_when_a_tap_on_it_counts(string scene)
     {
         var game = Games[scene];
-        using var rig = new WordGameRig(scene, game.Build);
+        using var rig = Start(scene, game);
         bool answered = false, reopened = false;
         for (int frame = 0; frame < 40 * 60 && !reopened; frame++)
         {
@@ -122,5 +196,32 @@ public class ListenFirstTests
             else rig.Host.StepFrames();
         }
         Assert.True(reopened, "the answers did not open for a first answer and again after it");
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void A_tap_on_any_answer_before_the_first_question_is_heard_costs_no_heart_and_scores_nothing(string scene)
+    {
+        var game = Games[scene];
+        using var rig = Start(scene, game);
+        var hearts = Find<VornaUtils.GameUtil.LifeHUD>();
+        int full = hearts._currentLifes, score = game.Score(), taps = 0;
+        for (int frame = 0; !game.Asked(); frame++)
+        {
+            Assert.True(frame < 20 * 60, "the first question never came");
+            foreach (var (look, _) in game.Looks().ToList())
+            {
+                // a click takes two frames: the question may begin during one
+                if (game.Asked()) break;
+                if (!look.SceneObject.ActiveInHierarchy) continue;
+                rig.Click(look.SceneObject);
+                taps++;
+                if (game.Asked()) break;
+                Assert.True(hearts._currentLifes == full, "a tap on " + look.SceneObject.Name + " before the question cost a heart at " + Time.time.ToString("0.00") + " s");
+                Assert.True(game.Score() == score, "a tap on " + look.SceneObject.Name + " before the question scored at " + Time.time.ToString("0.00") + " s");
+            }
+            rig.Host.StepFrames();
+        }
+        Assert.True(taps > 0, "no answer was there to tap before the question");
     }
 }

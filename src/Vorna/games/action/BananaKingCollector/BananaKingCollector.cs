@@ -14,7 +14,8 @@ using VornaUtils.Visual;
 /// <summary>
 /// The banana collector: three trees carry a sentence each, one of them correct. The child taps the
 /// tree with the correct sentence; the character walks there and a banana falls, into the basket for a
-/// right choice, onto the character's head (a heart lost) for a wrong one.
+/// right choice, onto the character's head (a heart lost) for a wrong one. The trees take a tap only
+/// once their sentences have begun to be read, and their sentences look asleep while they take none.
 /// </summary>
 public class BananaKingCollector : MainGameScript
 {
@@ -55,6 +56,13 @@ public class BananaKingCollector : MainGameScript
     [Transient] public int targetIndex;
     [Transient] SoundManager? sManager;
     [Transient] SoundClip? ClickFXClip, GoodFXClip, BadFXClip;
+    /// <summary>Reads the sentences aloud; a tap waits for it to begin.</summary>
+    public SentenceReader? sentenceReader;
+
+    /// <summary>A tap on a tree still in play counts now: the sentences are in place and have begun to be read.</summary>
+    public bool takesTaps => canClick && (sentenceReader == null || sentenceReader.begun);
+
+    bool tappable(int tree) => TreeSentenceSequence[tree].GetComponent<Collider2D>()?.Enabled != false;
 
     protected override void OnStart()
     {
@@ -102,6 +110,13 @@ public class BananaKingCollector : MainGameScript
         if (collider != null) collider.Enabled = on;
     }
 
+    // after every tween and routine of the frame, so the look matches what a tap does in the next one
+    protected override void OnAfterFrame()
+    {
+        for (int i = 0; i < TreeSentenceSequence.Length; i++)
+            AnswerLook.set(takesTaps && tappable(i), TreeSentenceSequence[i].CurrentChild.GetComponent<SpriteRenderer>());
+    }
+
     IEnumerator sentenceDisplay()
     {
         yield return Wait.Seconds(0.2f);
@@ -122,7 +137,7 @@ public class BananaKingCollector : MainGameScript
 
     public void DoCheck(ObjectSequence target, MouseEventType type)
     {
-        if (type != MouseEventType.CLICK || !canClick) return;
+        if (type != MouseEventType.CLICK || !takesTaps) return;
         targetIndex = Array.IndexOf(TreeSentenceSequence, target);
         if (targetIndex < 0) return;
         sManager?.Play(ClickFXClip, sManager.defaultSoundObject, false);

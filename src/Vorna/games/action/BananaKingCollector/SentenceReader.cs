@@ -20,6 +20,9 @@ public class SentenceReader : Component
 
     [Transient] RoutineHandle reading;
 
+    /// <summary>The sentences shown now have begun to be read (or have no voice to wait for).</summary>
+    public bool begun { get; private set; }
+
     protected override void OnStart()
     {
         foreach (var speaker in speakers)
@@ -30,6 +33,7 @@ public class SentenceReader : Component
     void restart()
     {
         reading.Stop();
+        begun = false;
         reading = StartRoutine(read());
     }
 
@@ -41,7 +45,10 @@ public class SentenceReader : Component
         {
             if (game != null && game.gameIsDead) yield break;
             var said = speaker.Say();
-            if (said != null) yield return Wait.Seconds(said.Length + pause);
+            if (said == null) continue;
+            begun = true;
+            yield return Wait.Seconds(said.Length + pause);
         }
+        begun = true;
     }
 }

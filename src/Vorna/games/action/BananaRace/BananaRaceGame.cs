@@ -16,7 +16,8 @@ using VornaUtils.Visual;
 /// <summary>
 /// The banana race: the box shows and says a word, flags with words rise from the bottom, and the
 /// child steers the character onto the flags that carry the box's word. A round ends when no right
-/// flag is left; a wrong flag, or a round without a right one, costs a heart.
+/// flag is left; a wrong flag, or a round without a right one, costs a heart. The flags rise only once
+/// the word has begun to be said.
 /// </summary>
 public class BananaRaceGame : MainGameScript
 {
@@ -89,6 +90,10 @@ public class BananaRaceGame : MainGameScript
         PutQ();
     }
 
+    /// <summary>The round's word has begun to be said (or has no voice to wait for).</summary>
+    public bool wordHeard { get; private set; }
+    bool boxIn;
+
     public void PutQ()
     {
         if (gameIsDead) return;
@@ -106,16 +111,27 @@ public class BananaRaceGame : MainGameScript
         roundWord = WordBoxRandom!.getRandom(false);
         boxWord?.setCurrentChildIndex(roundWord);
         saying.Stop();
-        if (roundWord < wordsSoundClip.Length) saying = StartRoutine(say(wordsSoundClip[roundWord]));
 
         var others = new Randomizer(0, wordCount - 1, false);
         others.randomRule.addBlock(roundWord);
         for (int i = 0; i < maxFlagsPerRound; i++) InitIndexes.Add(i < RIGHT_FLAGS_PER_ROUND ? roundWord : others.getRandom(false));
         ArrayUtils.randomizeList(InitIndexes);
 
+        // a flag caught before the word is heard would be a blind guess: the flags wait for both the box and the word
+        wordHeard = roundWord >= wordsSoundClip.Length;
+        boxIn = false;
+        if (!wordHeard) saying = StartRoutine(say(wordsSoundClip[roundWord]));
         var box = boxWord?.Transform.Parent;
-        if (box != null) box.TweenMoveX(BOX_SHOWN_X, 1).SetEase(Ease.OutBack).OnComplete(SpawnFlags);
-        else SpawnFlags();
+        if (box != null) box.TweenMoveX(BOX_SHOWN_X, 1).SetEase(Ease.OutBack).OnComplete(() =>
+        {
+            boxIn = true;
+            spawnWhenAsked();
+        });
+        else
+        {
+            boxIn = true;
+            spawnWhenAsked();
+        }
     }
 
     // the first round's word waits for the instruction: a child cannot follow two voices at once
@@ -123,6 +139,13 @@ public class BananaRaceGame : MainGameScript
     {
         if (SpokenInstruction.InstructionSpeaking) yield return Wait.While(() => SpokenInstruction.InstructionSpeaking);
         sManager?.Play(word, sManager.defaultSoundObject, false);
+        wordHeard = true;
+        spawnWhenAsked();
+    }
+
+    void spawnWhenAsked()
+    {
+        if (boxIn && wordHeard && !gameIsDead) SpawnFlags();
     }
 
     public void SpawnFlags()

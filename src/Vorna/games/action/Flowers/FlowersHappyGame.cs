@@ -14,7 +14,8 @@ using VornaUtils.Visual;
 /// <summary>
 /// The flowers game: the jar shows a group, three flowers show pictures, and the child waters the one
 /// whose picture belongs to the group; a wrong flower wilts and costs a heart. After <see cref="toAsk"/>
-/// right choices the game ends good.
+/// right choices the game ends good. The flowers and their buttons take a tap only once the group's
+/// name has begun to be said, and look asleep while they take none.
 /// </summary>
 public class FlowersHappyGame : MainGameScript
 {
@@ -57,6 +58,13 @@ public class FlowersHappyGame : MainGameScript
     float yValue;
     public int idx;
     public Transform? WtherDrop;
+    /// <summary>The group's name has begun to be said (or has no voice to wait for).</summary>
+    public bool groupHeard { get; private set; }
+
+    /// <summary>A tap on a flower or a button still in play counts now: the flowers are up and the group's name has started.</summary>
+    public bool takesTaps => canClick && groupHeard;
+
+    bool inPlay(int i) => CheckButtons[i].GetComponent<Collider2D>()?.Enabled != false;
 
     const float RISEN_Y = -3.23f, SUNK_Y = -8.12f, TRUNK_DOWN_Y = 5.7f, TRUNK_UP_Y = 7.15f;
     const int BUD = 0, BLOOM = 1, WILTED = 2;
@@ -125,7 +133,8 @@ public class FlowersHappyGame : MainGameScript
             while (groupOf(badFlowerIndex) == groupIndex || badFlowerIndex == otherPicture || FlowerSequence[i].CurrentChild.Name == rightName);
             otherPicture = badFlowerIndex;
         }
-        if (groupIndex < groupClipsFX.Length) StartRoutine(sayGroup(groupClipsFX[groupIndex], UsedClips.Count == 1));
+        groupHeard = groupIndex >= groupClipsFX.Length;
+        if (!groupHeard) StartRoutine(sayGroup(groupClipsFX[groupIndex], UsedClips.Count == 1));
         isGood = false;
         // no choice before the pictures are up, the first question's included
         canClick = false;
@@ -137,6 +146,7 @@ public class FlowersHappyGame : MainGameScript
     {
         yield return first ? SpokenInstruction.AfterInstruction() : Wait.Seconds(0.5f);
         sManager?.Play(clip);
+        groupHeard = true;
     }
 
     void setChoosable(int i, bool choosable)
@@ -146,7 +156,18 @@ public class FlowersHappyGame : MainGameScript
         var button = CheckButtons[i].GetComponent<Collider2D>();
         if (button != null) button.Enabled = choosable;
         // a spent button looks spent, so the child sees it takes no more taps
-        foreach (var look in CheckButtons[i].GetComponentsInChildren<SpriteRenderer>()) look.Color = choosable ? Color.White : SPENT;
+        foreach (var look in CheckButtons[i].GetComponentsInChildren<SpriteRenderer>()) look.Color = choosable ? Color.White with { A = look.Color.A } : SPENT;
+    }
+
+    // after every tween and routine of the frame, so the look matches what a tap does in the next one;
+    // a spent button keeps its spent look
+    protected override void OnAfterFrame()
+    {
+        for (int i = 0; i < CheckButtons.Length; i++)
+        {
+            if (inPlay(i)) AnswerLook.setWhole(takesTaps, CheckButtons[i]);
+            AnswerLook.set(takesTaps && inPlay(i), FlowerSequence[i].CurrentChild.GetComponent<SpriteRenderer>());
+        }
     }
 
     IEnumerator FlowerDisplay()
@@ -172,7 +193,7 @@ public class FlowersHappyGame : MainGameScript
 
     public void DoFlowerClick(ObjectSequence target, MouseEventType type)
     {
-        if (type != MouseEventType.CLICK || !canClick) return;
+        if (type != MouseEventType.CLICK || !takesTaps) return;
         int i = Array.IndexOf(Flowers, target);
         if (i < 0) return;
         canClick = false;
@@ -188,7 +209,7 @@ public class FlowersHappyGame : MainGameScript
 
     public void DoCheck(SceneObject target, MouseEventType type)
     {
-        if (type != MouseEventType.CLICK || !canClick) return;
+        if (type != MouseEventType.CLICK || !takesTaps) return;
         idx = Array.IndexOf(CheckButtons, target);
         if (idx < 0) return;
         if (idx == flowerGoodPosIndex)

@@ -13,6 +13,7 @@ using VornaUtils.Visual.FadeScreen;
 /// <summary>
 /// The paint ball game: a row of boxes carries words; paint balls knock away the bad words, a good word
 /// hit costs a heart. A cleared row brings a new one; after <see cref="maxRounds"/> rows the game ends good.
+/// The gun fires only once the row's words have begun to be read, and the words look asleep while it does not.
 /// </summary>
 public class PaintBallMain : MainGameScript
 {
@@ -39,6 +40,8 @@ public class PaintBallMain : MainGameScript
     public int maxGoodWords;
     public List<ObjectSequence> SpawnedWords = new();
     public List<Transform> BadShoots = new();
+    /// <summary>The row's words have begun to be read (or have no voice to wait for).</summary>
+    public bool rowHeard { get; private set; }
     public FadeScreen? fScreen;
     ObjectSequence? body;
     SoundManager? sManager;
@@ -73,7 +76,9 @@ public class PaintBallMain : MainGameScript
         SpawnedWords.Clear();
         BadShoots.Clear();
         Characters?.setCurrentChildIndex(characterRandom!.getRandom(true));
-        if (gun != null) gun.canShoot = true;
+        // a shot before the words are heard would be a blind guess
+        rowHeard = false;
+        if (gun != null) gun.canShoot = false;
         body = Characters?.CurrentChild.GetComponentInChildren<ObjectSequence>();
         body?.setCurrentChildIndex(NORMAL);
 
@@ -129,9 +134,31 @@ public class PaintBallMain : MainGameScript
             {
                 sManager.Play(sManager.addSound(voice, SoundManager.VOICE));
                 length = voice.Length;
+                openGun();
             }
             yield return Wait.Seconds(length + 0.25f);
             if (SceneObject.IsAlive(glow)) glow.SetActive(false);
+        }
+        openGun();
+    }
+
+    // with the first word heard, once per row
+    void openGun()
+    {
+        if (rowHeard) return;
+        rowHeard = true;
+        if (gun != null) gun.canShoot = true;
+    }
+
+    // after every tween and routine of the frame, so the look matches what a touch does in the next one
+    protected override void OnAfterFrame()
+    {
+        bool open = gun?.canShoot ?? false;
+        foreach (var copy in SpawnedWords)
+        {
+            if (!SceneObject.IsAlive(copy.SceneObject) || !copy.SceneObject.ActiveInHierarchy) continue;
+            var word = copy.CurrentChild.GetComponent<ObjectSequence>()!.CurrentChild.GetComponent<Engine.Rendering.SpriteRenderer>();
+            AnswerLook.set(open && !BadShoots.Contains(copy.Transform.Parent!), word);
         }
     }
 

@@ -13,7 +13,8 @@ using VornaUtils.Visual;
 /// Parrot feathers, a listening quiz: the question is shown and said, three feathers fly in with an
 /// answer each (read aloud one by one), and the child taps the right one. A wrong feather flies away
 /// and costs a heart; the right one flies to Roco while the whole answer is said and shown. After
-/// <see cref="toAsk"/> questions the game ends good.
+/// <see cref="toAsk"/> questions the game ends good. The feathers take a tap only once the question
+/// has begun to be said, and look asleep while they take none.
 /// </summary>
 public class ParrotFeatherGame : MainGameScript
 {
@@ -54,6 +55,14 @@ public class ParrotFeatherGame : MainGameScript
     public SoundClip?[] optionsFXClip = Array.Empty<SoundClip?>();
 
     [Transient] ReadAloud reader = null!;
+    /// <summary>The right feather once tapped: it fades away on its own look.</summary>
+    public ParrotAnswerQuestion? chosen { get; private set; }
+
+    /// <summary>The question has begun to be said (or has no voice to wait for).</summary>
+    public bool questionHeard { get; private set; }
+
+    /// <summary>A tap on a feather still in play counts now: the feathers are in and the question has started.</summary>
+    public bool takesTaps => canClick && questionHeard;
 
     /// <summary>The prompt's playback (or the option read after it) while the question is being read.</summary>
     public AudibleSound? answerSound => reader.current;
@@ -87,6 +96,8 @@ public class ParrotFeatherGame : MainGameScript
             return;
         }
         badClickAnswer.Clear();
+        chosen = null;
+        questionHeard = false;
         foreach (var sprite in finalAnswerCadru.SceneObject.GetComponentsInChildren<SpriteRenderer>(true)) sprite.Color = transparent;
         finalAnswerCadru.Color = Color.White;
 
@@ -115,26 +126,41 @@ public class ParrotFeatherGame : MainGameScript
     }
 
     /// <summary>The prompt, then the answer of each feather from the top.</summary>
-    void readQuestion() => reader.Read(sManager, variante
-        .Select(f => (clipAt(optionsFXClip, answerIndex * variante.Length + f.optionOf(answerIndex)), (Transform?)f.Transform))
-        .Prepend((clipAt(answersFXClip, answerIndex), answer.Transform)).ToArray());
+    void readQuestion()
+    {
+        var items = variante
+            .Select(f => (clipAt(optionsFXClip, answerIndex * variante.Length + f.optionOf(answerIndex)), (Transform?)f.Transform))
+            .Prepend((clipAt(answersFXClip, answerIndex), answer.Transform)).ToArray();
+        // a question without a voice has nothing to wait for
+        if (items.All(i => i.Item1 == null)) questionHeard = true;
+        reader.Read(sManager, items);
+    }
+
+    // after every tween and routine of the frame, so the look matches what a tap does in the next one
+    protected override void OnAfterFrame()
+    {
+        if (reader.current != null) questionHeard = true;
+        foreach (var feather in variante)
+            if (feather != chosen) AnswerLook.setWhole(takesTaps && !badClickAnswer.Contains(feather), feather.SceneObject);
+    }
 
     static SoundClip? clipAt(SoundClip?[] clips, int i) => i >= 0 && i < clips.Length ? clips[i] : null;
 
     public void doSoundClick(SceneObject target, MouseEventType type)
     {
-        if (type != MouseEventType.CLICK || !canClick || reader.isReading) return;
+        if (type != MouseEventType.CLICK || !takesTaps || reader.isReading) return;
         readQuestion();
     }
 
     public void doVariantaClick(ParrotAnswerQuestion target, MouseEventType type)
     {
-        if (type != MouseEventType.CLICK || !canClick) return;
+        if (type != MouseEventType.CLICK || !takesTaps) return;
         if (target.optionOf(answerIndex) == 0)
         {
             if (goodFXClip != null) sManager.Play(goodFXClip);
             Log.Info("good click");
             canClick = false;
+            chosen = target;
             resetGameGood(target);
             return;
         }

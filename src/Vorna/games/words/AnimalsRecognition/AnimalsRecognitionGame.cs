@@ -2,6 +2,7 @@ using System.Collections;
 using Engine;
 using Engine.Audio;
 using Engine.Physics;
+using Engine.Rendering;
 using Engine.Tweening;
 using VornaUtils.Events;
 using VornaUtils.GameUtil;
@@ -13,7 +14,8 @@ using VornaUtils.Visual;
 /// Animal recognition: a frame drops in with a spoken sentence that describes an animal and a row of
 /// animals rises; the child clicks the animal described. Roco pops up happy or sad and says so; a
 /// wrong animal costs a heart and stays out of play for the question. <see cref="ToAsk"/> right
-/// answers end the game good.
+/// answers end the game good. The animals take a tap only once the sentence has begun to be heard,
+/// and look asleep while they take none: before it, a tap would be a blind guess.
 /// </summary>
 public class AnimalsRecognitionGame : MainGameScript
 {
@@ -60,6 +62,13 @@ public class AnimalsRecognitionGame : MainGameScript
     public SoundClip?[] sentenceFXClips = Array.Empty<SoundClip?>();
 
     [Transient] ReadAloud reader = null!;
+    /// <summary>The question's sentence has begun to be said (or has no voice to wait for).</summary>
+    public bool sentenceHeard { get; private set; }
+
+    /// <summary>A tap on an animal still in play counts now: the row is up and its sentence has started.</summary>
+    public bool takesTaps => canClick && sentenceHeard;
+
+    bool inPlay(ObjectSequence position) => position.GetComponent<Collider2D>()?.Enabled != false;
 
     protected override void OnStart()
     {
@@ -81,7 +90,7 @@ public class AnimalsRecognitionGame : MainGameScript
             position.SceneObject.GetOrAddComponent<SequenceMouseEvent>().MouseEvent += DoAnimalClick;
         Cadru.GetOrAddComponent<MouseEventSystem>().MouseEvent += (_, type) =>
         {
-            if (type == MouseEventType.CLICK && canClick && !reader.isReading) readSentence();
+            if (type == MouseEventType.CLICK && takesTaps && !reader.isReading) readSentence();
         };
         StartGame();
     }
@@ -112,6 +121,7 @@ public class AnimalsRecognitionGame : MainGameScript
             AnimalsSequence[i].setCurrentChildIndex(badAnimalIndex);
         }
         isCorrect = false;
+        sentenceHeard = false;
         Log.Info("Good animal position : " + goodPosIndex);
         StartRoutine(AnimalDisplay());
     }
@@ -132,12 +142,22 @@ public class AnimalsRecognitionGame : MainGameScript
     void readSentence()
     {
         var clip = sentenceIndex < sentenceFXClips.Length ? sentenceFXClips[sentenceIndex] : null;
+        // a sentence without a voice has nothing to wait for
+        if (clip == null) sentenceHeard = true;
         reader.Read(sManager, (clip, Cadru.Transform));
+    }
+
+    // after every tween and routine of the frame, so the look matches what a tap does in the next one
+    protected override void OnAfterFrame()
+    {
+        if (reader.current != null) sentenceHeard = true;
+        foreach (var position in AnimalsSequence)
+            AnswerLook.set(takesTaps && inPlay(position), position.CurrentChild.GetComponent<SpriteRenderer>());
     }
 
     public void DoAnimalClick(ObjectSequence target, MouseEventType type)
     {
-        if (type != MouseEventType.CLICK || !canClick) return;
+        if (type != MouseEventType.CLICK || !takesTaps) return;
         canClick = false;
         if (ClickFXClip != null) sManager.Play(ClickFXClip);
         int position = Array.IndexOf(AnimalsSequence, target);

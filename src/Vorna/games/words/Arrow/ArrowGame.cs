@@ -15,6 +15,7 @@ using VornaUtils.Visual;
 /// other categories. The characters take turns; the one picked shoots an arrow at each word of the
 /// category (a wrong word costs a heart and a point). After <see cref="toAsk"/> questions a podium
 /// ranks the turns, and the game ends good when the overall score reaches half of what was reachable.
+/// The words take an arrow only once the category has begun to be said, and look asleep while they take none.
 /// </summary>
 public class ArrowGame : MainGameScript
 {
@@ -57,6 +58,15 @@ public class ArrowGame : MainGameScript
     public SoundClip? choosePlayerFXClip;
 
     [Transient] ReadAloud reader = null!;
+    [Transient] bool readingSchema;
+    // the word hit fades away on its own tween
+    [Transient] ObjectSequence? shotSlot;
+
+    /// <summary>The category of the question has begun to be said (or has no voice to wait for).</summary>
+    public bool schemaHeard { get; private set; }
+
+    /// <summary>A tap on a word counts now: a character holds the bow and the category has started.</summary>
+    public bool takesTaps => canClick && schemaHeard;
 
     /// <summary>The lowest overall score that still ends good: half of every word of every question.</summary>
     public int goodScore => toAsk * correctWords / 2;
@@ -79,7 +89,7 @@ public class ArrowGame : MainGameScript
                     word.GetOrAddComponent<MouseEventSystem>().MouseEvent += doWordClick;
         schema.SceneObject.GetOrAddComponent<MouseEventSystem>().MouseEvent += (_, type) =>
         {
-            if (type == MouseEventType.CLICK && canClick && !reader.isReading) readSchema();
+            if (type == MouseEventType.CLICK && takesTaps && !reader.isReading) readSchema();
         };
         canClick = false;
         schemaRandom = new Randomizer(schema.children, false);
@@ -97,7 +107,22 @@ public class ArrowGame : MainGameScript
     void readSchema()
     {
         var clip = currentSchemaIndex < schemaFXClips.Length ? schemaFXClips[currentSchemaIndex] : null;
+        readingSchema = true;
+        // a category without a voice has nothing to wait for
+        if (clip == null) schemaHeard = true;
         reader.Read(sManager, (clip, schema.Transform));
+    }
+
+    // after every tween and routine of the frame, so the look matches what a tap does in the next one
+    protected override void OnAfterFrame()
+    {
+        if (readingSchema && reader.current != null) schemaHeard = true;
+        foreach (var slot in wordsOnBoard)
+        {
+            if (slot == shotSlot || !slot.SceneObject.ActiveSelf) continue;
+            var words = wordsOf(slot, (int)slot.CurrentChildIndex);
+            AnswerLook.set(takesTaps && !badClicks.Contains(words.CurrentChild), words.GetCurrentSavedComponent<SpriteRenderer>());
+        }
     }
 
     static ObjectSequence wordsOf(ObjectSequence slot, int category) => slot.GetSavedComponentAt<ObjectSequence>(category)!;
@@ -118,6 +143,9 @@ public class ArrowGame : MainGameScript
             Invoke(nameof(EndGame), 2f);
             return;
         }
+        readingSchema = false;
+        schemaHeard = false;
+        shotSlot = null;
         currentSchemaIndex = schemaRandom.getRandom(false);
         schema.setCurrentChildIndex(currentSchemaIndex);
         var slots = new Randomizer(wordsOnBoard, false);
@@ -172,11 +200,14 @@ public class ArrowGame : MainGameScript
 
     public void doWordClick(SceneObject target, MouseEventType type)
     {
-        if (type != MouseEventType.CLICK || !canClick) return;
+        if (type != MouseEventType.CLICK || !takesTaps) return;
         var slot = target.Parent!.Parent!.GetComponent<ObjectSequence>()!;
         if (slot.CurrentChildIndex == currentSchemaIndex)
         {
             canClick = false;
+            // it sleeps with the others, then fades away from there
+            shotSlot = slot;
+            AnswerLook.set(false, wordsOf(slot, currentSchemaIndex).GetCurrentSavedComponent<SpriteRenderer>());
             goodClicksPerCharacter++;
             scoreOverall++;
             if (goodFXClip != null) sManager.Play(goodFXClip);

@@ -13,7 +13,8 @@ using VornaUtils.Visual;
 /// <summary>
 /// The bridge of words: rows of two boards, one with a word of the pictured group and one with a
 /// word of its partner group. The child crosses row by row on the right boards; after the fifth
-/// row a new section scrolls in with a new group. A wrong board costs a heart.
+/// row a new section scrolls in with a new group. A wrong board costs a heart. The boards take a tap
+/// only once the group has begun to be said, and the row's words look asleep while they take none.
 /// </summary>
 public class BridgeWordsManager : MainGameScript
 {
@@ -50,6 +51,10 @@ public class BridgeWordsManager : MainGameScript
     public SoundManager sManager = null!;
     public SoundClip? goodFXClip;
     public SoundClip? badFXClip;
+    [Transient] ShownWordVoice? questionVoice;
+
+    /// <summary>A tap on a board of the row counts now: the character stands on the bridge and the group has begun to be said.</summary>
+    public bool takesTaps => canClick && (questionVoice is not { sayWhenShown: true } || questionVoice.shownSaid);
 
     protected override void OnStart()
     {
@@ -60,7 +65,23 @@ public class BridgeWordsManager : MainGameScript
         var holder = boardTemplate.SceneObject.Children[0].GetComponent<ObjectSequence>()!;
         wordRandoms = holder.children.Select((_, g) => new Randomizer(holder.GetSavedComponentAt<ObjectSequence>(g)!.children, false)).ToArray();
         randomQuestionGroup = new Randomizer(questionGroup.children, false);
+        questionVoice = questionGroup.SceneObject.GetComponent<ShownWordVoice>();
         PutQuestion();
+    }
+
+    // after every tween and routine of the frame, so the look matches what a tap does in the next one;
+    // the later rows keep their faint look
+    protected override void OnAfterFrame()
+    {
+        if (rowToAsk > ROWS) return;
+        for (int i = 2 * (rowToAsk - 1); i < 2 * rowToAsk && i < boardsOnScreen.Count; i++)
+        {
+            var board = boardsOnScreen[i];
+            if (!SceneObject.IsAlive(board.SceneObject)) continue;
+            var holder = BridgeBoardWords.WordHolder(board);
+            var word = holder?.GetCurrentSavedComponent<ObjectSequence>()?.CurrentChild.GetComponent<SpriteRenderer>();
+            AnswerLook.set(takesTaps && !wordClickBad.Contains(board.SceneObject), word);
+        }
     }
 
     public void PutQuestion()
@@ -166,7 +187,7 @@ public class BridgeWordsManager : MainGameScript
 
     public void doBoardClick(SceneObject target, MouseEventType type)
     {
-        if (type != MouseEventType.CLICK || !canClick || wordClickBad.Contains(target)) return;
+        if (type != MouseEventType.CLICK || !takesTaps || wordClickBad.Contains(target)) return;
         var words = target.GetComponent<BridgeBoardWords>();
         if (words == null || words.row != rowToAsk) return;
         if (words.goodQuestionIndex == goodQuestionIndex)

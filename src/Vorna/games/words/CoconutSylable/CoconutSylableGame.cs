@@ -16,6 +16,7 @@ using VornaUtils.Visual;
 /// and a top row shows them shuffled. The child answers the blinking bottom coconut with the top
 /// coconut of the same syllable; a wrong one costs a heart. The game plays <see cref="toAsk"/> words.
 /// Each word's picture shows above the coconuts; the word is said as it comes and when its picture is tapped.
+/// The top coconuts take a tap only once the word has begun to be said, and look asleep while they take none.
 /// </summary>
 public class CoconutSylableGame : MainGameScript
 {
@@ -62,6 +63,16 @@ public class CoconutSylableGame : MainGameScript
     // a quick child can finish a word before the bottom row lands: the roll-out waits for both
     bool bottomArrived;
     bool revealDone;
+    /// <summary>The word has begun to be said (or has no voice to wait for).</summary>
+    public bool wordHeard { get; private set; }
+    // the top syllables fade in once their row has landed; until then the look leaves them alone
+    bool topShown;
+
+    /// <summary>A tap on a top coconut counts now: a coconut has arrived and the word has started to be said.</summary>
+    public bool takesTaps => canClick && wordHeard && sylablesLeft;
+
+    /// <summary>Whether a tap on this top coconut does something now; one already tried wrong waits for the next syllable.</summary>
+    public bool takesTap(Coconut top) => takesTaps && !goodClickNuts.Contains(top) && !badClickNuts.Contains(top);
 
     bool sylablesLeft => currentAskingSylableIndex < sylablesToAsk.Length;
 
@@ -85,6 +96,8 @@ public class CoconutSylableGame : MainGameScript
         }
         goodClickNuts.Clear();
         wordIndex = wordRandom.getRandom(false);
+        wordHeard = false;
+        topShown = false;
         showWordPicture();
         int n = nutTemplate.words[wordIndex].children.Length;
         bool three = n == 3;
@@ -123,7 +136,12 @@ public class CoconutSylableGame : MainGameScript
 
     void showWordPicture()
     {
-        if (wordPictures == null || wordIndex >= wordPictures.children.Length) return;
+        // a word without a picture has no voice to wait for
+        if (wordPictures == null || wordIndex >= wordPictures.children.Length)
+        {
+            wordHeard = true;
+            return;
+        }
         wordPictures.setCurrentChildIndex(wordIndex);
         if (asked == 0) StartRoutine(sayFirstWord());
         else sayWord();
@@ -138,7 +156,21 @@ public class CoconutSylableGame : MainGameScript
 
     public void sayWord()
     {
-        if (!gameIsDead) wordPictures?.CurrentChild.GetComponent<SpokenWord>()?.Say();
+        if (gameIsDead) return;
+        wordPictures?.CurrentChild.GetComponent<SpokenWord>()?.Say();
+        wordHeard = true;
+    }
+
+    // after every tween and routine of the frame, so the look matches what a tap does in the next one
+    protected override void OnAfterFrame()
+    {
+        foreach (var top in topNuts)
+        {
+            if (goodClickNuts.Contains(top) || top.SceneObject.IsPendingDestroy) continue;
+            // the syllables stay hidden while their coconut rolls in
+            if (topShown) AnswerLook.setWhole(takesTap(top), top.SceneObject);
+            else AnswerLook.set(takesTap(top), top.GetComponent<SpriteRenderer>());
+        }
     }
 
     public Coconut spawnNut(int nutIndex, int wordIndex, int sylabelIndex, SceneObject[] positionArray, SceneObject[] targetArray, bool addOnComplete, Action listener)
@@ -179,8 +211,10 @@ public class CoconutSylableGame : MainGameScript
             nut.wordSequence.CurrentChild.Transform.Rotation = Quaternion.Identity;
             // a coconut already placed stays faded out
             if (goodClickNuts.Contains(nut)) continue;
-            foreach (var s in nut.sprites) s.TweenColor(Color.White, 0.5f).SetEase(Ease.Linear);
+            var look = Color.White with { A = nut.GetComponent<SpriteRenderer>()?.Color.A ?? 1f };
+            foreach (var s in nut.sprites) s.TweenColor(look, 0.5f).SetEase(Ease.Linear);
         }
+        Invoke(() => topShown = true, 0.5f);
     }
 
     public void enterTweenCompleteBottom()
@@ -203,7 +237,7 @@ public class CoconutSylableGame : MainGameScript
 
     public void doNutClick(Coconut target, MouseEventType type)
     {
-        if (type != MouseEventType.CLICK || !canClick || !sylablesLeft || goodClickNuts.Contains(target)) return;
+        if (type != MouseEventType.CLICK || !takesTaps || goodClickNuts.Contains(target)) return;
         int position = sylablesToAsk[currentAskingSylableIndex];
         var askedNut = bottomNuts[position];
         if (target.words[wordIndex].CurrentChild.Name == askedNut.words[wordIndex].CurrentChild.Name)

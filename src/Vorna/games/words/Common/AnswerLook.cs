@@ -1,9 +1,12 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Engine;
 using Engine.Rendering;
 using Engine.Tweening;
 
 /// <summary>
 /// Shows a child whether an answer takes a tap now. Asleep (faint, its caption too) it waits for a
-/// voice to finish; awake a tap counts, and it bounces once as it wakes, so the child sees the moment
+/// voice (to begin, or to finish); awake a tap counts, and it bounces once as it wakes, so the child sees the moment
 /// the game starts listening.
 /// </summary>
 public static class AnswerLook
@@ -25,11 +28,35 @@ public static class AnswerLook
         }
     }
 
-    // from its resting size, even when an earlier bounce is still under way; answers do not move otherwise
-    static void bounce(Engine.Transform t)
+    /// <summary>
+    /// Puts an answer drawn in layers (a coconut and its syllable, a button and its drop, a feather and
+    /// its words) to sleep or wakes it: every picture on it fades with it, and it bounces as one.
+    /// </summary>
+    public static void setWhole(bool awake, SceneObject answer)
     {
-        Tweens.Rewind(t);
-        Tweens.Kill(t);
-        t.TweenScale(t.LocalScale * BOUNCE_SCALE, BOUNCE_TIME).SetLoops(2, LoopType.Yoyo);
+        bool wakes = false;
+        foreach (var look in answer.GetComponentsInChildren<SpriteRenderer>())
+        {
+            wakes |= awake && look.Color.A < 1f;
+            look.Color = look.Color with { A = awake ? 1f : ASLEEP_ALPHA };
+        }
+        if (wakes) bounce(answer.Transform);
+    }
+
+    static readonly ConditionalWeakTable<Transform, Bounce> bounces = new();
+
+    sealed record Bounce(Tween Tween, Vector3 RestScale);
+
+    // from its resting size, even when an earlier bounce is still under way; only the bounce is undone,
+    // so an answer that is still moving or spinning carries on
+    static void bounce(Transform t)
+    {
+        if (bounces.TryGetValue(t, out var earlier) && earlier.Tween.IsActive)
+        {
+            earlier.Tween.Kill();
+            t.LocalScale = earlier.RestScale;
+        }
+        var rest = t.LocalScale;
+        bounces.AddOrUpdate(t, new Bounce(t.TweenScale(rest * BOUNCE_SCALE, BOUNCE_TIME).SetLoops(2, LoopType.Yoyo), rest));
     }
 }

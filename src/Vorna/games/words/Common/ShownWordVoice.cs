@@ -22,10 +22,17 @@ public class ShownWordVoice : SpokenWord
     /// <summary>Also says the word each time the sequence is set to show one (a question that changes).</summary>
     public bool sayWhenShown;
 
+    /// <summary>With <see cref="sayWhenShown"/>: the word shown now has begun to be said (or has no voice to wait for).</summary>
+    public bool shownSaid { get; private set; }
+
     protected override void OnCreate()
     {
         base.OnCreate();
-        if (sayWhenShown && sequence != null) sequence.CurrentChildChanged += (_, _) => StartRoutine(sayShown());
+        if (sayWhenShown && sequence != null) sequence.CurrentChildChanged += (_, _) =>
+        {
+            shownSaid = false;
+            StartRoutine(sayShown());
+        };
     }
 
     IEnumerator sayShown()
@@ -33,6 +40,7 @@ public class ShownWordVoice : SpokenWord
         yield return Wait.Until(() => !SpokenInstruction.InstructionSpeaking);
         var clip = CurrentVoice;
         if (clip != null) Say(clip);
+        shownSaid = true;
     }
 
     protected override AudioClip? CurrentVoice
