@@ -131,6 +131,14 @@ public class WordDataTests
     }
 
     [Fact]
+    public void WordChainWordsAllShowTheirThing()
+    {
+        // a child who cannot read yet follows the chain by its pictures: a bare word card stops it
+        var bare = Entries(Load("words/word_chain.json")).Where(e => !e.TryGetProperty("image", out _)).Select(Text).ToList();
+        Assert.True(bare.Count == 0, "word chain words without a picture: " + string.Join(", ", bare));
+    }
+
+    [Fact]
     public void HangmanWordsAreSpelledWithTheBallLetters()
     {
         var root = Load("words/hangman.json");

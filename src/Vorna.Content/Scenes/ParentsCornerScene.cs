@@ -126,7 +126,7 @@ public static class ParentsCornerScene
         corner.barCounts = counts;
         corner.dayLabels = days;
         corner.barMaxHeight = ChartHeight - 30;
-        corner.resetButton = Button(root, "reset", new Rect(1540, 60, 340, 150), "Șterge progresul și rezultatele", new Color(0.85f, 0.3f, 0.25f), 30);
+        corner.resetButton = Button(root, "reset", new Rect(1540, 60, 340, 150), "Ștergeți progresul și rezultatele", new Color(0.85f, 0.3f, 0.25f), 30);
         return root;
     }
 }
