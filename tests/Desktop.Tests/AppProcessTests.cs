@@ -43,7 +43,9 @@ public sealed class AppProcessTests : IDisposable
     [InlineData("", "/nonexistent", "refuses the connection")]
     public void A_display_the_window_cannot_use_exits_with_3_and_says_why(string serverOptions, string? xauthority, string message)
     {
-        var wrapper = new List<string> { "xvfb-run", "-a", "-n", Random.Shared.Next(100, 900).ToString(), "-s", "-screen 0 640x480x24 " + serverOptions };
+        // the cookie file lives in the test's own folder: xvfb-run's shared temp folder failed to clean
+        // up now and then on a busy machine, and its exit code (5) then hid the app's
+        var wrapper = new List<string> { "xvfb-run", "-a", "-n", Random.Shared.Next(100, 900).ToString(), "-f", Path.Combine(data, "Xauthority"), "-s", "-screen 0 640x480x24 " + serverOptions };
         if (xauthority is not null) wrapper.AddRange(new[] { "env", "XAUTHORITY=" + xauthority });
         using var app = AppProcess.Start(new[] { "--data", data, "--run-seconds", "5" }, wrapper);
 
