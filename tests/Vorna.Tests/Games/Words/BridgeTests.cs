@@ -199,4 +199,18 @@ public class BridgeTests
     {
         ContentLimits.Expect(refusal, () => BridgeScene.CheckLimits(words.Select((n, i) => ("g" + i, n)).ToArray()));
     }
+
+    // the word cards stand at 0.4: a word card 360 pixels high is as high as the plank
+    [Theory]
+    [InlineData("pictures/words/castravete", null)]
+    [InlineData("pictures/words/fusta", null)]
+    [InlineData("pictures/sentences/alege_lucrurile_de_la_scoala", "The card alege_lucrurile_de_la_scoala is 3.39 x 0.57 units; a plank holds 2.69 x 1.44.")]
+    [InlineData("pictures/backgrounds/river", "a plank holds")]
+    public void A_word_card_larger_than_its_plank_is_refused(string picture, string? refusal)
+    {
+        using var host = new Engine.Hosting.HeadlessHost();
+        host.Game.App.MediaPath = TestSupport.RepositoryPaths.Assets;
+        host.BuildFixture(_ => ContentLimits.Expect(refusal, () =>
+            BridgeScene.BoardTemplate(new[] { new[] { ("minge", "pictures/words/minge", (string?)null) }, new[] { (picture.Split('/')[^1], picture, (string?)null) } })));
+    }
 }
