@@ -25,6 +25,9 @@ public static class BridgeScene
 
     static readonly float[] BoardColumns = { -1.45f, 1.45f };
     const float FirstRowY = -2.95f, RowSpacing = 1.5f, BoardScale = 1.05f, WordScale = 0.4f;
+    /// <summary>The plank's face in the board picture: 256 x 137 of its 256 x 256 pixels, a little below its middle; the word cards sit on it.</summary>
+    static readonly Vector2 PlankFace = new(2.56f, 1.37f);
+    const float PlankFaceY = -0.085f;
     /// <summary>New sections are built this far above the view, and old ones leave as far below.</summary>
     const float SectionHeight = 10.85f;
     static readonly Vector3 MouseStands = new(0, -4.3f, 0), MouseWalksOff = new(10.5f, -4.3f, 0), MouseComesBack = new(0, -6.2f, 0);
@@ -67,7 +70,7 @@ public static class BridgeScene
                 at.SetParent(game.boardPozitions, worldPositionStays: false);
                 at.Transform.Position = new Vector3(x, SectionHeight + FirstRowY + row * RowSpacing, 0);
             }
-        game.boardTemplate = BoardTemplate(groups.Select(g => g.Words).ToArray());
+        game.boardTemplate = BoardTemplate(groups.Select(g => g.Words.Select(w => (w.Slug, w.Picture, w.Voice)).ToArray()).ToArray());
 
         var mouse = SceneKit.Sprite("mouse", "pictures/characters/mouse", MouseComesBack, "foreground4", 0, 0.34f);
         game.mouse = mouse.SceneObject;
@@ -94,22 +97,29 @@ public static class BridgeScene
         return o;
     }
 
-    /// <summary>A board: the plank with its collider, and as first child the word holder of every group's word cards.</summary>
-    static ObjectSequence BoardTemplate(Entry[][] groups)
+    /// <summary>
+    /// A board: the plank with its collider, and as first child the word holder of every group's word
+    /// cards (their pictures and voices), each card refused unless it fits the plank.
+    /// </summary>
+    public static ObjectSequence BoardTemplate((string Slug, string Picture, string? Voice)[][] groups)
     {
         var root = TemplatePicture("board", "pictures/objects/board", "foreground1", 0, null, BoardScale);
-        root.AddComponent<BoxCollider2D>().Size = new Vector2(2.5f, 1.45f / BoardScale);
+        var collider = root.AddComponent<BoxCollider2D>();
+        collider.Size = new Vector2(2.5f, 1.45f / BoardScale);
+        collider.Offset = new Vector2(0, PlankFaceY);
         var board = root.AddComponent<ObjectSequence>();
         root.AddComponent<BridgeBoardWords>();
         var holderObject = SceneObject.CreateTemplate("words");
         holderObject.SetParent(root, worldPositionStays: false);
+        holderObject.Transform.LocalPosition = new Vector3(0, PlankFaceY, 0);
         var holder = holderObject.AddComponent<ObjectSequence>();
         var groupSequences = groups.Select((words, g) =>
         {
             var group = SceneObject.CreateTemplate("group" + g);
             group.SetParent(holderObject, worldPositionStays: false);
             var seq = group.AddComponent<ObjectSequence>();
-            seq.children = words.Select(w => TemplatePicture(w.Slug, w.Picture, "foreground2", 0, group, WordScale / BoardScale)).ToArray();
+            seq.children = words.Select(w => GameSceneKit.CheckFits(
+                TemplatePicture(w.Slug, w.Picture, "foreground2", 0, group, WordScale / BoardScale).GetComponent<SpriteRenderer>()!, PlankFace * BoardScale, "a plank").SceneObject).ToArray();
             return seq;
         }).ToArray();
         holder.children = groupSequences.Select(s => s.SceneObject).ToArray();

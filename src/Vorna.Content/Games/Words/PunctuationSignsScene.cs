@@ -27,13 +27,15 @@ public static class PunctuationSignsScene
         GameSceneKit.Frame(Name, "pictures/backgrounds/jungle");
         var data = GameSceneKit.WordData("punctuation.json").RootElement;
         var signs = data.GetProperty("signs").EnumerateArray().Select(s => (Sign: s.GetProperty("sign").GetString()!, Entry: Entry.Of(s))).ToArray();
-        var sentences = data.GetProperty("sentences").EnumerateArray().Select(Entry.Of).ToArray();
-        Check(data, signs.Select(s => s.Sign).ToArray(), sentences);
+        var sentences = data.GetProperty("sentences").EnumerateArray().Select(Entry.Of)
+            .Select(s => (s.Text, Clip: s.Voice == null ? null : GameSceneKit.Clip(s.Voice))).ToArray();
+        CheckLimits(signs.Select(s => s.Sign).ToArray(), data.GetProperty("questionCount").GetInt32(), data.GetProperty("exclamationCount").GetInt32(),
+            sentences.Select(s => (s.Text, Voiced: s.Clip != null)).ToArray());
 
         var game = new SceneObject("SignRecognitionGame").AddComponent<SignRecognitionGame>();
         game.ToAsk = ToAsk;
         game.canClick = true;
-        game.Songs = sentences.Select(s => GameSceneKit.Clip(s.Voice!)!).ToArray();
+        game.Songs = sentences.Select(s => s.Clip!).ToArray();
         game.GoodFX = GameSceneKit.Clip("sounds/sfx/good");
         game.BadFX = GameSceneKit.Clip("sounds/sfx/bad");
         game.lifeHud = SceneKit.Hearts(3, new Vector3(-7.9f, 4.45f, 0));
@@ -56,12 +58,17 @@ public static class PunctuationSignsScene
         }).ToArray();
     }
 
-    /// <summary>The game tells a sentence's sign by its place: the content must be ordered and counted as it expects.</summary>
-    static void Check(System.Text.Json.JsonElement data, string[] signs, Entry[] sentences)
+    /// <summary>
+    /// Refuses sentences the game could not ask: it tells a sentence's sign by its place, so the
+    /// content must be ordered and counted as it expects, with one of each sign to answer with,
+    /// enough sentences for a game, and every one heard.
+    /// </summary>
+    public static void CheckLimits(string[] signs, int questions, int exclamations, (string Text, bool Voiced)[] sentences)
     {
-        if (!signs.SequenceEqual(new[] { "?", "!", "." }))
-            throw new InvalidOperationException("The punctuation game needs the signs ?, ! and . in that order, the content has " + string.Join(" ", signs) + ".");
-        int questions = data.GetProperty("questionCount").GetInt32(), exclamations = data.GetProperty("exclamationCount").GetInt32();
+        // one place a sign: three signs that are all known are each there once
+        string[] known = { "?", "!", "." };
+        if (signs.Length != SignXs.Length || known.Except(signs).Any())
+            throw new InvalidOperationException("The punctuation game needs the signs ?, ! and . once each, the content has " + string.Join(" ", signs) + ".");
         if (questions != SignRecognitionGame.QUESTIONS || exclamations != SignRecognitionGame.EXCLAMATIONS)
             throw new InvalidOperationException("The punctuation game needs " + SignRecognitionGame.QUESTIONS + " questions and then " + SignRecognitionGame.EXCLAMATIONS
                 + " exclamations, the content has " + questions + " and " + exclamations + ".");
@@ -71,7 +78,7 @@ public static class PunctuationSignsScene
         {
             if (!sentences[i].Text.EndsWith(SignRecognitionGame.SignOf(i), StringComparison.Ordinal))
                 throw new InvalidOperationException("Sentence " + i + " \"" + sentences[i].Text + "\" must end with " + SignRecognitionGame.SignOf(i) + " at its place.");
-            if (sentences[i].Voice == null || GameSceneKit.Clip(sentences[i].Voice!) == null)
+            if (!sentences[i].Voiced)
                 throw new InvalidOperationException("The sentence \"" + sentences[i].Text + "\" has no voice clip: the child could not hear it.");
         }
     }

@@ -25,23 +25,33 @@ public static class TrueOrFalseScene
     static readonly Vector3 FaceBeside = new(2.1f, -0.2f, 0);
     static readonly Vector3 CaptionBelow = new(0, -1.9f, 0);
 
+    /// <summary>
+    /// Refuses statements the game could not ask: it tells a true one by its place, so exactly the
+    /// true ones come first, then at least one false one; enough for a game, and every one heard.
+    /// </summary>
+    public static void CheckLimits(int trueCount, (string Text, bool Voiced)[] statements)
+    {
+        if (trueCount != TarzanNameGame.TRUE_STATEMENTS)
+            throw new InvalidOperationException("True or false needs exactly " + TarzanNameGame.TRUE_STATEMENTS + " true statements first, the content says " + trueCount + ".");
+        if (statements.Length <= trueCount)
+            throw new InvalidOperationException("True or false needs false statements after the " + trueCount + " true ones, the content has " + statements.Length + " statements.");
+        if (statements.Length < ToAsk) throw new InvalidOperationException("True or false asks " + ToAsk + " statements, the content has " + statements.Length + ".");
+        if (statements.FirstOrDefault(s => !s.Voiced) is { Text: { } silent })
+            throw new InvalidOperationException("The statement \"" + silent + "\" has no voice clip: the child could not hear it.");
+    }
+
     public static void Build(Scene scene)
     {
         GameSceneKit.Frame(Name, "pictures/backgrounds/meadow");
         var data = GameSceneKit.WordData("true_false.json").RootElement;
         int trueCount = data.GetProperty("trueCount").GetInt32();
-        var statements = data.GetProperty("statements").EnumerateArray().Select(Entry.Of).ToArray();
-        if (trueCount != TarzanNameGame.TRUE_STATEMENTS)
-            throw new InvalidOperationException("True or false needs exactly " + TarzanNameGame.TRUE_STATEMENTS + " true statements first, the content says " + trueCount + ".");
-        if (statements.Length <= trueCount) throw new InvalidOperationException("True or false needs false statements after the " + trueCount + " true ones.");
-        if (statements.Length < ToAsk) throw new InvalidOperationException("True or false asks " + ToAsk + " statements, the content has " + statements.Length + ".");
-        var sounds = statements.Select(s => (s.Text, Clip: s.Voice == null ? null : GameSceneKit.Clip(s.Voice))).ToArray();
-        if (sounds.FirstOrDefault(s => s.Clip == null) is { Text: { } silent })
-            throw new InvalidOperationException("The statement \"" + silent + "\" has no voice clip: the child could not hear it.");
+        var statements = data.GetProperty("statements").EnumerateArray().Select(Entry.Of)
+            .Select(s => (s.Text, Clip: s.Voice == null ? null : GameSceneKit.Clip(s.Voice))).ToArray();
+        CheckLimits(trueCount, statements.Select(s => (s.Text, Voiced: s.Clip != null)).ToArray());
 
         var game = new SceneObject("TarzanNameGame").AddComponent<TarzanNameGame>();
         game.toAsk = ToAsk;
-        game.questionSounds = sounds.Select(s => s.Clip!).ToArray();
+        game.questionSounds = statements.Select(s => s.Clip!).ToArray();
         game.goodFX = GameSceneKit.Clip("sounds/sfx/good");
         game.badFX = GameSceneKit.Clip("sounds/sfx/bad");
         game.lifeHUD = SceneKit.Hearts(3, new Vector3(-7.9f, 4.45f, 0));

@@ -30,6 +30,8 @@ public class BridgeTests
     static float WordAlpha(ObjectSequence board) =>
         BridgeBoardWords.WordHolder(board)!.GetCurrentSavedComponent<ObjectSequence>()!.CurrentChild.GetComponent<SpriteRenderer>()!.Color.A;
 
+    static bool Lit(ObjectSequence board) => board.SceneObject.GetComponent<SpriteRenderer>()!.Color == Game.normal;
+
     [Fact]
     public void The_first_section_starts_with_row_one_crossed_after_every_board_got_its_word()
     {
@@ -44,7 +46,7 @@ public class BridgeTests
         Assert.Single(Row(1), b => Words(b).goodQuestionIndex == g);
         foreach (int group in new[] { g, g ^ 1 })
             Assert.Equal(BridgeWordsManager.ROWS, Enumerable.Range(0, 10).Count(w => Game.wordRandoms[group].randomRule.IsBlocked(w)));
-        Assert.All(Game.boardsOnScreen.Where(b => Words(b).row > 2), b => Assert.Equal(0.5f, WordAlpha(b)));
+        Assert.All(Game.boardsOnScreen.Where(b => Words(b).row > 2), b => Assert.Equal(Game.semiTransparent.A, WordAlpha(b)));
         // the row to cross lights up once the group has begun to be said
         WaitForInput(rig);
         rig.Host.StepFrames();
@@ -102,7 +104,30 @@ public class BridgeTests
         Assert.Equal(Game.mousePositions[2].Transform.Position.X, Game.mouse.Transform.Position.X, 3);
         // the whole new section is asked, row 1 first and lit with row 2 dimmed
         Assert.All(Row(1), b => Assert.Equal(1f, WordAlpha(b)));
-        Assert.All(Row(2), b => Assert.Equal(0.5f, WordAlpha(b)));
+        Assert.All(Row(2), b => Assert.Equal(Game.semiTransparent.A, WordAlpha(b)));
+        Assert.All(Row(1), b => Assert.True(Lit(b)));
+        Assert.All(Row(2), b => Assert.False(Lit(b)));
+    }
+
+    [Fact]
+    public void The_row_to_cross_stands_out_from_the_later_rows_while_it_waits_for_the_group_to_be_said()
+    {
+        using var rig = Start();
+        rig.Host.StepFrames();
+        Assert.False(Game.takesTaps);
+        foreach (var b in Game.boardsOnScreen.Where(b => Words(b).row >= 2))
+        {
+            bool inPlay = Words(b).row == 2;
+            Assert.Equal(inPlay, Lit(b));
+            Assert.Equal(inPlay ? AnswerLook.ASLEEP_ALPHA : Game.semiTransparent.A, WordAlpha(b));
+        }
+        Assert.True(Game.semiTransparent.A < AnswerLook.ASLEEP_ALPHA);
+        Assert.All(Row(1), b => Assert.True(Lit(b)));
+        // crossing a row lights the next one and leaves the crossed rows lit
+        WaitForInput(rig);
+        rig.Click(RightBoard(2).SceneObject);
+        Assert.All(Row(2).Concat(Row(3)), b => Assert.True(Lit(b)));
+        Assert.All(Game.boardsOnScreen.Where(b => Words(b).row > 3), b => Assert.False(Lit(b)));
     }
 
     [Fact]
@@ -173,5 +198,19 @@ public class BridgeTests
     public void Groups_that_would_run_out_of_words_or_lack_a_partner_are_refused(int[] words, string? refusal)
     {
         ContentLimits.Expect(refusal, () => BridgeScene.CheckLimits(words.Select((n, i) => ("g" + i, n)).ToArray()));
+    }
+
+    // the word cards stand at 0.4: a word card 360 pixels high is as high as the plank
+    [Theory]
+    [InlineData("pictures/words/castravete", null)]
+    [InlineData("pictures/words/fusta", null)]
+    [InlineData("pictures/sentences/alege_lucrurile_de_la_scoala", "The card alege_lucrurile_de_la_scoala is 3.39 x 0.57 units; a plank holds 2.69 x 1.44.")]
+    [InlineData("pictures/backgrounds/river", "a plank holds")]
+    public void A_word_card_larger_than_its_plank_is_refused(string picture, string? refusal)
+    {
+        using var host = new Engine.Hosting.HeadlessHost();
+        host.Game.App.MediaPath = TestSupport.RepositoryPaths.Assets;
+        host.BuildFixture(_ => ContentLimits.Expect(refusal, () =>
+            BridgeScene.BoardTemplate(new[] { new[] { ("minge", "pictures/words/minge", (string?)null) }, new[] { (picture.Split('/')[^1], picture, (string?)null) } })));
     }
 }

@@ -109,4 +109,29 @@ public class SignRecognitionGameTests
     [InlineData(32, ".")]
     [InlineData(46, ".")]
     public void A_sentence_sign_follows_its_place(int index, string sign) => Assert.Equal(sign, SignRecognitionGame.SignOf(index));
+
+    /// <summary>
+    /// Sentences as the content gives them: 15 questions, 17 exclamations and the full stops, each
+    /// ending with the sign of its place, but for the misplaced one, which ends with a full stop or a question mark.
+    /// </summary>
+    static (string, bool)[] Sentences(int stops, int misplaced, int silent) =>
+        Enumerable.Range(0, SignRecognitionGame.QUESTIONS + SignRecognitionGame.EXCLAMATIONS + stops)
+            .Select(i => ("s" + i + (i != misplaced ? SignRecognitionGame.SignOf(i) : SignRecognitionGame.SignOf(i) == "." ? "?" : "."), i != silent)).ToArray();
+
+    [Theory]
+    [InlineData("? ! .", 15, 17, 1, -1, -1, null)]
+    [InlineData(". ? !", 15, 17, 15, -1, -1, null)] // any order on the screen
+    [InlineData("? ! ,", 15, 17, 15, -1, -1, "needs the signs ?, ! and . once each, the content has ? ! ,")]
+    [InlineData("? ! ! .", 15, 17, 15, -1, -1, "the content has ? ! ! .")]
+    [InlineData("? !", 15, 17, 15, -1, -1, "the content has ? !")]
+    [InlineData("? ! .", 14, 17, 15, -1, -1, "needs 15 questions and then 17 exclamations, the content has 14 and 17")]
+    [InlineData("? ! .", 15, 18, 15, -1, -1, "the content has 15 and 18")]
+    [InlineData("? ! .", 15, 17, 0, -1, -1, "needs sentences ending in a full stop after the exclamations")]
+    [InlineData("? ! .", 15, 17, 15, 14, -1, "Sentence 14 \"s14.\" must end with ? at its place")]
+    [InlineData("? ! .", 15, 17, 15, 32, -1, "Sentence 32 \"s32?\" must end with . at its place")]
+    [InlineData("? ! .", 15, 17, 15, -1, 20, "The sentence \"s20!\" has no voice clip")]
+    public void Sentences_the_game_could_not_tell_by_their_place_or_say_are_refused(string signs, int questions, int exclamations, int stops, int misplaced, int silent, string? refusal)
+    {
+        ContentLimits.Expect(refusal, () => PunctuationSignsScene.CheckLimits(signs.Split(' '), questions, exclamations, Sentences(stops, misplaced, silent)));
+    }
 }

@@ -110,4 +110,18 @@ public class TarzanNameGameTests
         Assert.Equal(index, Game.currentSoundIndex);
         Assert.Equal(1, Game.asked);
     }
+
+    [Theory]
+    [InlineData(8, 9, -1, null)] // eight true statements, then one false
+    [InlineData(8, 15, -1, null)]
+    [InlineData(7, 15, -1, "exactly 8 true statements first, the content says 7")]
+    [InlineData(9, 15, -1, "the content says 9")]
+    [InlineData(8, 8, -1, "needs false statements after the 8 true ones, the content has 8 statements")]
+    [InlineData(8, 0, -1, "the content has 0 statements")]
+    [InlineData(8, 15, 3, "The statement \"s3\" has no voice clip")]
+    [InlineData(8, 15, 14, "The statement \"s14\" has no voice clip")]
+    public void Statements_the_game_could_not_tell_true_or_ask_or_say_are_refused(int trueCount, int statements, int silent, string? refusal)
+    {
+        ContentLimits.Expect(refusal, () => TrueOrFalseScene.CheckLimits(trueCount, Enumerable.Range(0, statements).Select(i => ("s" + i, i != silent)).ToArray()));
+    }
 }

@@ -14,7 +14,8 @@ using VornaUtils.Visual;
 /// The bridge of words: rows of two boards, one with a word of the pictured group and one with a
 /// word of its partner group. The child crosses row by row on the right boards; after the fifth
 /// row a new section scrolls in with a new group. A wrong board costs a heart. The boards take a tap
-/// only once the group has begun to be said, and the row's words look asleep while they take none.
+/// only once the group has begun to be said, and the row's words look asleep while they take none;
+/// the rows after it lie in shade, so the row to cross stands out even while it sleeps.
 /// </summary>
 public class BridgeWordsManager : MainGameScript
 {
@@ -45,8 +46,11 @@ public class BridgeWordsManager : MainGameScript
     public int badQuestionIndex;
     public int rowToAsk = 1;
     public List<SceneObject> wordClickBad = new();
-    public Color semiTransparent = new(1, 1, 1, 0.5f);
+    /// <summary>The words of the rows after the one to cross: fainter than an answer asleep, which waits only for a voice.</summary>
+    public Color semiTransparent = new(1, 1, 1, 0.2f);
     public Color normal = new(1, 1, 1, 1);
+    /// <summary>The planks of the rows after the one to cross: the lit bridge ends at the row in play.</summary>
+    public Color shaded = new(0.7f, 0.7f, 0.7f, 1);
     public bool canClick;
     public SoundManager sManager = null!;
     public SoundClip? goodFXClip;
@@ -70,7 +74,7 @@ public class BridgeWordsManager : MainGameScript
     }
 
     // after every tween and routine of the frame, so the look matches what a tap does in the next one;
-    // the later rows keep their faint look
+    // the later rows keep their shade
     protected override void OnAfterFrame()
     {
         if (rowToAsk > ROWS) return;
@@ -146,8 +150,7 @@ public class BridgeWordsManager : MainGameScript
             }
             else proc = proc < 0.5f ? proc + 0.5f : proc - 0.5f;
             board.SceneObject.GetComponent<BridgeBoardWords>()!.PutWordsOnBoards(board, proc, wordRandoms);
-            bool lit = i < 2 || (asked == 1 && i < 4);
-            SetWordColor(board, lit ? normal : semiTransparent);
+            LightBoard(board, i < 2 || (asked == 1 && i < 4));
         }
         // only once every board has its word: crossing the row takes the words of both its boards away
         if (asked == 1 && boardsOnScreen.Count >= 2)
@@ -163,6 +166,14 @@ public class BridgeWordsManager : MainGameScript
         var holder = BridgeBoardWords.WordHolder(board);
         var word = holder?.GetCurrentSavedComponent<ObjectSequence>()?.CurrentChild.GetComponent<SpriteRenderer>();
         if (word != null) word.Color = color;
+    }
+
+    /// <summary>Lights a board and its word for their turn, or leaves both in shade.</summary>
+    public void LightBoard(ObjectSequence board, bool lit)
+    {
+        SetWordColor(board, lit ? normal : semiTransparent);
+        var plank = board.SceneObject.GetComponent<SpriteRenderer>();
+        if (plank != null) plank.Color = lit ? normal : shaded;
     }
 
     public void SkipFirstRow(ObjectSequence board)
@@ -182,7 +193,7 @@ public class BridgeWordsManager : MainGameScript
         }
         if (rowToAsk > ROWS) return;
         int next = a % 2 == 0 ? a + 2 : a + 1;
-        for (int i = next; i < next + 2 && i < boardsOnScreen.Count; i++) SetWordColor(boardsOnScreen[i], normal);
+        for (int i = next; i < next + 2 && i < boardsOnScreen.Count; i++) LightBoard(boardsOnScreen[i], true);
     }
 
     public void doBoardClick(SceneObject target, MouseEventType type)
