@@ -19,8 +19,8 @@ public static class InterfaceCapitolScene
 
     static readonly string[] Landscapes = { "meadow", "jungle", "river", "beach" };
 
-    /// <summary>The picture on a game's plate, by game scene.</summary>
-    static readonly Dictionary<string, string> GamePictures = new()
+    /// <summary>The picture on a game's plate, by game scene (under "pictures/"); the parents' corner shows it too.</summary>
+    internal static readonly Dictionary<string, string> GamePictures = new()
     {
         ["cap1game1"] = "objects/letter_ball",
         ["cap1game2"] = "characters/spider",

@@ -22,7 +22,7 @@ public static class ParentsCornerScene
     public const string Name = "ParentsCorner";
 
     // canvas units of the 1920x1080 reference, origin bottom left
-    const float ColumnLeft = 40, ColumnWidth = 460, ColumnGap = 10;
+    const float ColumnLeft = 40, ColumnWidth = 460, ColumnGap = 10, TextLeft = 84;
     const float ChapterTitleY = 930, ChapterLineY = 890, FirstRowTop = 860, RowHeight = 74;
     const float ChartLeft = 150, ChartBottom = 80, ChartWidth = 1300, ChartHeight = 150;
     static readonly Vector3 KeyAt = new(0, -0.4f, 0);
@@ -95,10 +95,14 @@ public static class ParentsCornerScene
             {
                 string scene = game.GetProperty("scene").GetString()!;
                 float top = FirstRowTop - row * RowHeight;
-                Text(root, scene + "_title", new Rect(x + 16, top - 36, ColumnWidth - 150, 34), game.GetProperty("title").GetString()!, 30, TextAnchor.MiddleLeft, Ink);
+                // the game's own picture, as on its chapter map, so a parent knows it by sight as the child does
+                var picture = Panel(root, scene + "_picture", new Rect(x + 12, top - 68, 62, 62), Color.White, 0,
+                    "pictures/" + InterfaceCapitolScene.GamePictures.GetValueOrDefault(scene, "objects/star"));
+                picture.PreserveAspect = true;
+                Text(root, scene + "_title", new Rect(x + TextLeft, top - 36, ColumnWidth - TextLeft - 134, 34), game.GetProperty("title").GetString()!, 30, TextAnchor.MiddleLeft, Ink);
                 for (int s = 0; s < 3; s++)
                     stars.Add(Panel(root, scene + "_star" + s, new Rect(x + ColumnWidth - 134 + s * 40, top - 38, 36, 36), Color.White, 0, "pictures/ui/star_empty"));
-                lines.Add(Text(root, scene + "_last", new Rect(x + 16, top - 68, ColumnWidth - 32, 30), "", 25, TextAnchor.MiddleLeft, new Color(0.3f, 0.35f, 0.45f)));
+                lines.Add(Text(root, scene + "_last", new Rect(x + TextLeft, top - 68, ColumnWidth - TextLeft - 16, 30), "", 25, TextAnchor.MiddleLeft, new Color(0.3f, 0.35f, 0.45f)));
                 scenes.Add(scene);
                 row++;
             }

@@ -119,6 +119,9 @@ public sealed class ParentsCornerTests : IDisposable
         Assert.All(Enumerable.Range(0, 3), s => Assert.Same(full, corner.bestStars[3 * chain + s].Sprite));
         Assert.Same(full, corner.bestStars[3 * elephant + 1].Sprite);
         Assert.NotSame(full, corner.bestStars[3 * elephant + 2].Sprite);
+        // a parent knows each game by its picture, as the child does on the chapter map
+        Assert.All(corner.gameScenes, scene =>
+            Assert.NotNull(SceneObject.FindObjectsOfType<Image>(includeInactive: true).Single(i => i.SceneObject.Name == scene + "_picture").Sprite));
         Assert.Equal("Terminat", corner.chapterLines[0].Text);
         Assert.Equal("Aici: 2 din 7 jocuri trecute", corner.chapterLines[1].Text);
         Assert.Equal("Neînceput", corner.chapterLines[2].Text);
@@ -135,12 +138,13 @@ public sealed class ParentsCornerTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Reset_asks_first_and_clears_progress_scores_and_plays_only_on_yes(bool yes)
+    public void Reset_asks_first_and_clears_progress_map_marks_scores_and_plays_only_on_yes(bool yes)
     {
         GameResults.record(GameScenes.SpiderHangman, true, 2, 90);
         var save = ActionListSave.getInstance();
         save.currentChapterIndex = 2;
         save.currentActionIndex = 4;
+        PlayedElements.getInstance().saveFile["CHAPTER_0"] = "1,3";
         var corner = Open();
         corner.resetButton!.OnClick.Invoke();
         t.Host.StepFrames(1);
@@ -150,6 +154,7 @@ public sealed class ParentsCornerTests : IDisposable
         t.Host.StepFrames(2);
         Assert.Equal(yes ? 0 : 1, PlayHistory.getInstance().plays.Count);
         Assert.Equal(yes ? 0 : 2, ActionListSave.getInstance().currentChapterIndex);
+        Assert.Equal(yes ? 0 : 2, PlayedElements.getInstance().of(0).Count);
         Assert.Equal(yes ? 0f : 2f, ScoreKeeper.getInstance().getScore(GameScenes.SpiderHangman));
         Assert.Equal(yes ? "nejucat încă" : "ultima dată: 2 stele · o dată", Line(GameScenes.SpiderHangman));
     }

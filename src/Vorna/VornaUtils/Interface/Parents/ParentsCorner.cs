@@ -135,10 +135,7 @@ namespace VornaUtils.Interface.Parents
         {
             if (button != MessageBox.MessageBoxButton.YES) return;
             GameResults.clear();
-            var save = ActionListSave.getInstance();
-            save.currentChapterIndex = 0;
-            save.currentActionIndex = 0;
-            save.applySettingsChange();
+            FreshStart.progress();
             Log.Info("Progress and results reset from the parents' corner");
             refresh();
             messageBox!.Activate(MessageBox.MessageBoxType.OK, "Gata: progresul și rezultatele au fost șterse.", 0);

@@ -152,14 +152,7 @@ public class SettingsCanvas : InterfaceCanvasElement
         question.Activate(MessageBox.MessageBoxType.OK, RESET_DONE, this);
     }
 
-    public void doResetProgress()
-    {
-        var save = ActionListSave.getInstance();
-        save.currentChapterIndex = 0;
-        save.currentActionIndex = 0;
-        save.applySettingsChange();
-        PlayedElements.getInstance().clear();
-    }
+    public void doResetProgress() => FreshStart.progress();
 
     public override void closeMe()
     {
