@@ -97,17 +97,19 @@ public class JungleRunnerTests
         { nameof(KeyCode.Space), true },
         { nameof(KeyCode.UpArrow), true },
         { nameof(KeyCode.A), false },
+        { "speaker", false },
     };
 
     [Theory]
     [MemberData(nameof(Inputs))]
-    public void A_tap_Space_or_the_up_arrow_jumps_once_and_again_only_after_landing(string input, bool jumps)
+    public void A_tap_Space_or_the_up_arrow_jumps_once_and_again_only_after_landing_and_the_speaker_button_is_no_jump(string input, bool jumps)
     {
         using var rig = Start();
         WaitForLanding(rig);
         void Press()
         {
             if (input == "tap") rig.Host.TapAt(new Vector3(0, 1, 0));
+            else if (input == "speaker") rig.Host.ClickObject("speaker");
             else rig.Host.PressKey(Enum.Parse<KeyCode>(input));
         }
         Press();

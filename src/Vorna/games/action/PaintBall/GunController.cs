@@ -37,13 +37,9 @@ public class GunController : Component
         if (angle < minBottom || angle > maxTop) return;
         Transform.Rotation = Rotation.AboutZ(angle);
         if (look != null) look.FlipY = angle > 90;
-        if (!Input.GetMouseButtonDown(0) || !canShoot || Bullet == null || origin == null || onAFrameButton()) return;
+        if (!Input.GetMouseButtonDown(0) || !canShoot || Bullet == null || origin == null || FrameButtons.underPointer()) return;
         var ball = SceneObject.Instantiate(Bullet, origin.Position, Quaternion.Identity);
         ball.setRandomCurrentChildIndex();
         Geom.launchObj(ball.SceneObject, origin.Position, new Vector3(offset.X, offset.Y, 0), vel);
     }
-
-    // a word box is shot by touching it, but a touch on the speaker or the close button is theirs alone
-    static bool onAFrameButton() =>
-        MouseEventProccessor.objectUnderPointer() is { } hit && (hit.GetComponent<InstructionReplayButton>() != null || hit.GetComponent<GameCloseButton>() != null);
 }

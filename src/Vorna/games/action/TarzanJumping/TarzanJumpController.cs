@@ -7,6 +7,7 @@ using Engine.Tweening;
 using VornaUtils.Common;
 using VornaUtils.Events;
 using VornaUtils.GameUtil;
+using VornaUtils.Interface;
 using VornaUtils.Visual;
 
 /// <summary>
@@ -53,7 +54,8 @@ public class TarzanJumpController : Component
     protected override void OnUpdate()
     {
         if (mainScript == null || mainScript.isEnd || !mainScript.canClick || !canJump) return;
-        if (!Input.GetMouseButtonDown(0) && !Input.GetKeyDown(KeyCode.Space) && !Input.GetKeyDown(KeyCode.UpArrow)) return;
+        bool tap = Input.GetMouseButtonDown(0) && !FrameButtons.underPointer();
+        if (!tap && !Input.GetKeyDown(KeyCode.Space) && !Input.GetKeyDown(KeyCode.UpArrow)) return;
         canJump = false;
         boyAnimator?.Play(Rand.value > 0.5f ? "jumping2_tarzan" : "jumping1_tarzan");
         mainScript.play(mainScript.jumpFXClip);
