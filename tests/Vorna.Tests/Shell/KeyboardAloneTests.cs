@@ -57,6 +57,7 @@ public class KeyboardAloneTests
     [InlineData(GameScenes.PaintBall)]
     [InlineData(GameScenes.HedgehogLaunch)]
     [InlineData(GameScenes.StoneRace)]
+    [InlineData(GameScenes.SquirrelLines)]
     [InlineData(GameScenes.JungleRunner)]
     public void A_game_played_by_aiming_swiping_or_quick_taps_is_won_by_keys_alone(string scene)
     {
