@@ -167,6 +167,36 @@ public class FlyingCrocodileTests
         }
     }
 
+    /// <summary>The crocodile's chapter step by step: the difficulty question, the card, then the game.</summary>
+    static ShellTestHost ThroughTheDifficultyCards(string card, int seed)
+    {
+        var shell = new ShellTestHost(new[]
+        {
+            new[] { ShellTestHost.A(ActionType.GAME, FlyingCrocodileScene.Name, ActionSubType.GAME_DIFICULTY), ShellTestHost.A(ActionType.GAME, FlyingCrocodileScene.Name), ShellTestHost.A(ActionType.NONE) },
+        });
+        shell.Host.Register(FlyingCrocodileScene.Name, FlyingCrocodileScene.Build);
+        Rand.Seed(seed);
+        ActionList.currentChapterIndex = 0;
+        ActionList.currentChapter!.ProccessAction(false);
+        shell.WaitFor("DifficultySelector");
+        shell.Host.ClickObject(card);
+        shell.WaitFor(FlyingCrocodileScene.Name);
+        return shell;
+    }
+
+    /// <summary>"Greu" asks more, not the impossible: a crocodile that climbs and dives out of the birds' way still fills the bar.</summary>
+    [Theory]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    public void On_Greu_a_crocodile_steered_out_of_the_birds_way_still_wins(int seed)
+    {
+        using var shell = ThroughTheDifficultyCards("mare", seed);
+        Assert.Equal(FlyingCrocodileScene.Hard.AimedBirdEvery, SceneObject.FindObjectOfType<BirdSpawner>()!.aimEvery);
+        new Winners.FlyingCrocodileWinner().Win(shell.Host);
+        Assert.Equal("c1o5g.mp4", MovieConfig.lastInstance?.targetMovie);
+    }
+
     /// <summary>
     /// Through the difficulty cards: "Ușor" ("medie") keeps the sky a five-year-old keeps up with, every
     /// bird at a random height; "Greu" ("mare") sends every third bird at the crocodile's height, so a
@@ -177,17 +207,7 @@ public class FlyingCrocodileTests
     [InlineData("mare", true)]
     public void The_chosen_difficulty_sets_the_sky_and_on_Greu_a_crocodile_never_steered_loses(string card, bool hard)
     {
-        using var shell = new ShellTestHost(new[]
-        {
-            new[] { ShellTestHost.A(ActionType.GAME, FlyingCrocodileScene.Name, ActionSubType.GAME_DIFICULTY), ShellTestHost.A(ActionType.GAME, FlyingCrocodileScene.Name), ShellTestHost.A(ActionType.NONE) },
-        });
-        shell.Host.Register(FlyingCrocodileScene.Name, FlyingCrocodileScene.Build);
-        Rand.Seed(7);
-        ActionList.currentChapterIndex = 0;
-        ActionList.currentChapter!.ProccessAction(false);
-        shell.WaitFor("DifficultySelector");
-        shell.Host.ClickObject(card);
-        shell.WaitFor(FlyingCrocodileScene.Name);
+        using var shell = ThroughTheDifficultyCards(card, 7);
 
         var pace = hard ? FlyingCrocodileScene.Hard : FlyingCrocodileScene.Easy;
         var spawner = SceneObject.FindObjectOfType<BirdSpawner>()!;
