@@ -16,8 +16,8 @@ namespace Bench;
 /// How often a five-year-old wins the two dexterity games that play tests found hard: a scripted
 /// child who acts 0.7 to 1 s after it sees something and whose finger lands up to 40 px off,
 /// playing through the real pointer on the real scenes over many seeded games; beside it a slower,
-/// clumsier child and one who only watches (a game must not be won by waiting). The race is
-/// played on both difficulties; the crocodile has no difficulty step in its chapter.
+/// clumsier child and one who only watches (a game must not be won by waiting, at least on "Greu").
+/// Both games are played on both difficulties.
 /// </summary>
 sealed class ChildPlayBenchmarks : IBenchmark
 {
@@ -29,7 +29,8 @@ sealed class ChildPlayBenchmarks : IBenchmark
     {
         foreach (var hand in new[] { Hand.FiveYearOld, Hand.Slower, Hand.Idle })
         {
-            Report(GameScenes.FlyingCrocodile, "", 0, hand, FlyCrocodile);
+            Report(GameScenes.FlyingCrocodile, " Usor", 0, hand, FlyCrocodile);
+            Report(GameScenes.FlyingCrocodile, " Greu", 1, hand, FlyCrocodile);
             Report(GameScenes.StoneRace, " Usor", 0, hand, ClearStones);
             Report(GameScenes.StoneRace, " Greu", 1, hand, ClearStones);
         }

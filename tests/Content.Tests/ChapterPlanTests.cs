@@ -35,7 +35,7 @@ public class ChapterPlanTests
     [Fact]
     public void ChapterOneHoldsTheFirstPlayableGames()
     {
-        var chapterOne = ChapterPlan.Chapters[0].Where(a => a.Type == "GAME").Select(a => ChapterPlan.Games.Single(g => g.Scene == a.Target).Component);
+        var chapterOne = ChapterPlan.Chapters[0].Where(a => a.Type == "GAME" && a.SubType != "GAME_DIFICULTY").Select(a => ChapterPlan.Games.Single(g => g.Scene == a.Target).Component);
         string[] expected = ["CoconutSylableGame", "ElefantController", "FazanManager", "FlappyCrocodileGame", "SpiderHangmanGame"];
         Assert.Equal(expected, chapterOne.Order(StringComparer.Ordinal));
     }

@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Engine.UI;
 using VornaUtils.Characters;
 using VornaUtils.Events;
+using VornaUtils.Visual.FadeScreen;
 using static Vorna.Tests.Events.PointerScene;
 
 namespace Vorna.Tests.Events;
@@ -67,6 +68,27 @@ public class KeyboardFocusTests
         host.KeyUp(KeyCode.LeftShift);
         Assert.True(RingShown(host));
         Assert.Empty(journal);
+    }
+
+    [Fact]
+    public void A_fade_over_the_scene_hides_the_ring_and_it_comes_back_on_the_same_object_when_the_fade_clears()
+    {
+        var journal = new List<string>();
+        using var host = Grid(journal);
+        var fade = FadeScreen.CreateFadeScreen(FadeState.INVISIBLE, "foreground9");
+        host.StepFrames(1);
+        host.PressKey(KeyCode.Tab);
+        host.PressKey(KeyCode.Tab);
+        Assert.True(RingShown(host));
+        fade.FadeInOut(0.5f, 0.5f);
+        host.StepFrames(1);
+        Assert.False(RingShown(host));
+        Assert.True(host.RunUntil(() => fade.CurrentState == FadeState.VISIBLE, 1f));
+        Assert.False(RingShown(host));
+        Assert.True(host.RunUntil(() => fade.CurrentState == FadeState.INVISIBLE, 2f));
+        host.StepFrames(1);
+        Assert.True(RingShown(host));
+        Assert.Equal("b", Focused);
     }
 
     [Theory]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Hosting;
 using Engine.Input;
+using Engine.Rendering;
 using Vorna.Content.Games;
 using Vorna.Content.Plan;
 using Vorna.Tests.Games.Winners;
@@ -57,6 +58,7 @@ public class KeyboardAloneTests
     [InlineData(GameScenes.PaintBall)]
     [InlineData(GameScenes.HedgehogLaunch)]
     [InlineData(GameScenes.StoneRace)]
+    [InlineData(GameScenes.SquirrelLines)]
     [InlineData(GameScenes.JungleRunner)]
     public void A_game_played_by_aiming_swiping_or_quick_taps_is_won_by_keys_alone(string scene)
     {
@@ -97,6 +99,31 @@ public class KeyboardAloneTests
             Winning.ByKeys = false;
         }
         Reach(host, "VideoPlayer");
+        AssertNoPointerInput(host);
+    }
+
+    /// <summary>
+    /// Enter on a menu button starts the fade to the chapter screen: the ring goes at once, stays away
+    /// while the cover comes and goes, and comes back on the new screen, still played by keys.
+    /// </summary>
+    [Fact]
+    public void The_ring_leaves_with_the_scene_it_was_on_and_comes_back_on_the_next()
+    {
+        using var walk = new ChapterWalk(0);
+        var host = walk.Host;
+        KeyPlay.FocusOn(host, SceneObject.Find("cap1")!);
+        Assert.True(FocusRing.Of(host.Game).Shown);
+        host.PressKey(KeyCode.Return);
+        var shownWhileLeaving = new List<string>();
+        for (int frame = 0; frame < 600 && (frame == 0 || Navigator.getInstance().isLoading); frame++)
+        {
+            host.StepFrames(1);
+            if (Navigator.getInstance().isLoading && FocusRing.Of(host.Game).Shown) shownWhileLeaving.Add(frame + " " + host.ActiveSceneName);
+        }
+        Assert.Equal("Interface_Capitol", host.ActiveSceneName);
+        Assert.Empty(shownWhileLeaving);
+        Assert.True(host.RunUntil(() => FocusRing.Of(host.Game).Shown, 1f), "the ring did not come back on the chapter screen");
+        Assert.NotNull(SceneObject.FindObjectOfType<KeyboardFocus>()!.focusedObject);
         AssertNoPointerInput(host);
     }
 

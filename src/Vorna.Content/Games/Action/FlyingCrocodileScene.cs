@@ -7,6 +7,7 @@ using Vorna.Content.Building;
 using Vorna.Content.Plan;
 using VornaUtils.Characters;
 using VornaUtils.GameUtil;
+using VornaUtils.Interface;
 using VornaUtils.Visual;
 using static Vorna.Content.Games.Action.ActionSceneKit;
 
@@ -36,10 +37,23 @@ public static class FlyingCrocodileScene
     static readonly Vector2 CrocoHitBox = new(1.6f, 1.1f);
     const float CloudHitRadius = 0.65f;
 
-    /// <summary>The pace a five-year-old keeps up with: a bird every 4.5 s, two clouds that take 11 s to fall.</summary>
-    const float SecondsBetweenBirds = 4.5f;
-    const int StormClouds = 2;
-    const float CloudFallSeconds = 11f;
+    /// <summary>
+    /// How often a bird comes and every how many birds one flies at the crocodile's height (0 none),
+    /// how many storm clouds fall at once and how long one takes to fall.
+    /// </summary>
+    public sealed record Pace(float SecondsBetweenBirds, int AimedBirdEvery, int StormClouds, float CloudFallSeconds);
+
+    /// <summary>"Ușor": the pace a five-year-old keeps up with, a bird every 4.5 s at any height and two clouds that take 11 s to fall.</summary>
+    public static readonly Pace Easy = new(4.5f, 0, 2, 11f);
+
+    /// <summary>
+    /// "Greu": the same sky, but every third bird flies at the crocodile's height: one that is steered
+    /// climbs or dives out of its way, one left where it is loses its third heart long before the bar fills.
+    /// </summary>
+    public static readonly Pace Hard = new(4.5f, 3, 2, 11f);
+
+    /// <summary>The pace of the difficulty the child chose last.</summary>
+    public static Pace Chosen => DificultyLevel.SelectedDifficulty == 0 ? Easy : Hard;
 
     const float FallFrom = 17.5f, FallTo = 1.5f;
 
@@ -76,14 +90,17 @@ public static class FlyingCrocodileScene
         mover.upArrow = Arrow("up", new Vector3(9.5f, 5.4f, 0));
         mover.downArrow = Arrow("down", new Vector3(9.5f, 3.3f, 0));
 
+        var pace = Chosen;
         var sky = new SceneObject("birds");
         var spawner = new SceneObject("bird_spawner").AddComponent<BirdSpawner>();
         spawner.Birds = BirdTemplate();
         spawner.sky = sky.Transform;
-        spawner.spawnRate = SecondsBetweenBirds;
+        spawner.spawnRate = pace.SecondsBetweenBirds;
+        spawner.aimAt = croco.Transform;
+        spawner.aimEvery = pace.AimedBirdEvery;
         spawner.increasedVector = 0.5f;
 
-        Falling("storm_cloud", "cloud", "pictures/objects/storm_cloud", 0.6f, StormClouds, CloudFallSeconds, 4f, (CloudMinX, CloudMaxX), CloudHitRadius);
+        Falling("storm_cloud", "cloud", "pictures/objects/storm_cloud", 0.6f, pace.StormClouds, pace.CloudFallSeconds, 4f, (CloudMinX, CloudMaxX), CloudHitRadius);
         Falling("food", "food", "pictures/objects/apple", 0.4f, 6, 7f, 2.5f, (MinX, MaxX), null);
 
         var game = new SceneObject("FlappyCrocodileGame").AddComponent<FlappyCrocodileGame>();

@@ -4,6 +4,8 @@ using Engine.Input;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.UI;
+using VornaUtils.Interface.Navigation;
+using VornaUtils.Visual.FadeScreen;
 
 namespace VornaUtils.Events;
 
@@ -128,7 +130,7 @@ public class KeyboardFocus : Component
         {
             var p = input.StandIn.Position;
             float half = viewHeight() * 0.03f;
-            ring.Show(dragged || target is null ? new Rect(p.X - half, p.Y - half, 2 * half, 2 * half) : target.Value.screenRect);
+            showRing(ring, dragged || target is null ? new Rect(p.X - half, p.Y - half, 2 * half, 2 * half) : target.Value.screenRect);
             return;
         }
         if (target is null)
@@ -139,7 +141,18 @@ public class KeyboardFocus : Component
         steerGesture(input, ref target, navigated);
         lastAim = aimOf(target!.Value);
         input.StandIn.MoveTo(lastAim);
-        ring.Show(target.Value.screenRect);
+        showRing(ring, target.Value.screenRect);
+    }
+
+    /// <summary>
+    /// Shows the ring there, unless a cover is over the scene: the loading screen, from the tap that
+    /// starts the scene's leaving until the next scene is uncovered, or a game's own fade.
+    /// </summary>
+    static void showRing(FocusRing ring, Rect screen)
+    {
+        bool covered = Navigator.instance is { isLoading: true } || SceneObject.FindObjectOfType<FadeScreen>() is not null;
+        if (covered) ring.Hide();
+        else ring.Show(screen);
     }
 
     /// <summary>Tab and the arrows; tells whether the focus moved.</summary>

@@ -3,7 +3,10 @@ using Engine;
 using Engine.Input;
 using Engine.Physics;
 using Vorna.Content.Games.Action;
+using Vorna.Tests.Shell;
 using VornaUtils.GameUtil;
+using VornaUtils.Interface;
+using VornaUtils.Interface.InterfacePlayList;
 using VornaUtils.Visual;
 
 namespace Vorna.Tests.Games.Action;
@@ -162,5 +165,73 @@ public class FlyingCrocodileTests
             Assert.NotEqual(0u, looks[0]);
             for (int i = 1; i < looks.Length; i++) Assert.NotEqual(looks[i - 1], looks[i]);
         }
+    }
+
+    /// <summary>The crocodile's chapter step by step: the difficulty question, the card, then the game.</summary>
+    static ShellTestHost ThroughTheDifficultyCards(string card, int seed)
+    {
+        var shell = new ShellTestHost(new[]
+        {
+            new[] { ShellTestHost.A(ActionType.GAME, FlyingCrocodileScene.Name, ActionSubType.GAME_DIFICULTY), ShellTestHost.A(ActionType.GAME, FlyingCrocodileScene.Name), ShellTestHost.A(ActionType.NONE) },
+        });
+        shell.Host.Register(FlyingCrocodileScene.Name, FlyingCrocodileScene.Build);
+        Rand.Seed(seed);
+        ActionList.currentChapterIndex = 0;
+        ActionList.currentChapter!.ProccessAction(false);
+        shell.WaitFor("DifficultySelector");
+        shell.Host.ClickObject(card);
+        shell.WaitFor(FlyingCrocodileScene.Name);
+        return shell;
+    }
+
+    /// <summary>"Greu" asks more, not the impossible: a crocodile that climbs and dives out of the birds' way still fills the bar.</summary>
+    [Theory]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    public void On_Greu_a_crocodile_steered_out_of_the_birds_way_still_wins(int seed)
+    {
+        using var shell = ThroughTheDifficultyCards("mare", seed);
+        Assert.Equal(FlyingCrocodileScene.Hard.AimedBirdEvery, SceneObject.FindObjectOfType<BirdSpawner>()!.aimEvery);
+        new Winners.FlyingCrocodileWinner().Win(shell.Host);
+        Assert.Equal("c1o5g.mp4", MovieConfig.lastInstance?.targetMovie);
+    }
+
+    /// <summary>
+    /// Through the difficulty cards: "Ușor" ("medie") keeps the sky a five-year-old keeps up with, every
+    /// bird at a random height; "Greu" ("mare") sends every third bird at the crocodile's height, so a
+    /// crocodile that is never steered loses its three hearts before the bar fills.
+    /// </summary>
+    [Theory]
+    [InlineData("medie", false)]
+    [InlineData("mare", true)]
+    public void The_chosen_difficulty_sets_the_sky_and_on_Greu_a_crocodile_never_steered_loses(string card, bool hard)
+    {
+        using var shell = ThroughTheDifficultyCards(card, 7);
+
+        var pace = hard ? FlyingCrocodileScene.Hard : FlyingCrocodileScene.Easy;
+        var spawner = SceneObject.FindObjectOfType<BirdSpawner>()!;
+        int clouds = SceneObject.FindObjectsOfType<SkyFaller>().Count(f => f.SceneObject.Tag == "cloud");
+        Assert.Equal((pace.SecondsBetweenBirds, pace.AimedBirdEvery, pace.StormClouds), (spawner.spawnRate, spawner.aimEvery, clouds));
+
+        var game = SceneObject.FindObjectOfType<FlappyCrocodileGame>()!;
+        float still = Croco.Transform.Position.Y;
+        var heights = new List<float>();
+        var seen = new HashSet<SceneObject>();
+        shell.Host.RunUntil(() =>
+        {
+            foreach (var b in Birds.Where(seen.Add)) heights.Add(b.Transform.Position.Y);
+            return game.gameIsDead;
+        }, 62f);
+
+        Assert.True(game.gameIsDead);
+        var aimed = heights.Select((h, i) => (h, i)).Where(b => b.h == still).Select(b => b.i + 1).ToArray();
+        if (hard)
+        {
+            Assert.Equal(Enumerable.Range(1, heights.Count).Where(n => n % 3 == 0), aimed);
+            Assert.True(shell.Host.Logged("End Game Bad"));
+            Assert.Equal("c1o5b.mp4", MovieConfig.lastInstance?.targetMovie);
+        }
+        else Assert.Empty(aimed);
     }
 }

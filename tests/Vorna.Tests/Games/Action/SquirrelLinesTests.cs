@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Input;
 using Engine.Physics;
 using Engine.Rendering;
 using Vorna.Content.Games.Action;
@@ -198,4 +199,54 @@ public class SquirrelLinesTests
         Assert.Contains(host.LogLines(LogLevel.Error), l => l.Contains(limit));
         Assert.Null(SceneObject.FindObjectOfType<SquirrelPuzzleManager>());
     }
+
+    /// <summary>
+    /// The same bent path, right and then up: by keys (one arrow at a time, as a child presses them)
+    /// the stroke and its edge run straight from where Enter went down to where the ring is let go;
+    /// by the mouse the stroke follows the finger round the corner.
+    /// </summary>
+    [Fact]
+    public void A_stroke_drawn_by_keys_is_straight_while_the_mouse_draws_where_the_finger_went()
+    {
+        using var rig = Start();
+        var host = rig.Host;
+        var pen = Lines.SceneObject;
+        KeyPlay.PointAt(host, pen, new Vector3(-4, 0, 0));
+        var cam = Camera.Main!;
+        var down = host.Game.Input.StandIn.Position;
+        host.KeyDown(KeyCode.Return);
+        host.StepFrames(1);
+        foreach (var arrow in new[] { KeyCode.RightArrow, KeyCode.UpArrow })
+        {
+            host.KeyDown(arrow);
+            host.RunSeconds(0.4f);
+            host.KeyUp(arrow);
+            host.StepFrames(1);
+        }
+        var up = host.Game.Input.StandIn.Position;
+        host.KeyUp(KeyCode.Return);
+        host.StepFrames(2);
+        var ends = new[] { World(cam, down), World(cam, up) };
+        Assert.True(ends[1].X - ends[0].X > 1 && ends[1].Y - ends[0].Y > 1, "the ring did not go right and up");
+        Assert.Equal(ends, Lines.mousePoints.Select(p => new Vector2(p.X, p.Y)).Select(Round));
+        Assert.Equal(2, Lines.lineRenderer!.PositionCount);
+        Assert.Equal(ends, SceneObject.FindObjectsOfType<EdgeCollider2D>().Single().Points.Select(Round));
+
+        // the mouse takes over and draws the corner it goes round
+        rig.Host.ClickObject("button_restart");
+        rig.Host.StepFrames(1);
+        var corner = new Vector2(ends[1].X, ends[0].Y);
+        SquirrelLinesWinner.Draw(host, new[] { ends[0], corner, ends[1] });
+        var drawn = Lines.mousePoints.Select(p => new Vector2(p.X, p.Y)).Select(Round).ToList();
+        Assert.True(drawn.Count > 3);
+        Assert.Contains(Round(corner), drawn);
+    }
+
+    static Vector2 World(Camera cam, Vector2 screen)
+    {
+        var w = cam.ScreenToWorldPoint(screen);
+        return Round(new Vector2(w.X, w.Y));
+    }
+
+    static Vector2 Round(Vector2 p) => new(MathF.Round(p.X, 3), MathF.Round(p.Y, 3));
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Hosting;
+using Engine.Input;
 using Vorna.Content.Plan;
 using VornaUtils.Interface;
 using VornaUtils.Interface.Navigation;
@@ -8,7 +9,7 @@ using VornaUtils.Visual.FadeScreen;
 
 namespace Vorna.Tests.Games.Winners;
 
-/// <summary>Draws the lines that solve each level with the pointer and presses play, level after level.</summary>
+/// <summary>Draws the lines that solve each level with the pointer (or by keys) and presses play, level after level.</summary>
 public sealed class SquirrelLinesWinner : IGameWinner
 {
     /// <summary>The strokes that solve each level of the scene, in order.</summary>
@@ -32,7 +33,7 @@ public sealed class SquirrelLinesWinner : IGameWinner
             WaitUntilShown(host);
             int level = game.currentLevel, lives = hearts._currentLifes;
             foreach (var stroke in Solutions[level]) Draw(host, stroke);
-            host.ClickObject("button_start");
+            Winning.Click(host, SceneObject.Find("button_start")!);
             if (!host.RunUntil(() => game.currentLevel != level || game.gameIsDead || hearts._currentLifes != lives, LevelSeconds))
                 throw new TimeoutException("Level " + level + " of the squirrel puzzle was not solved in " + LevelSeconds + " s.");
             if (hearts._currentLifes != lives) throw new InvalidOperationException("A wrong fall in level " + level + " of the squirrel puzzle.");
@@ -52,6 +53,11 @@ public sealed class SquirrelLinesWinner : IGameWinner
     /// <summary>Presses at the first point, drags through the others a step at a time, and lets go at the last.</summary>
     public static void Draw(HeadlessHost host, Vector2[] stroke)
     {
+        if (Winning.ByKeys)
+        {
+            DrawByKeys(host, stroke);
+            return;
+        }
         host.PressAt(new Vector3(stroke[0], 0));
         host.StepFrames(1);
         for (int i = 1; i < stroke.Length; i++)
@@ -65,6 +71,18 @@ public sealed class SquirrelLinesWinner : IGameWinner
             }
         }
         host.ReleaseAt(new Vector3(stroke[^1], 0));
+        host.StepFrames(1);
+    }
+
+    /// <summary>The arrows take the ring to the first point, Enter held goes down there, the arrows take it on through the others, and Enter lets go.</summary>
+    public static void DrawByKeys(HeadlessHost host, Vector2[] stroke)
+    {
+        var pen = SceneObject.FindObjectOfType<DrawLine>()!.SceneObject;
+        KeyPlay.PointAt(host, pen, new Vector3(stroke[0], 0));
+        host.KeyDown(KeyCode.Return);
+        host.StepFrames(1);
+        foreach (var point in stroke.Skip(1)) KeyPlay.PointAt(host, pen, new Vector3(point, 0));
+        host.KeyUp(KeyCode.Return);
         host.StepFrames(1);
     }
 }

@@ -4,7 +4,10 @@ using Engine.Input;
 using Engine.Rendering;
 using VornaUtils.Events;
 
-/// <summary>Draws the child's strokes: a new line where the finger goes down, growing while it is held.</summary>
+/// <summary>
+/// Draws the child's strokes: a new line where the finger goes down, growing after it while it is
+/// held; one drawn by keys is a straight line from where Enter went down to the ring.
+/// </summary>
 public class DrawLine : Component
 {
     public LineRenderer? lineRendererTemplate;
@@ -33,10 +36,14 @@ public class DrawLine : Component
         }
         if (!Input.GetMouseButton(0) || !canDraw || gameStart || !Component.IsAlive(lineRenderer)) return;
         var p = pointer();
-        if (mousePoints.Contains(p)) return;
-        mousePoints.Add(p);
+        bool byKeys = Input.Current.StandIn.Active;
+        if (mousePoints.Contains(p) && !byKeys) return;
+        // the arrows move the ring one way at a time, and a path that followed it would be a
+        // staircase: by keys the stroke runs straight from where the press went down to the ring
+        if (byKeys && mousePoints.Count > 1) mousePoints.RemoveRange(1, mousePoints.Count - 1);
+        if (!mousePoints.Contains(p)) mousePoints.Add(p);
         lineRenderer!.PositionCount = mousePoints.Count;
-        lineRenderer.SetPosition(mousePoints.Count - 1, p);
+        lineRenderer.SetPosition(mousePoints.Count - 1, mousePoints[^1]);
     }
 
     static Vector3 pointer()
