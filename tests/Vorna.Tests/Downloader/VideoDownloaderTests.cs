@@ -150,20 +150,28 @@ public sealed class VideoDownloaderTests : IDisposable
     [InlineData("/tmp/evil.mp4")]
     [InlineData("..\\evil.mp4")]
     [InlineData("")]
-    public void A_hostile_entry_writes_nothing_and_reports_an_error(string name)
+    public void A_hostile_entry_is_refused_alone_and_the_good_ones_around_it_are_fetched(string name)
     {
-        Serve("good.mp4", Video(100, 4));
-        File.WriteAllText(Path.Combine(served, "list.json"), List(("good.mp4", 100), (name, 100)));
+        var first = Video(100, 4);
+        var last = Video(200, 5);
+        Serve("first.mp4", first);
+        Serve("last.mp4", last);
+        File.WriteAllText(Path.Combine(served, "list.json"), List(("first.mp4", 100), (name, 100), ("last.mp4", 200)));
         Open();
         var outside = Directory.GetParent(t!.DataPath)!.FullName;
         var before = Directory.GetFiles(outside, "evil.mp4").Length;
 
         Assert.True(RunToMenu());
 
+        // the list as a whole is not what it should be, though every good entry is in place
         Assert.Equal(VideoDownloader.State.ERROR, VideoDownloader.VideoState);
-        Assert.False(File.Exists(t.PathOf("good.mp4")));
+        Assert.Equal(first, File.ReadAllBytes(t.PathOf("first.mp4")));
+        Assert.Equal(last, File.ReadAllBytes(t.PathOf("last.mp4")));
+        Assert.Single(t.Host.LogLines(LogLevel.Error), l => l.StartsWith("Refused the download list entry \"" + name + "\"", StringComparison.Ordinal));
         Assert.Equal(before, Directory.GetFiles(outside, "evil.mp4").Length);
         Assert.False(File.Exists("/tmp/evil.mp4"));
+        Assert.Equal(new[] { "first.mp4", "last.mp4", "list.json" }, Directory.GetFiles(t.DataPath, "*").Select(Path.GetFileName)
+            .Where(f => f is not ("settings.sav" or "progress.sav" or "vorna.log" or VerifiedFiles.FILE)).Order().ToArray());
     }
 
     [Theory]
