@@ -385,10 +385,14 @@ public sealed class VideoDownloaderTests : IDisposable
         Assert.False(File.Exists(t.PathOf("a.mp4")));
     }
 
-    [Fact]
-    public void A_file_cut_off_mid_way_is_continued_by_the_next_run_with_a_range_request()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_file_cut_off_mid_way_is_continued_by_a_range_request_or_started_over_when_the_server_ignores_it(bool honoursRange)
     {
         var a = Video(1000, 3);
+        // a server that ignores ranges may well hold a newer file than the one cut off: nothing kept may survive
+        var cutOff = honoursRange ? a : Video(1000, 9);
         string digest = Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(a));
         string list = "{\"file0\":{\"name\":\"a.mp4\",\"size\":1000,\"sha256\":\"" + digest + "\"}}";
         bool drop = true;
@@ -402,8 +406,14 @@ public sealed class VideoDownloaderTests : IDisposable
             if (drop)
             {
                 r.Write("HTTP/1.1 200 OK\r\nContent-Length: 1000\r\n\r\n");
-                r.Write(a[..400]);
+                r.Write(cutOff[..400]);
                 return; // the connection closes mid-file
+            }
+            if (!honoursRange)
+            {
+                r.Write("HTTP/1.1 200 OK\r\nContent-Length: 1000\r\nConnection: close\r\n\r\n");
+                r.Write(a);
+                return;
             }
             int from = int.Parse(r.Headers["range"]["bytes=".Length..].TrimEnd('-'), System.Globalization.CultureInfo.InvariantCulture);
             r.Write("HTTP/1.1 206 Partial Content\r\nContent-Range: bytes " + from + "-999/1000\r\nContent-Length: " + (1000 - from) + "\r\nConnection: close\r\n\r\n");
@@ -422,6 +432,9 @@ public sealed class VideoDownloaderTests : IDisposable
         Assert.Equal(VideoDownloader.State.FILES_VERIFIED, VideoDownloader.VideoState);
         Assert.Equal(a, File.ReadAllBytes(t.PathOf("a.mp4")));
         Assert.Contains("/a.mp4 bytes=400-", raw.Seen);
+        // right the first time: no pass discarded a mixed file and fetched it again
+        Assert.Equal(1, downloader!.passes);
+        Assert.DoesNotContain(t.Host.Log, e => e.Text.StartsWith("Discarded", StringComparison.Ordinal));
         Assert.Empty(Directory.GetFiles(data, "*.part"));
     }
 
