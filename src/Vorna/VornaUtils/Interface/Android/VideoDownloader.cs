@@ -105,7 +105,7 @@ public class VideoDownloader : Component
             return;
         }
         logger = Game.Current!.Logger;
-        baseAddress = ProductConfig.getInstance()?.DOWNLOAD_URL_BASE ?? "";
+        baseAddress = ProductConfig.getInstance()?.downloadUrlBase ?? "";
         new Thread(FetchList) { IsBackground = true, Name = "download list" }.Start();
     }
 
@@ -298,7 +298,7 @@ public class VideoDownloader : Component
         }
         downloading = true;
         string name = filesToDownload[currentDownloadIndex];
-        loader = new HTTPLoader(ProductConfig.getInstance()?.DOWNLOAD_URL_BASE + Uri.EscapeDataString(name))
+        loader = new HTTPLoader(baseAddress + Uri.EscapeDataString(name))
         {
             // straight to disk, continued from what an interrupted run left
             saveTo = localPath(name) + ".part",
