@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vorna.Content;
 
 namespace Vorna.App;
 
@@ -21,7 +22,7 @@ sealed class AppOptions
         "  --screenshot-after S    game seconds before the screenshot (default 1)\n" +
         "  --frame-stats FILE      write one line per frame: scene, work time in ms, bytes allocated\n" +
         "  --content-url URL       where the download list and episode videos come from (http or https;\n" +
-        "                          by default the app serves its own on a loopback port)";
+        "                          else the settings file's CONTENT_URL, else the app's own loopback server)";
 
     public bool Headless { get; private set; }
     public string? DataFolder { get; private set; }
@@ -72,12 +73,12 @@ sealed class AppOptions
                     break;
                 case "--content-url":
                     if (!Next(args, ref i, a, out var url, out error)) return o;
-                    if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+                    o.ContentUrl = ContentOptions.HttpAddress(url);
+                    if (o.ContentUrl is null)
                     {
                         error = "--content-url needs an http or https address, not '" + url + "'.";
                         return o;
                     }
-                    o.ContentUrl = uri.ToString();
                     break;
                 case "--run-seconds":
                     if (!Seconds(args, ref i, a, out var run, out error)) return o;

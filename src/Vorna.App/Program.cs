@@ -46,13 +46,14 @@ game.Logger.OpenFile(Path.Combine(data, "vorna.log"));
 Log.Info("=== Vorna " + AppFolders.Version + " started " + DateTimeOffset.Now.ToString("yyyy-MM-dd HH:mm:ss zzz", System.Globalization.CultureInfo.InvariantCulture) + "; data folder: " + data + " ===");
 Log.Info("Media folder: " + game.App.MediaPath);
 
-// unless told where they are, the app serves its own episode videos on a free loopback port
+// unless the option names the address, the app serves its own episode videos on a free loopback port:
+// the setting that may name another is read only once start-up has made the store, and a bad one falls back here
 var serverFolder = options.ContentUrl is null ? AppFolders.ServerFolder() : null;
 using var server = serverFolder is null ? null : ContentServerHost.Start(serverFolder, 0, text => Console.Error.WriteLine("[content server] " + text));
 if (options.ContentUrl is not null) Log.Info("Content address: " + options.ContentUrl);
 else if (server is null) Log.Warning("No content server folder found; episode videos cannot be streamed.");
 else Log.Info("Content server: " + server.BaseAddress);
-ContentScenes.RegisterAll(game.Scenes.Registry, new ContentOptions(options.ContentUrl ?? server?.BaseAddress.ToString() ?? "http://127.0.0.1:1/"));
+ContentScenes.RegisterAll(game.Scenes.Registry, new ContentOptions(server?.BaseAddress.ToString() ?? "http://127.0.0.1:1/") { ContentUrl = options.ContentUrl });
 
 if (options.Scene is { } direct)
 {

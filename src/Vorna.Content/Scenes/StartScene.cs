@@ -37,6 +37,7 @@ public static class StartScene
         config.SETTINGS_FILE_NAME = "settings";
         config.STREAMING_URL_BASE = options.ServerBase;
         config.DOWNLOAD_URL_BASE = options.ServerBase;
+        config.contentAddress = () => options.ServerBase;
         config.VERSION_FILE_NAME = "version.txt";
         config.UPDATE_URL = "https://vorna.ro/";
         config.CRASH_REPORTING_UUID = "none";

@@ -150,20 +150,28 @@ public sealed class VideoDownloaderTests : IDisposable
     [InlineData("/tmp/evil.mp4")]
     [InlineData("..\\evil.mp4")]
     [InlineData("")]
-    public void A_hostile_entry_writes_nothing_and_reports_an_error(string name)
+    public void A_hostile_entry_is_refused_alone_and_the_good_ones_around_it_are_fetched(string name)
     {
-        Serve("good.mp4", Video(100, 4));
-        File.WriteAllText(Path.Combine(served, "list.json"), List(("good.mp4", 100), (name, 100)));
+        var first = Video(100, 4);
+        var last = Video(200, 5);
+        Serve("first.mp4", first);
+        Serve("last.mp4", last);
+        File.WriteAllText(Path.Combine(served, "list.json"), List(("first.mp4", 100), (name, 100), ("last.mp4", 200)));
         Open();
         var outside = Directory.GetParent(t!.DataPath)!.FullName;
         var before = Directory.GetFiles(outside, "evil.mp4").Length;
 
         Assert.True(RunToMenu());
 
+        // the list as a whole is not what it should be, though every good entry is in place
         Assert.Equal(VideoDownloader.State.ERROR, VideoDownloader.VideoState);
-        Assert.False(File.Exists(t.PathOf("good.mp4")));
+        Assert.Equal(first, File.ReadAllBytes(t.PathOf("first.mp4")));
+        Assert.Equal(last, File.ReadAllBytes(t.PathOf("last.mp4")));
+        Assert.Single(t.Host.LogLines(LogLevel.Error), l => l.StartsWith("Refused the download list entry \"" + name + "\"", StringComparison.Ordinal));
         Assert.Equal(before, Directory.GetFiles(outside, "evil.mp4").Length);
         Assert.False(File.Exists("/tmp/evil.mp4"));
+        Assert.Equal(new[] { "first.mp4", "last.mp4", "list.json" }, Directory.GetFiles(t.DataPath, "*").Select(Path.GetFileName)
+            .Where(f => f is not ("settings.sav" or "progress.sav" or "vorna.log" or VerifiedFiles.FILE)).Order().ToArray());
     }
 
     [Theory]
@@ -377,10 +385,14 @@ public sealed class VideoDownloaderTests : IDisposable
         Assert.False(File.Exists(t.PathOf("a.mp4")));
     }
 
-    [Fact]
-    public void A_file_cut_off_mid_way_is_continued_by_the_next_run_with_a_range_request()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_file_cut_off_mid_way_is_continued_by_a_range_request_or_started_over_when_the_server_ignores_it(bool honoursRange)
     {
         var a = Video(1000, 3);
+        // a server that ignores ranges may well hold a newer file than the one cut off: nothing kept may survive
+        var cutOff = honoursRange ? a : Video(1000, 9);
         string digest = Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(a));
         string list = "{\"file0\":{\"name\":\"a.mp4\",\"size\":1000,\"sha256\":\"" + digest + "\"}}";
         bool drop = true;
@@ -394,8 +406,14 @@ public sealed class VideoDownloaderTests : IDisposable
             if (drop)
             {
                 r.Write("HTTP/1.1 200 OK\r\nContent-Length: 1000\r\n\r\n");
-                r.Write(a[..400]);
+                r.Write(cutOff[..400]);
                 return; // the connection closes mid-file
+            }
+            if (!honoursRange)
+            {
+                r.Write("HTTP/1.1 200 OK\r\nContent-Length: 1000\r\nConnection: close\r\n\r\n");
+                r.Write(a);
+                return;
             }
             int from = int.Parse(r.Headers["range"]["bytes=".Length..].TrimEnd('-'), System.Globalization.CultureInfo.InvariantCulture);
             r.Write("HTTP/1.1 206 Partial Content\r\nContent-Range: bytes " + from + "-999/1000\r\nContent-Length: " + (1000 - from) + "\r\nConnection: close\r\n\r\n");
@@ -414,6 +432,9 @@ public sealed class VideoDownloaderTests : IDisposable
         Assert.Equal(VideoDownloader.State.FILES_VERIFIED, VideoDownloader.VideoState);
         Assert.Equal(a, File.ReadAllBytes(t.PathOf("a.mp4")));
         Assert.Contains("/a.mp4 bytes=400-", raw.Seen);
+        // right the first time: no pass discarded a mixed file and fetched it again
+        Assert.Equal(1, downloader!.passes);
+        Assert.DoesNotContain(t.Host.Log, e => e.Text.StartsWith("Discarded", StringComparison.Ordinal));
         Assert.Empty(Directory.GetFiles(data, "*.part"));
     }
 

@@ -25,6 +25,12 @@ public class ProductConfig : Component
     public string STREAMING_URL_BASE = Undefined;
     /// <summary>The content server: download list and video files.</summary>
     public string DOWNLOAD_URL_BASE = Undefined;
+    /// <summary>
+    /// When set, asked for the content address each time the list or a video is fetched, in place of
+    /// the two addresses above: the host's choice may rest on a setting, and the settings store
+    /// exists only once start-up has made it.
+    /// </summary>
+    public Func<string>? contentAddress;
     public string VERSION_FILE_NAME = Undefined;
     public string UPDATE_URL = Undefined;
     public string CRASH_REPORTING_UUID = Undefined;
@@ -43,6 +49,12 @@ public class ProductConfig : Component
         }
         return instance;
     }
+
+    /// <summary>Where the download list and the video files come from now.</summary>
+    public string downloadUrlBase => contentAddress?.Invoke() ?? DOWNLOAD_URL_BASE;
+
+    /// <summary>Where the episode videos stream from now.</summary>
+    public string streamingUrlBase => contentAddress?.Invoke() ?? STREAMING_URL_BASE;
 
     protected override void OnCreate()
     {

@@ -72,6 +72,8 @@ public class VideoDownloader : Component
     [Transient] string baseAddress = "";
     [Transient] Dictionary<string, int> listedSize = new();
     [Transient] Dictionary<string, string?> listedDigest = new();
+    /// <summary>List entries never fetched for their names; each is logged once however many passes run.</summary>
+    [Transient] HashSet<string> refused = new();
     [Transient] VerifiedFiles? verified;
     [Transient] long lastReceived = -1;
     [Transient] float lastProgressAt;
@@ -103,7 +105,7 @@ public class VideoDownloader : Component
             return;
         }
         logger = Game.Current!.Logger;
-        baseAddress = ProductConfig.getInstance()?.DOWNLOAD_URL_BASE ?? "";
+        baseAddress = ProductConfig.getInstance()?.downloadUrlBase ?? "";
         new Thread(FetchList) { IsBackground = true, Name = "download list" }.Start();
     }
 
@@ -236,11 +238,12 @@ public class VideoDownloader : Component
         verified ??= new VerifiedFiles(dataFolder);
         for (int i = 0; i < names.Length; i++)
         {
-            // the list comes from outside: it must not choose where files go, nor touch the app's own files
+            // the list comes from outside: it must not choose where files go, nor touch the app's own files;
+            // one such entry costs its own video, not the others
             if (!isPlainFileName(names[i]) || !names[i].EndsWith(".mp4", StringComparison.OrdinalIgnoreCase))
             {
-                fail("Refused the download list entry \"" + names[i] + "\": not a plain file name ending in \".mp4\".");
-                return;
+                if (refused.Add(names[i])) Log.Error("Refused the download list entry \"" + names[i] + "\": not a plain file name ending in \".mp4\".");
+                continue;
             }
             var file = new FileInfo(localPath(names[i]));
             bool needed = !file.Exists || file.Length != sizes[i] || (digests[i] is { } digest && !verified!.HasDigest(names[i], file, digest));
@@ -252,6 +255,11 @@ public class VideoDownloader : Component
         }
 
         verified.Save();
+        if (filesToDownload.Count == 0 && refused.Count > 0)
+        {
+            fail("Verified the files except the refused entries: " + string.Join(", ", refused.Select(n => "\"" + n + "\"")));
+            return;
+        }
         if (filesToDownload.Count == 0)
         {
             VideoState = State.FILES_VERIFIED;
@@ -290,7 +298,7 @@ public class VideoDownloader : Component
         }
         downloading = true;
         string name = filesToDownload[currentDownloadIndex];
-        loader = new HTTPLoader(ProductConfig.getInstance()?.DOWNLOAD_URL_BASE + Uri.EscapeDataString(name))
+        loader = new HTTPLoader(baseAddress + Uri.EscapeDataString(name))
         {
             // straight to disk, continued from what an interrupted run left
             saveTo = localPath(name) + ".part",

@@ -138,7 +138,7 @@ public class FullscreenPlayer : Component
         {
             string root = settings?.OfflineVideoStorage == true
                 ? Application.persistentDataPath
-                : ProductConfig.getInstance()?.STREAMING_URL_BASE ?? "";
+                : ProductConfig.getInstance()?.streamingUrlBase ?? "";
             location = root.TrimEnd('/') + "/" + path;
         }
         loadStartedAt = Time.time;
