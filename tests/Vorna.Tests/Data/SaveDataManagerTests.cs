@@ -92,6 +92,19 @@ public sealed class SaveDataManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_file_that_lacks_settings_reads_them_as_a_first_run_would()
+    {
+        // a parent who writes the file by hand (to set the content address, say) keeps the sound on
+        t.Write("settings.sav", "{\"VERSION\":\"7\", \"CONTENT_URL\":\"http://example.org/\"}");
+        var store = SaveDataManager.getInstance();
+        Assert.Equal(0.126f, store.backgroundVolume);
+        Assert.Equal(0.7f, store.sfxVolume);
+        Assert.Equal(1f, store.voiceVolume);
+        Assert.Equal(1f, store.MovieVolume);
+        Assert.False(t.Host.Logged("Performed SaveFileUpdate"));
+    }
+
+    [Fact]
     public void Stored_values_out_of_range_read_as_the_nearest_valid_value()
     {
         t.Write("settings.sav", "{\"BACKGROUND_VOLUME\":\"1.7\", \"SFX_VOLUME\":\"-3\", \"VOICE_VOLUME\":\"NaN\", \"QUALITY\":\"9\", \"VERSION\":\"7\"}");

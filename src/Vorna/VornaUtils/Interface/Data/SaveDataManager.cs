@@ -31,25 +31,32 @@ public class SaveDataManager : ISettings
         _isFullScreen = true;
         var config = ProductConfig.getInstance() ?? throw new InvalidOperationException("The settings store needs a ProductConfig.");
         saveFile = new JSONSaveFile(config.SAVEFILE_FOLDER_NAME, config.SETTINGS_FILE_NAME, App.IsMobile, false);
+        // a file that lacks a setting (written by hand, or cut short) reads that setting as new, not as zero
+        var screen = getActualCurrentResolution();
+        Default(SettingsType.RESOLUTION, screen.Width + "x" + screen.Height);
+        Default(SettingsType.BACKGROUND_VOLUME, 0.126f);
+        Default(SettingsType.SFX_VOLUME, 0.7f);
+        Default(SettingsType.VOICE_VOLUME, 1f);
+        Default(SettingsType.MOVIE_VOLUME, 1f);
+        Default(SettingsType.QUALITY, App.QualityLevel);
+        Default(SettingsType.PLAYED_INTRO, false);
+        Default(SettingsType.GGS_ASK_STATE, true);
+        Default(SettingsType.GGS_AUTO_LOGIN, true);
+        Default(SettingsType.VERSION, SETTINGS_FILE_VERSION);
+        Default(SettingsType.PROMPT_FOR_UPDATE, true);
+        Default(SettingsType.OFFLINE_VIDEO, false);
         if (saveFile.newSaveFile)
         {
-            var screen = getActualCurrentResolution();
-            Set(SettingsType.RESOLUTION, screen.Width + "x" + screen.Height);
-            Set(SettingsType.BACKGROUND_VOLUME, 0.126f);
-            Set(SettingsType.SFX_VOLUME, 0.7f);
-            Set(SettingsType.VOICE_VOLUME, 1f);
-            Set(SettingsType.MOVIE_VOLUME, 1f);
-            Set(SettingsType.QUALITY, App.QualityLevel);
-            Set(SettingsType.PLAYED_INTRO, false);
-            Set(SettingsType.GGS_ASK_STATE, true);
-            Set(SettingsType.GGS_AUTO_LOGIN, true);
-            Set(SettingsType.VERSION, SETTINGS_FILE_VERSION);
-            Set(SettingsType.PROMPT_FOR_UPDATE, true);
-            Set(SettingsType.OFFLINE_VIDEO, false);
+            foreach (var type in saveFile.DEFAULT_VALUES.Keys.ToList()) _ = saveFile[type];
             saveFile.flush();
         }
-        if (Get(SettingsType.VERSION).AsInt <= 6) updateSaveFile();
+        if (storedVersion <= 6) updateSaveFile();
     }
+
+    // a file without a version predates versions: every upgrade step applies to it
+    int storedVersion => saveFile.HasKey(SettingsType.VERSION.ToString()) ? Get(SettingsType.VERSION).AsInt : 0;
+
+    void Default(SettingsType type, JSONNode value) => saveFile.DEFAULT_VALUES[type.ToString()] = value;
 
     /// <summary>The store; the first call reads (or creates) the settings file.</summary>
     public static SaveDataManager getInstance() => instance ??= new SaveDataManager();
@@ -63,7 +70,7 @@ public class SaveDataManager : ISettings
     /// <summary>Brings an older file up to the current layout; each step tests the stored version.</summary>
     public void updateSaveFile()
     {
-        int version = Get(SettingsType.VERSION).AsInt;
+        int version = storedVersion;
         if (version <= 1) Set(SettingsType.OFFLINE_VIDEO, false);
         if (version <= 2) Set(SettingsType.GGS_ASK_STATE, true);
         if (version <= 3) Set(SettingsType.GGS_AUTO_LOGIN, true);
