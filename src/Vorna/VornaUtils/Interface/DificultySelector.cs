@@ -9,8 +9,9 @@ using VornaUtils.Sound;
 namespace VornaUtils.Interface
 {
     /// <summary>
-    /// The scene "DifficultySelector": one choice per visit, said aloud, then the chapter's game starts.
-    /// The close button or Escape goes back to the chapter screen instead.
+    /// The scene "DifficultySelector": one choice per visit, then the chapter's game starts. The close
+    /// button or Escape goes back to the chapter screen instead. The choices name themselves (their
+    /// name sayers), so a child hears each before tapping; once one is taken they all fall silent.
     /// </summary>
     public class DificultySelector : Component
     {
@@ -18,13 +19,11 @@ namespace VornaUtils.Interface
         public SceneObject? medieButton;
         public SceneObject? mareButton;
         public SceneObject? closeButton;
-        public AudioClip? medieVoice;
-        public AudioClip? mareVoice;
 
         protected override void OnStart()
         {
             foreach (var button in new[] { medieButton, mareButton })
-                if (button != null) button.AddComponent<MouseEventSystem>().MouseEvent += dificultySelect;
+                if (button != null) button.GetOrAddComponent<MouseEventSystem>().MouseEvent += dificultySelect;
             if (closeButton == null) return;
             closeButton.GetOrAddComponent<MouseEventSystem>().MouseEvent += closeClick;
             // the focus starts at the top left: a child's first Enter must choose, not leave
@@ -39,10 +38,8 @@ namespace VornaUtils.Interface
         public void dificultySelect(SceneObject target, MouseEventType type)
         {
             if (type != MouseEventType.CLICK || Navigator.getInstance().isLoading || clicked) return;
-            clicked = true;
-            bool easy = ReferenceEquals(target, medieButton);
-            DificultyLevel.SelectedDifficulty = easy ? 0 : 1;
-            say(easy ? medieVoice : mareVoice);
+            settle();
+            DificultyLevel.SelectedDifficulty = ReferenceEquals(target, medieButton) ? 0 : 1;
             ActionList.currentChapter?.ProccessAction(true);
         }
 
@@ -55,15 +52,17 @@ namespace VornaUtils.Interface
         public void goBack()
         {
             if (clicked || Navigator.getInstance().isLoading) return;
-            clicked = true;
+            settle();
             GameCloseButton.backToChapterScreen();
         }
 
-        static void say(AudioClip? voice)
+        // while the screen fades out, a pointer crossing the other card must not name what was not chosen;
+        // the name being said goes on
+        void settle()
         {
-            if (voice == null) return;
-            var sounds = SoundManager.getInstance();
-            sounds.Play(sounds.addSound(voice, SoundManager.VOICE));
+            clicked = true;
+            foreach (var button in new[] { medieButton, mareButton, closeButton })
+                if (button?.GetComponent<MouseEventSystem>() is { } events) events.Enabled = false;
         }
     }
 }
