@@ -48,7 +48,8 @@ public class NameSayer : Component
     {
         if (eventType == MouseEventType.ENTER) mouseEnter(null);
         else if (eventType == MouseEventType.EXIT) mouseExit(null);
-        else if (eventType == MouseEventType.CLICK) sayUnlessSaying();
+        // a tap that opened a dialog (which takes the input) leaves the speaking to the dialog
+        else if (eventType == MouseEventType.CLICK && MouseEventProccessor.Instance.captureEvents) sayUnlessSaying();
     }
 
     public void mouseEnter(PointerEventData? data)

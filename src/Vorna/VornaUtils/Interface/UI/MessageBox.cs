@@ -99,6 +99,8 @@ public class MessageBox : InterfaceCanvasElement
             if (text.Length > 0) Log.Warning("No voice for the message: " + text);
             return;
         }
+        // the box asks now: the name of the button that opened it, or a greeting, must not talk over it
+        foreach (var other in SoundManager.getInstance().getAudibleSoundsByLayer(SoundManager.VOICE)) other.Stop();
         reading = Voice.say(clip);
     }
 
