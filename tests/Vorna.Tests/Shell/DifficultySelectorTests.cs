@@ -40,6 +40,19 @@ public class DifficultySelectorTests
     }
 
     [Fact]
+    public void A_tap_on_a_choice_whose_name_has_ended_says_it_again_as_it_chooses()
+    {
+        using var t = AtTheSelector();
+        t.Host.MovePointer(t.Host.PositionOf("mare"));
+        t.Host.RunSeconds(2f);
+        Assert.DoesNotContain(SoundManager.getInstance().currentlyPlayingSounds, s => s.isPlaying && s.Name == "greu");
+        t.Host.ClickObject("mare");
+        Assert.Contains(SoundManager.getInstance().currentlyPlayingSounds, s => s.isPlaying && s.Name == "greu");
+        t.WaitFor("cap1game1");
+        Assert.Equal(1, DificultyLevel.SelectedDifficulty);
+    }
+
+    [Fact]
     public void Once_a_choice_is_taken_the_other_card_says_nothing_while_the_game_loads()
     {
         using var t = AtTheSelector();

@@ -160,7 +160,7 @@ public sealed class ScreenVoiceTests : IDisposable
         // the room still needed follows the known text: the known text is read
         VideoDownloader.spaceNeeded = 5L << 20;
         OpenMenu();
-        Assert.Contains(clip, Playing(SoundManager.VOICE));
+        Assert.True(Host.RunUntil(() => Playing(SoundManager.VOICE).Contains(clip), 0.1f), "the message is not read");
         Assert.DoesNotContain(Host.LogLines(LogLevel.Warning), l => l.StartsWith("No voice for the message", StringComparison.Ordinal));
 
         Host.ClickObject("ok");

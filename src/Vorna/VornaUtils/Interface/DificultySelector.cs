@@ -1,17 +1,15 @@
 using Engine;
-using Engine.Audio;
 using Engine.Input;
 using VornaUtils.Events;
 using VornaUtils.Interface.InterfacePlayList;
 using VornaUtils.Interface.Navigation;
-using VornaUtils.Sound;
 
 namespace VornaUtils.Interface
 {
     /// <summary>
     /// The scene "DifficultySelector": one choice per visit, then the chapter's game starts. The close
-    /// button or Escape goes back to the chapter screen instead. The choices name themselves (their
-    /// name sayers), so a child hears each before tapping; once one is taken they all fall silent.
+    /// button or Escape goes back to the chapter screen instead. The choices and the close button say
+    /// their names through their own name sayers, under the pointer and on a tap.
     /// </summary>
     public class DificultySelector : Component
     {
@@ -38,7 +36,7 @@ namespace VornaUtils.Interface
         public void dificultySelect(SceneObject target, MouseEventType type)
         {
             if (type != MouseEventType.CLICK || Navigator.getInstance().isLoading || clicked) return;
-            settle();
+            clicked = true;
             DificultyLevel.SelectedDifficulty = ReferenceEquals(target, medieButton) ? 0 : 1;
             ActionList.currentChapter?.ProccessAction(true);
         }
@@ -52,17 +50,8 @@ namespace VornaUtils.Interface
         public void goBack()
         {
             if (clicked || Navigator.getInstance().isLoading) return;
-            settle();
-            GameCloseButton.backToChapterScreen();
-        }
-
-        // while the screen fades out, a pointer crossing the other card must not name what was not chosen;
-        // the name being said goes on
-        void settle()
-        {
             clicked = true;
-            foreach (var button in new[] { medieButton, mareButton, closeButton })
-                if (button?.GetComponent<MouseEventSystem>() is { } events) events.Enabled = false;
+            GameCloseButton.backToChapterScreen();
         }
     }
 }

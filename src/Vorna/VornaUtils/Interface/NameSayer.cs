@@ -48,8 +48,7 @@ public class NameSayer : Component
     {
         if (eventType == MouseEventType.ENTER) mouseEnter(null);
         else if (eventType == MouseEventType.EXIT) mouseExit(null);
-        // a tap that opened a dialog (which takes the input) leaves the speaking to the dialog
-        else if (eventType == MouseEventType.CLICK && MouseEventProccessor.Instance.captureEvents) sayUnlessSaying();
+        else if (eventType == MouseEventType.CLICK) sayUnlessSaying();
     }
 
     public void mouseEnter(PointerEventData? data)
