@@ -57,6 +57,8 @@ public class VoiceClipTests
     [InlineData("sounds/voice/words/porneste.ogg", 0.3, 1.5)]
     [InlineData("sounds/voice/titles/cap1game1.ogg", 0.6, 3)]
     [InlineData("sounds/voice/sentences/cat_de_greu_sa_fie_jocul.ogg", 0.8, 3)]
+    [InlineData("sounds/voice/sentences/sigur_vreti_sa_incepeti_de_la_capat_capitolele_v.ogg", 5, 11)]
+    [InlineData("sounds/voice/sentences/gata_totul_incepe_din_nou_de_la_primul_capitol.ogg", 3, 7)]
     public void A_voice_is_clear_loud_enough_and_never_clips(string clip, double minSeconds, double maxSeconds)
     {
         var m = Decode(clip);

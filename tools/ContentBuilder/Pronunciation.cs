@@ -66,6 +66,7 @@ public static class Pronunciation
         ["regele"] = "r'edZele",
         ["reîncerca"] = "reyntSerk'a",
         ["resursele"] = "res'ursele",
+        ["rezultatele"] = "rezult'atele",
         ["săgețile"] = "s@dZ'ets;ile",
         ["scândura"] = "sk'yndu*a",
         ["semnele"] = "s'emnele",

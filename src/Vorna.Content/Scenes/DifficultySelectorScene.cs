@@ -7,7 +7,10 @@ using VornaUtils.Sound;
 
 namespace Vorna.Content.Scenes;
 
-/// <summary>"DifficultySelector": the question on its own board, then two big cards, one star "Ușor" and two stars "Greu"; a close button back to the chapter.</summary>
+/// <summary>
+/// "DifficultySelector": the question on its own board, then two big cards, one star "Ușor" and two stars "Greu",
+/// each saying its word under the pointer or the focus; a close button back to the chapter that says what it does.
+/// </summary>
 public static class DifficultySelectorScene
 {
     public const string Name = "DifficultySelector";
@@ -37,12 +40,13 @@ public static class DifficultySelectorScene
         var selector = new SceneObject("selector").AddComponent<DificultySelector>();
         selector.medieButton = Choice("medie", "pictures/ui/button_text_usor", EasyCard, 1);
         selector.mareButton = Choice("mare", "pictures/ui/button_text_greu", HardCard, 2);
-        selector.medieVoice = Notices.Of("easy").Voice;
-        selector.mareVoice = Notices.Of("hard").Voice;
+        ScreenVoices.SaysName(selector.medieButton, Notices.Of("easy").Voice);
+        ScreenVoices.SaysName(selector.mareButton, Notices.Of("hard").Voice);
 
         var close = SceneKit.Sprite("close", "pictures/ui/button_close", CloseAt, "foreground9", 10, 0.6f);
         close.SceneObject.AddComponent<BoxCollider2D>();
         selector.closeButton = close.SceneObject;
+        ScreenVoices.ButtonsSayWhatTheyDo(close.SceneObject);
     }
 
     /// <summary>A card that is one button: the board, its stars and its word all answer a tap.</summary>

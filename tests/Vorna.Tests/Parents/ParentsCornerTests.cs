@@ -160,6 +160,20 @@ public sealed class ParentsCornerTests : IDisposable
     }
 
     [Fact]
+    public void The_reset_question_and_its_confirmation_are_read_aloud()
+    {
+        string[] said() => VornaUtils.Sound.SoundManager.getInstance().getAudibleSoundsByLayer(VornaUtils.Sound.SoundManager.VOICE).Where(a => a.isPlaying).Select(a => a.Name).ToArray();
+        var corner = Open();
+        corner.resetButton!.OnClick.Invoke();
+        t.Host.StepFrames(1);
+        Assert.Contains("stergeti_progresul_copilului_si_toate_rezultatel", said());
+        corner.messageBox!.dispatchPressed(VornaUtils.Interface.UI.MessageBox.MessageBoxButton.YES);
+        t.Host.StepFrames(2);
+        Assert.Equal(new[] { "gata_progresul_si_rezultatele_au_fost_sterse" }, said());
+        Assert.DoesNotContain(t.Host.LogLines(LogLevel.Warning), l => l.StartsWith("No voice for the message", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_damaged_history_is_set_aside_and_hostile_entries_are_skipped()
     {
         GameResults.record(GameScenes.WordChain, true, 3, 30);

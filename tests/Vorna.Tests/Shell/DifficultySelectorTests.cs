@@ -1,6 +1,7 @@
 using Engine.Input;
 using VornaUtils.Interface;
 using VornaUtils.Interface.InterfacePlayList;
+using VornaUtils.Interface.Navigation;
 using VornaUtils.Sound;
 using static Vorna.Tests.Shell.ShellTestHost;
 
@@ -36,6 +37,34 @@ public class DifficultySelectorTests
         Assert.Contains(SoundManager.getInstance().currentlyPlayingSounds, s => s.Name.Contains(word, StringComparison.Ordinal));
         t.WaitFor("cap1game1");
         Assert.Equal(level, DificultyLevel.SelectedDifficulty);
+    }
+
+    [Fact]
+    public void A_tap_on_a_choice_whose_name_has_ended_says_it_again_as_it_chooses()
+    {
+        using var t = AtTheSelector();
+        t.Host.MovePointer(t.Host.PositionOf("mare"));
+        t.Host.RunSeconds(2f);
+        Assert.DoesNotContain(SoundManager.getInstance().currentlyPlayingSounds, s => s.isPlaying && s.Name == "greu");
+        t.Host.ClickObject("mare");
+        Assert.Contains(SoundManager.getInstance().currentlyPlayingSounds, s => s.isPlaying && s.Name == "greu");
+        t.WaitFor("cap1game1");
+        Assert.Equal(1, DificultyLevel.SelectedDifficulty);
+    }
+
+    [Fact]
+    public void Once_a_choice_is_taken_the_other_card_says_nothing_while_the_game_loads()
+    {
+        using var t = AtTheSelector();
+        t.Host.ClickObject("medie");
+        t.Host.StepFrames(1);
+        Assert.True(Navigator.getInstance().isLoading);
+        t.Host.MovePointer(t.Host.PositionOf("mare"));
+        t.Host.StepFrames(2);
+        string[] voices = SoundManager.getInstance().getAudibleSoundsByLayer(SoundManager.VOICE).Where(a => a.isPlaying).Select(a => a.Name).ToArray();
+        Assert.Equal(new[] { "usor" }, voices);
+        t.WaitFor("cap1game1");
+        Assert.Equal(0, DificultyLevel.SelectedDifficulty);
     }
 
     [Theory]

@@ -160,12 +160,24 @@ public sealed class ScreenVoiceTests : IDisposable
         // the room still needed follows the known text: the known text is read
         VideoDownloader.spaceNeeded = 5L << 20;
         OpenMenu();
-        Assert.Contains(clip, Playing(SoundManager.VOICE));
+        Assert.True(Host.RunUntil(() => Playing(SoundManager.VOICE).Contains(clip), 0.1f), "the message is not read");
         Assert.DoesNotContain(Host.LogLines(LogLevel.Warning), l => l.StartsWith("No voice for the message", StringComparison.Ordinal));
 
         Host.ClickObject("ok");
         Host.StepFrames(2);
         Assert.DoesNotContain(clip, Playing(SoundManager.VOICE));
+    }
+
+    [Fact]
+    public void The_quit_question_is_heard_alone_over_the_name_of_the_button_that_asked_it()
+    {
+        OpenMenu();
+        Host.RunSeconds(1f);
+        PointAt("quit");
+        Assert.Equal(new[] { "inchide_aplicatia" }, Playing(SoundManager.VOICE));
+        Host.ClickObject("quit");
+        Host.StepFrames(1);
+        Assert.Equal(new[] { "vrei_sa_iesi" }, Playing(SoundManager.VOICE));
     }
 
     [Fact]
@@ -193,6 +205,57 @@ public sealed class ScreenVoiceTests : IDisposable
         Navigator.getInstance().LoadLevel(DifficultySelectorScene.Name);
         shell.WaitFor(DifficultySelectorScene.Name);
         Assert.True(Host.RunUntil(() => Playing(SoundManager.VOICE).Contains("cat_de_greu_sa_fie_jocul"), 2f), "the question is not asked");
+    }
+
+    [Theory]
+    [InlineData("medie", "usor")]
+    [InlineData("mare", "greu")]
+    [InlineData("close", "inchide_jocul")]
+    public void Each_difficulty_choice_and_the_close_button_say_their_name_before_any_tap(string button, string clip)
+    {
+        Navigator.getInstance().LoadLevel(DifficultySelectorScene.Name);
+        shell.WaitFor(DifficultySelectorScene.Name);
+        Host.RunSeconds(1f);
+        PointAt(button);
+        // the question gives way
+        Assert.Equal(new[] { clip }, Playing(SoundManager.VOICE));
+        PointAtNothing();
+        Assert.Empty(Playing(SoundManager.VOICE));
+        Assert.Equal(DifficultySelectorScene.Name, Host.ActiveSceneName);
+        Assert.False(Navigator.getInstance().isLoading);
+    }
+
+    [Fact]
+    public void The_keyboard_focus_names_each_difficulty_choice_it_reaches()
+    {
+        Navigator.getInstance().LoadLevel(DifficultySelectorScene.Name);
+        shell.WaitFor(DifficultySelectorScene.Name);
+        var heard = new List<string>();
+        for (int i = 0; i < 2; i++)
+        {
+            Host.PressKey(Engine.Input.KeyCode.Tab);
+            Host.StepFrames(1);
+            heard.AddRange(Playing(SoundManager.VOICE));
+        }
+        Assert.Equal(new[] { "usor", "greu" }, heard);
+        Assert.Equal(DifficultySelectorScene.Name, Host.ActiveSceneName);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_fresh_start_question_of_the_settings_is_read_and_so_is_its_confirmation(bool yes)
+    {
+        OpenMenu();
+        Host.ClickObject("settings");
+        Host.ClickObject("resetProgress");
+        Host.StepFrames(1);
+        Assert.Equal(new[] { "sigur_vreti_sa_incepeti_de_la_capat_capitolele_v" }, Playing(SoundManager.VOICE));
+
+        Host.ClickObject(yes ? "yes" : "no");
+        Host.StepFrames(2);
+        Assert.Equal(yes ? new[] { "gata_totul_incepe_din_nou_de_la_primul_capitol" } : Array.Empty<string>(), Playing(SoundManager.VOICE));
+        Assert.DoesNotContain(Host.LogLines(LogLevel.Warning), l => l.StartsWith("No voice for the message", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Vorna.Content.Building;
 using Vorna.Content.Scenes;
 using Vorna.Tests.Data;
 using VornaUtils.Interface;
+using VornaUtils.Interface.UI;
 using VornaUtils.Sound;
 
 namespace Vorna.Tests.Sound;
@@ -41,6 +42,8 @@ public class SpokenTextTests
         var texts = new[] { "NO_SPACE", "VIDEO_ERROR", "VIDEO_COULD_NOT_VERIFY", "VIDEO_CEHCK_NOT_RUN", "VIDEO_DOWNLOAD_CHECK", "VIDEO_DOWNLOADING", "VIDEO_CHECK_FAILED", "VIDEO_RETRY" }
             .Select(LanguageProvider.currentLanguage.getText)
             .Append(MainInterface.RESOLUTION_QUESTION.Replace(VornaUtils.Interface.UI.MessageBox.TIMER_MARKER, MainInterface.RESOLUTION_TIMEOUT.ToString()))
+            .Append(SettingsCanvas.RESET_QUESTION)
+            .Append(SettingsCanvas.RESET_DONE)
             .Append("Se încarcă…");
         Assert.All(texts, text => Assert.True(book.voiceFor(text) != null, "no voice for: " + text));
     }

@@ -1,16 +1,15 @@
 using Engine;
-using Engine.Audio;
 using Engine.Input;
 using VornaUtils.Events;
 using VornaUtils.Interface.InterfacePlayList;
 using VornaUtils.Interface.Navigation;
-using VornaUtils.Sound;
 
 namespace VornaUtils.Interface
 {
     /// <summary>
-    /// The scene "DifficultySelector": one choice per visit, said aloud, then the chapter's game starts.
-    /// The close button or Escape goes back to the chapter screen instead.
+    /// The scene "DifficultySelector": one choice per visit, then the chapter's game starts. The close
+    /// button or Escape goes back to the chapter screen instead. The choices and the close button say
+    /// their names through their own name sayers, under the pointer and on a tap.
     /// </summary>
     public class DificultySelector : Component
     {
@@ -18,13 +17,11 @@ namespace VornaUtils.Interface
         public SceneObject? medieButton;
         public SceneObject? mareButton;
         public SceneObject? closeButton;
-        public AudioClip? medieVoice;
-        public AudioClip? mareVoice;
 
         protected override void OnStart()
         {
             foreach (var button in new[] { medieButton, mareButton })
-                if (button != null) button.AddComponent<MouseEventSystem>().MouseEvent += dificultySelect;
+                if (button != null) button.GetOrAddComponent<MouseEventSystem>().MouseEvent += dificultySelect;
             if (closeButton == null) return;
             closeButton.GetOrAddComponent<MouseEventSystem>().MouseEvent += closeClick;
             // the focus starts at the top left: a child's first Enter must choose, not leave
@@ -40,9 +37,7 @@ namespace VornaUtils.Interface
         {
             if (type != MouseEventType.CLICK || Navigator.getInstance().isLoading || clicked) return;
             clicked = true;
-            bool easy = ReferenceEquals(target, medieButton);
-            DificultyLevel.SelectedDifficulty = easy ? 0 : 1;
-            say(easy ? medieVoice : mareVoice);
+            DificultyLevel.SelectedDifficulty = ReferenceEquals(target, medieButton) ? 0 : 1;
             ActionList.currentChapter?.ProccessAction(true);
         }
 
@@ -57,13 +52,6 @@ namespace VornaUtils.Interface
             if (clicked || Navigator.getInstance().isLoading) return;
             clicked = true;
             GameCloseButton.backToChapterScreen();
-        }
-
-        static void say(AudioClip? voice)
-        {
-            if (voice == null) return;
-            var sounds = SoundManager.getInstance();
-            sounds.Play(sounds.addSound(voice, SoundManager.VOICE));
         }
     }
 }

@@ -11,7 +11,7 @@ namespace VornaUtils.Interface.UI;
 /// <summary>
 /// A question or a notice over the menu: yes/no, yes/no that answers no by itself when its countdown
 /// runs out, or OK. It closes only by an answer, which its listeners hear once, a frame after the press.
-/// Its message is read aloud when it opens, from its voice book.
+/// Its message is read aloud as it opens, from its voice book, and nothing else is said over it.
 /// </summary>
 public class MessageBox : InterfaceCanvasElement
 {
@@ -41,6 +41,9 @@ public class MessageBox : InterfaceCanvasElement
     public VoiceBook? voices;
 
     [Transient] AudibleSound? reading;
+
+    // read once the frame's taps are handled, over the name the tap that opened the box may have just said
+    bool readPending;
 
     // which showing an answer belongs to: a second press, or a handler that shows the box again, must not close it twice
     int showing;
@@ -86,6 +89,13 @@ public class MessageBox : InterfaceCanvasElement
             setText(timedMessage());
             InvokeRepeating(nameof(decreaseTime), 1f, 1f);
         }
+        readPending = true;
+    }
+
+    protected override void OnAfterFrame()
+    {
+        if (!readPending) return;
+        readPending = false;
         readAloud();
     }
 
@@ -99,6 +109,8 @@ public class MessageBox : InterfaceCanvasElement
             if (text.Length > 0) Log.Warning("No voice for the message: " + text);
             return;
         }
+        // the box asks now: the name of the button that opened it, or a greeting, must not talk over it
+        foreach (var other in SoundManager.getInstance().getAudibleSoundsByLayer(SoundManager.VOICE)) other.Stop();
         reading = Voice.say(clip);
     }
 
@@ -123,6 +135,7 @@ public class MessageBox : InterfaceCanvasElement
         CancelInvoke(nameof(decreaseTime));
         if (answered == showing) return;
         answered = showing;
+        readPending = false;
         reading?.Stop();
         StartRoutine(answer(button, showing));
     }
