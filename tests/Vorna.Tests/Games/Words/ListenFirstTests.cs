@@ -104,6 +104,12 @@ public class ListenFirstTests
                 Look(w.CurrentChild.GetComponent<VornaUtils.Visual.ObjectSequence>()!.CurrentChild),
                 g.gun!.canShoot && !g.BadShoots.Contains(w.Transform.Parent!)));
         }, () => Find<PaintBallMain>().goodHits),
+        [WordChainScene.Name] = new(WordChainScene.Build, () => Find<FazanManager>().instructionHeard, () =>
+        {
+            var g = Find<FazanManager>();
+            return g.stoneWords.Skip(1).Select(s => s.GetCurrentSavedComponent<VornaUtils.Visual.ObjectSequence>()!.CurrentChild)
+                .Select(w => (Look(w), g.takesTaps && !g.badClickWords.Contains(w)));
+        }, () => 3 * Find<FazanManager>().asked + Find<FazanManager>().questionAsked),
     };
 
     public static TheoryData<string> Scenes() => new(Games.Keys.Order(StringComparer.Ordinal));
