@@ -110,6 +110,13 @@ public class ListenFirstTests
             return g.stoneWords.Skip(1).Select(s => s.GetCurrentSavedComponent<VornaUtils.Visual.ObjectSequence>()!.CurrentChild)
                 .Select(w => (Look(w), g.takesTaps && !g.badClickWords.Contains(w)));
         }, () => 3 * Find<FazanManager>().asked + Find<FazanManager>().questionAsked),
+        [SpiderHangmanScene.Name] = new(SpiderHangmanScene.Build, () => Find<SpiderHangmanGame>().instructionHeard, () =>
+        {
+            var g = Find<SpiderHangmanGame>();
+            // the ball the spider lifts away is the answer given, no longer one to pick
+            return g.onScreenLetters.Where(b => SceneObject.IsAlive(b.SceneObject) && b.Transform.Parent == null)
+                .SelectMany(b => b.SceneObject.GetComponentsInChildren<SpriteRenderer>().Select(l => (l, g.takesTaps && !g.badClicks.Contains(b))));
+        }, () => Find<SpiderHangmanGame>().goodClicks + (Find<SpiderHangmanGame>().canClick ? 0 : 1)),
     };
 
     public static TheoryData<string> Scenes() => new(Games.Keys.Order(StringComparer.Ordinal));
