@@ -117,6 +117,16 @@ public class ListenFirstTests
             return g.onScreenLetters.Where(b => SceneObject.IsAlive(b.SceneObject) && b.Transform.Parent == null)
                 .SelectMany(b => b.SceneObject.GetComponentsInChildren<SpriteRenderer>().Select(l => (l, g.takesTaps && !g.badClicks.Contains(b))));
         }, () => Find<SpiderHangmanGame>().goodClicks + (Find<SpiderHangmanGame>().canClick ? 0 : 1)),
+        [ElephantPoolScene.Name] = new(ElephantPoolScene.Build, () => Find<ElefantController>().instructionHeard, () =>
+        {
+            var g = Find<ElefantController>();
+            // the cells the elephant may step to: it never stands on one of them
+            return g.steps.SelectMany(c => c.SceneObject.GetComponentsInChildren<SpriteRenderer>().Select(l => (l, g.takesTaps)));
+        }, () =>
+        {
+            var g = Find<ElefantController>();
+            return g.levelIndex * 100 + g.MyLevel!.currentPosition.x * 10 + g.MyLevel.currentPosition.y;
+        }),
     };
 
     public static TheoryData<string> Scenes() => new(Games.Keys.Order(StringComparer.Ordinal));
