@@ -117,6 +117,19 @@ public class ListenFirstTests
             return g.onScreenLetters.Where(b => SceneObject.IsAlive(b.SceneObject) && b.Transform.Parent == null)
                 .SelectMany(b => b.SceneObject.GetComponentsInChildren<SpriteRenderer>().Select(l => (l, g.takesTaps && !g.badClicks.Contains(b))));
         }, () => Find<SpiderHangmanGame>().goodClicks + (Find<SpiderHangmanGame>().canClick ? 0 : 1)),
+        [WaterLilyScene.Name] = new(WaterLilyScene.Build, () => Find<NufarWordsGame>().questionHeard, () =>
+        {
+            var g = Find<NufarWordsGame>();
+            // a lily taken is gone; one tried wrong waits for the next question
+            return g.WaterLily.Where(l => !g.goodClicks.Contains(l)).SelectMany(l => ShownWordVoice.ShownPicture(l)!.GetComponentsInChildren<SpriteRenderer>()
+                .Select(w => (w, g.takesTaps && !g.BadClicks.Contains(l))));
+        }, () => Find<NufarWordsGame>().scoreOverall, rig =>
+        {
+            var g = Find<NufarWordsGame>();
+            rig.Until(() => g.SelectorMain.canClick, 10f, "the characters were never offered");
+            rig.Click(g.SelectorMain.buttons[0]);
+            rig.Until(() => g.goodLilyPositions.All(i => g.WaterLily[i].Transform.LocalScale.X >= 0.999f), 10f, "the lilies never grew in");
+        }),
         [ElephantPoolScene.Name] = new(ElephantPoolScene.Build, () => Find<ElefantController>().instructionHeard, () =>
         {
             var g = Find<ElefantController>();
