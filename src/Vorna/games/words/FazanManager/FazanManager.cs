@@ -128,11 +128,14 @@ public class FazanManager : MainGameScript
     protected override void OnAfterFrame()
     {
         if (!instructionHeard && !SpokenInstruction.InstructionSpeaking) instructionHeard = true;
-        if (stonesFading) return;
         foreach (var stone in stoneWords.Skip(1))
         {
             var word = currentWordOf(stone.SceneObject);
-            if (word != null) AnswerLook.set(takesTaps && !badClickWords.Contains(word), word.GetComponent<SpriteRenderer>());
+            if (word == null) continue;
+            bool awake = takesTaps && !badClickWords.Contains(word);
+            if (!stonesFading) AnswerLook.set(awake, word.GetComponent<SpriteRenderer>());
+            // an answer asleep says nothing either, so the instruction is heard alone
+            if (word.GetComponent<SpokenWord>() is { } voice) voice.Enabled = awake;
         }
     }
 
