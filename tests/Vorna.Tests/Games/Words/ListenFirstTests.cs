@@ -140,6 +140,12 @@ public class ListenFirstTests
                 .Where(w => w.ActiveInHierarchy && row(w) >= g.currentRow)
                 .Select(w => (Look(w), g.takesTaps && row(w) == g.currentRow && !g.badWordClick.Contains(w)));
         }, () => 10 * Find<RockWordsManager>().asked + Find<RockWordsManager>().currentRow),
+        [FireflyScene.Name] = new(FireflyScene.Build, () => Find<PlayingWithWordsGame>().instructionHeard, () =>
+        {
+            var g = Find<PlayingWithWordsGame>();
+            // a placed platform flies up and fades away; one tried wrong waits for a right one
+            return g.Platforms.Where(InPlay).SelectMany(p => p.GetComponentsInChildren<SpriteRenderer>().Select(l => (l, g.takesTaps && !g.badClick.Contains(p))));
+        }, () => Find<PlayingWithWordsGame>().listIndex * 100 + Find<PlayingWithWordsGame>().badClick.Count),
         [ElephantPoolScene.Name] = new(ElephantPoolScene.Build, () => Find<ElefantController>().instructionHeard, () =>
         {
             var g = Find<ElefantController>();
