@@ -146,6 +146,19 @@ public class ListenFirstTests
             // a placed platform flies up and fades away; one tried wrong waits for a right one
             return g.Platforms.Where(InPlay).SelectMany(p => p.GetComponentsInChildren<SpriteRenderer>().Select(l => (l, g.takesTaps && !g.badClick.Contains(p))));
         }, () => Find<PlayingWithWordsGame>().listIndex * 100 + Find<PlayingWithWordsGame>().badClick.Count),
+        [LogRaceScene.Name] = new(LogRaceScene.Build, () => Find<WordsGroupdDetector>().promptHeard, () =>
+        {
+            var g = Find<WordsGroupdDetector>();
+            // the logs of the later rows wait faintly for their turn
+            return g.LogsWordsSequence.Where(l => l.SceneObject.ActiveSelf)
+                .SelectMany(l => l.SceneObject.GetComponentsInChildren<SpriteRenderer>().Select(w => (w, g.takesTaps && InPlay(l.SceneObject) && !g.BadClicks.Contains(l))));
+        }, () => Find<WordsGroupdDetector>().stepIndex, rig =>
+        {
+            var g = Find<WordsGroupdDetector>();
+            rig.Until(() => g.animal.SceneObject.ActiveInHierarchy, 10f, "the competitors were never offered");
+            rig.Click(g.animal.Buttons[0]);
+            Assert.True(g.started, "the competitor was not picked");
+        }),
         [ElephantPoolScene.Name] = new(ElephantPoolScene.Build, () => Find<ElefantController>().instructionHeard, () =>
         {
             var g = Find<ElefantController>();
