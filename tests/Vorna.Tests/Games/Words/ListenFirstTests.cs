@@ -159,6 +159,19 @@ public class ListenFirstTests
             rig.Click(g.animal.Buttons[0]);
             Assert.True(g.started, "the competitor was not picked");
         }),
+        [VowelConsonantStonesScene.Name] = new(VowelConsonantStonesScene.Build, () => Find<StoneLetterGame>().instructionHeard, () =>
+        {
+            var g = Find<StoneLetterGame>();
+            // a stone cleared is gone; one tried wrong waits for a right one
+            return g.StoneSequence.Where(st => st.SceneObject.ActiveSelf)
+                .SelectMany(st => st.SceneObject.GetComponentsInChildren<SpriteRenderer>().Select(l => (l, g.takesTaps && !g.BadTargets.Contains(st))));
+        }, () => Find<StoneLetterGame>().clickedStoneIndex * 100 + Find<StoneLetterGame>().failureIndex, rig =>
+        {
+            var g = Find<StoneLetterGame>();
+            rig.Until(() => g.selector.canClick, 10f, "the characters were never offered");
+            rig.Click(g.selector.buttons[0]);
+            rig.Until(() => g.canClick, 10f, "the panel never left the stones");
+        }),
         [ElephantPoolScene.Name] = new(ElephantPoolScene.Build, () => Find<ElefantController>().instructionHeard, () =>
         {
             var g = Find<ElefantController>();
