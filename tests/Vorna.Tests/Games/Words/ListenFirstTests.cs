@@ -115,7 +115,7 @@ public class ListenFirstTests
         {
             var g = Find<SpiderHangmanGame>();
             // the ball the spider lifts away is the answer given, no longer one to pick
-            return g.onScreenLetters.Where(b => SceneObject.IsAlive(b.SceneObject) && b.Transform.Parent == null)
+            return g.onScreenLetters.Where(b => SceneObject.IsAlive(b.SceneObject) && b != g.carried)
                 .SelectMany(b => b.SceneObject.GetComponentsInChildren<SpriteRenderer>().Select(l => (l, g.takesTaps && !g.badClicks.Contains(b))));
         }, () => Find<SpiderHangmanGame>().goodClicks + (Find<SpiderHangmanGame>().canClick ? 0 : 1)),
         [WaterLilyScene.Name] = new(WaterLilyScene.Build, () => Find<NufarWordsGame>().questionHeard, () =>

@@ -97,6 +97,9 @@ public class SpiderHangmanGameTests
         rig.Click(WaitForBall(rig, b => LetterOf(b) == "P").SceneObject);
         Assert.False(Game.canClick);
         var other = WaitForBall(rig, b => b.tweenMove is { IsPlaying: true });
+        // the others sleep; the ball lifted away keeps the look it was picked with
+        Assert.All(other.SceneObject.GetComponentsInChildren<Engine.Rendering.SpriteRenderer>(), l => Assert.True(l.Color.A < 1f, l.SceneObject.Name + " looks awake"));
+        Assert.Equal(1f, Game.carried!.GetComponent<Engine.Rendering.SpriteRenderer>()!.Color.A);
         rig.Click(other.SceneObject);
         Assert.Equal(3, Hearts);
         Assert.Empty(Game.badClicks);

@@ -56,8 +56,8 @@ public class SpiderHangmanGame : MainGameScript
     public SoundClip? goodFXClip;
     public SoundClip? badFXClip;
     [Transient] Dictionary<AudioClip, SoundClip> letterSounds = new();
-    // the ball the spider lifts away stays as it was picked
-    [Transient] SpiderLetterBall? carried;
+    /// <summary>The ball the spider lifts away last: it stays as it was picked.</summary>
+    public SpiderLetterBall? carried { get; private set; }
 
     /// <summary>The spoken instruction has been heard once: the balls wait for nothing else.</summary>
     public bool instructionHeard { get; private set; }
