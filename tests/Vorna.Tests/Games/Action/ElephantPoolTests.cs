@@ -9,7 +9,13 @@ namespace Vorna.Tests.Games.Action;
 [Collection("Vorna singletons")]
 public class ElephantPoolTests
 {
-    static ActionGameRig Start() => new(ElephantPoolScene.Name, ElephantPoolScene.Build);
+    /// <summary>The game with its instruction heard, so the field takes taps.</summary>
+    static ActionGameRig Start()
+    {
+        var rig = new ActionGameRig(ElephantPoolScene.Name, ElephantPoolScene.Build);
+        Assert.True(rig.Host.RunUntil(() => Game(rig).takesTaps, 20), "the field never took taps");
+        return rig;
+    }
 
     static ElefantController Game(ActionGameRig rig) => rig.Game<ElefantController>();
 

@@ -12,7 +12,9 @@ using VornaUtils.Visual.FadeScreen;
 /// <summary>
 /// The elephant pool puzzle, on the elephant itself: the child walks the elephant cell by cell, each
 /// step costing one of its number, circles adding or taking away, until it drinks from the pool.
-/// Running out away from the pool costs a life and restarts the level.
+/// Running out away from the pool costs a life and restarts the level. The field takes a tap only once
+/// the spoken instruction has been heard and looks asleep until then; the cells the elephant may step
+/// to also sleep while it walks or a level changes, and wake where it stops.
 /// </summary>
 public class ElefantController : MainGameScript
 {
@@ -38,6 +40,17 @@ public class ElefantController : MainGameScript
     static readonly Vector3 NUMBER_POS = new(0.5f, 0.31f, 0);
 
     Transform? numberHolder => elefantNumber?.Transform.Parent;
+
+    /// <summary>The spoken instruction has been heard once: the field waits for nothing else.</summary>
+    public bool instructionHeard { get; private set; }
+
+    /// <summary>A tap on a cell the elephant may step to counts now: it stands still and the instruction has been heard.</summary>
+    public bool takesTaps => canClick && instructionHeard;
+
+    /// <summary>The cells next to the elephant that it may step onto (or drink from).</summary>
+    public IEnumerable<ElefantCell> steps => Grid == null || MyLevel == null ? Enumerable.Empty<ElefantCell>() :
+        Grid.getNeighbors(MyLevel.currentPosition, false).Select(Grid.getChild).OfType<ElefantCell>()
+            .Where(c => c.type is not (ElefantCell.CellType.OBSTACLE_GRASS or ElefantCell.CellType.OBSTACALE_ROCK));
 
     protected override void OnStart()
     {
@@ -90,9 +103,25 @@ public class ElefantController : MainGameScript
         canClick = true;
     }
 
+    // after every tween and routine of the frame, so the look matches what a tap does in the next one;
+    // the elephant standing on a cell keeps its own look
+    protected override void OnAfterFrame()
+    {
+        if (!instructionHeard && !SpokenInstruction.InstructionSpeaking) instructionHeard = true;
+        if (Grid == null) return;
+        var open = steps.ToHashSet();
+        foreach (var cell in Grid)
+        {
+            if (cell == null) continue;
+            bool awake = open.Contains(cell) ? takesTaps : instructionHeard;
+            foreach (var part in cell.SceneObject.Children)
+                if (part != SceneObject) AnswerLook.setWhole(awake, part);
+        }
+    }
+
     public void CellClick(SceneObject target, MouseEventType type)
     {
-        if (type != MouseEventType.CLICK || !canClick || Grid == null || MyLevel == null) return;
+        if (type != MouseEventType.CLICK || !takesTaps || Grid == null || MyLevel == null) return;
         var cell = target.GetComponent<ElefantCell>();
         if (cell == null || cell.type is ElefantCell.CellType.OBSTACLE_GRASS or ElefantCell.CellType.OBSTACALE_ROCK) return;
         var position = Grid.getPositionOfDirectChild(cell);

@@ -14,7 +14,8 @@ using VornaUtils.Visual;
 /// <summary>
 /// The word chain: a question word on one stone, two candidates on two others; the child picks the
 /// one that continues the chain. Three questions make a level; the game plays <see cref="toAsk"/>
-/// levels. Words are authored pictures: the code goes by indexes and object names only.
+/// levels. Words are authored pictures: the code goes by indexes and object names only. The answer
+/// words take a tap only once the spoken instruction has been heard, and look asleep while they take none.
 /// </summary>
 public class FazanManager : MainGameScript
 {
@@ -42,6 +43,14 @@ public class FazanManager : MainGameScript
     public int correctWordAnswerIndex = 1;
     public int questionAsked;
     public bool canClick;
+
+    /// <summary>The spoken instruction has been heard once: the answers wait for nothing else.</summary>
+    public bool instructionHeard { get; private set; }
+    // the stones' words fade on their own tweens between questions
+    [Transient] bool stonesFading;
+
+    /// <summary>A tap on an answer word counts now: the question is up and the instruction has been heard.</summary>
+    public bool takesTaps => canClick && instructionHeard;
 
     protected override void OnStart()
     {
@@ -91,6 +100,7 @@ public class FazanManager : MainGameScript
         var pair = new[] { answerStone1, answerStone2 };
         ArrayUtils.randomize(pair);
         int question = questionNumber;
+        stonesFading = true;
         if (questionAsked != 0)
         {
             foreach (var stone in stoneWords) ChangeWordColor(stone.SceneObject, 0f, 0.5f);
@@ -107,7 +117,25 @@ public class FazanManager : MainGameScript
                 words.setCurrentChildIndex(pair[i - 1]);
                 words.CurrentChild.AddComponent<MouseEventSystem>().MouseEvent += doWordClick;
             }
-            ChangeWordColor(stone.SceneObject, 1f, 0.5f);
+            // the answers fade in asleep: they take no tap before the click wait ends
+            ChangeWordColor(stone.SceneObject, i == 0 ? 1f : AnswerLook.ASLEEP_ALPHA, 0.5f);
+        }
+        yield return Wait.Seconds(0.5f);
+        stonesFading = false;
+    }
+
+    // after every tween and routine of the frame, so the look matches what a tap does in the next one
+    protected override void OnAfterFrame()
+    {
+        if (!instructionHeard && !SpokenInstruction.InstructionSpeaking) instructionHeard = true;
+        foreach (var stone in stoneWords.Skip(1))
+        {
+            var word = currentWordOf(stone.SceneObject);
+            if (word == null) continue;
+            bool awake = takesTaps && !badClickWords.Contains(word);
+            if (!stonesFading) AnswerLook.set(awake, word.GetComponent<SpriteRenderer>());
+            // an answer asleep says nothing either, so the instruction is heard alone
+            if (word.GetComponent<SpokenWord>() is { } voice) voice.Enabled = awake;
         }
     }
 
@@ -134,7 +162,7 @@ public class FazanManager : MainGameScript
 
     public void doWordClick(SceneObject target, MouseEventType type)
     {
-        if (type != MouseEventType.CLICK || !canClick || badClickWords.Contains(target)) return;
+        if (type != MouseEventType.CLICK || !takesTaps || badClickWords.Contains(target)) return;
         canClick = false;
         int wordInt = int.Parse(target.Name.Split('_')[0], NumberStyles.Integer, CultureInfo.InvariantCulture);
         if (wordInt == 2)

@@ -14,7 +14,8 @@ using VornaUtils.Visual;
 /// <summary>
 /// Spider hangman: a picture, one blank line per letter of its word, and balls with letters rolling
 /// by. A ball of the word is lifted away by the spider and its letter flies into place; a wrong ball
-/// costs a heart. The game plays <see cref="toAsk"/> words.
+/// costs a heart. The game plays <see cref="toAsk"/> words. The balls take a tap only once the spoken
+/// instruction has been heard, and look asleep while they take none.
 /// </summary>
 public class SpiderHangmanGame : MainGameScript
 {
@@ -55,6 +56,14 @@ public class SpiderHangmanGame : MainGameScript
     public SoundClip? goodFXClip;
     public SoundClip? badFXClip;
     [Transient] Dictionary<AudioClip, SoundClip> letterSounds = new();
+    /// <summary>The ball the spider lifts away last: it stays as it was picked.</summary>
+    public SpiderLetterBall? carried { get; private set; }
+
+    /// <summary>The spoken instruction has been heard once: the balls wait for nothing else.</summary>
+    public bool instructionHeard { get; private set; }
+
+    /// <summary>A tap on a ball not yet tried wrong counts now: no ball is on its way and the instruction has been heard.</summary>
+    public bool takesTaps => canClick && instructionHeard;
 
     protected override void OnStart()
     {
@@ -117,12 +126,14 @@ public class SpiderHangmanGame : MainGameScript
 
     public void doLetterClick(SpiderLetterBall target, MouseEventType type)
     {
-        if (type != MouseEventType.CLICK) return;
+        // before the instruction is heard a ball says nothing either, so the instruction is heard alone
+        if (type != MouseEventType.CLICK || !instructionHeard) return;
         sayLetter(target);
         if (!canClick) return;
         if (currentWord.Contains(letterOf(target), StringComparison.Ordinal))
         {
             canClick = false;
+            carried = target;
             if (goodFXClip != null) sManager.Play(goodFXClip);
             Log.Info("good click");
             foreach (var sprite in target.SceneObject.GetComponentsInChildren<SpriteRenderer>()) sprite.SortingLayerName = "foreground2";
@@ -205,6 +216,15 @@ public class SpiderHangmanGame : MainGameScript
             if (b != null) SceneObject.Destroy(b.SceneObject);
         yield return Wait.Seconds(0.5f);
         putQ();
+    }
+
+    // after every tween and routine of the frame, so the look matches what a tap does in the next one
+    protected override void OnAfterFrame()
+    {
+        if (!instructionHeard && !SpokenInstruction.InstructionSpeaking) instructionHeard = true;
+        foreach (var ball in onScreenLetters)
+            if (ball != carried && SceneObject.IsAlive(ball.SceneObject))
+                AnswerLook.setWhole(takesTaps && !badClicks.Contains(ball), ball.SceneObject);
     }
 
     void sayLetter(SpiderLetterBall ball)
