@@ -105,7 +105,7 @@ public class ListenFirstTests
                 Look(w.CurrentChild.GetComponent<VornaUtils.Visual.ObjectSequence>()!.CurrentChild),
                 g.gun!.canShoot && !g.BadShoots.Contains(w.Transform.Parent!)));
         }, () => Find<PaintBallMain>().goodHits, Quiet: false),
-        [WordChainScene.Name] = new(WordChainScene.Build, () => Find<FazanManager>().instructionHeard, () =>
+        [WordChainScene.Name] = new(WordChainScene.Build, () => Find<FazanManager>().questionHeard, () =>
         {
             var g = Find<FazanManager>();
             return g.stoneWords.Skip(1).Select(s => s.GetCurrentSavedComponent<VornaUtils.Visual.ObjectSequence>()!.CurrentChild)
