@@ -111,7 +111,7 @@ public class ListenFirstTests
             return g.stoneWords.Skip(1).Select(s => s.GetCurrentSavedComponent<VornaUtils.Visual.ObjectSequence>()!.CurrentChild)
                 .Select(w => (Look(w), g.takesTaps && !g.badClickWords.Contains(w)));
         }, () => 3 * Find<FazanManager>().asked + Find<FazanManager>().questionAsked),
-        [SpiderHangmanScene.Name] = new(SpiderHangmanScene.Build, () => Find<SpiderHangmanGame>().instructionHeard, () =>
+        [SpiderHangmanScene.Name] = new(SpiderHangmanScene.Build, () => Find<SpiderHangmanGame>().wordHeard, () =>
         {
             var g = Find<SpiderHangmanGame>();
             // the ball the spider lifts away is the answer given, no longer one to pick

@@ -6,7 +6,8 @@ using VornaUtils.Visual;
 namespace Vorna.Tests.Games.Words;
 
 /// <summary>
-/// The games whose question is a picture that speaks (the word chain's question word): each question is said as it is asked, the first once the instruction has been heard,
+/// The games whose question is a picture that speaks (the word chain's question word, the spider's
+/// picture): each question is said as it is asked, the first once the instruction has been heard,
 /// none over another voice, and the picture tapped during the instruction says nothing.
 /// </summary>
 [Collection("Vorna singletons")]
@@ -24,6 +25,19 @@ public class QuestionSaidTests
             rig.Until(() => g.takesTaps, 15f, "the answers never took a tap");
             rig.Click(g.stoneWords.Skip(1).Select(s => s.GetCurrentSavedComponent<ObjectSequence>()!.CurrentChild)
                 .First(w => w.Name.StartsWith("1_", StringComparison.Ordinal)));
+        }),
+        [SpiderHangmanScene.Name] = new(SpiderHangmanScene.Build, () => WordGameRig.Find<SpiderHangmanGame>().picture.CurrentChild, rig =>
+        {
+            var g = WordGameRig.Find<SpiderHangmanGame>();
+            int word = g.asked;
+            while (g.asked == word)
+            {
+                SpiderLetterBall? ball = null;
+                rig.Until(() => g.asked != word || g.takesTaps && (ball = g.onScreenLetters.FirstOrDefault(b => SceneObject.IsAlive(b.SceneObject)
+                    && b.Transform.Position.X is > -7.5f and < 7.5f && g.currentWord.Contains(SpiderHangmanGame.letterMap[b.letter.CurrentChildIndex], StringComparison.Ordinal))) != null,
+                    40f, "no ball of the word came by");
+                if (ball != null && g.asked == word) rig.Click(ball.SceneObject);
+            }
         }),
     };
 
