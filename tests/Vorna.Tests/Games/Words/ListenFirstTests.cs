@@ -105,13 +105,13 @@ public class ListenFirstTests
                 Look(w.CurrentChild.GetComponent<VornaUtils.Visual.ObjectSequence>()!.CurrentChild),
                 g.gun!.canShoot && !g.BadShoots.Contains(w.Transform.Parent!)));
         }, () => Find<PaintBallMain>().goodHits, Quiet: false),
-        [WordChainScene.Name] = new(WordChainScene.Build, () => Find<FazanManager>().instructionHeard, () =>
+        [WordChainScene.Name] = new(WordChainScene.Build, () => Find<FazanManager>().questionHeard, () =>
         {
             var g = Find<FazanManager>();
             return g.stoneWords.Skip(1).Select(s => s.GetCurrentSavedComponent<VornaUtils.Visual.ObjectSequence>()!.CurrentChild)
                 .Select(w => (Look(w), g.takesTaps && !g.badClickWords.Contains(w)));
         }, () => 3 * Find<FazanManager>().asked + Find<FazanManager>().questionAsked),
-        [SpiderHangmanScene.Name] = new(SpiderHangmanScene.Build, () => Find<SpiderHangmanGame>().instructionHeard, () =>
+        [SpiderHangmanScene.Name] = new(SpiderHangmanScene.Build, () => Find<SpiderHangmanGame>().wordHeard, () =>
         {
             var g = Find<SpiderHangmanGame>();
             // the ball the spider lifts away is the answer given, no longer one to pick

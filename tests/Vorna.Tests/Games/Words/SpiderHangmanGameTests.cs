@@ -21,11 +21,11 @@ public class SpiderHangmanGameTests
 
     static bool OnScreen(SpiderLetterBall b) => b != null && b.Transform.Position.X > -7.5f && b.Transform.Position.X < 7.5f;
 
-    /// <summary>Runs until a ball of the wanted kind is well inside the screen, the instruction heard, and returns it.</summary>
+    /// <summary>Runs until a ball of the wanted kind is well inside the screen, the word said, and returns it.</summary>
     static SpiderLetterBall WaitForBall(WordGameRig rig, Func<SpiderLetterBall, bool> wanted)
     {
         SpiderLetterBall? found = null;
-        rig.Until(() => Game.instructionHeard && (found = Game.onScreenLetters.FirstOrDefault(b => OnScreen(b) && wanted(b))) != null, 25f, "no such ball came by");
+        rig.Until(() => Game.wordHeard && (found = Game.onScreenLetters.FirstOrDefault(b => OnScreen(b) && wanted(b))) != null, 25f, "no such ball came by");
         return found!;
     }
 

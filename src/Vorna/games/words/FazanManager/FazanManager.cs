@@ -14,8 +14,9 @@ using VornaUtils.Visual;
 /// <summary>
 /// The word chain: a question word on one stone, two candidates on two others; the child picks the
 /// one that continues the chain. Three questions make a level; the game plays <see cref="toAsk"/>
-/// levels. Words are authored pictures: the code goes by indexes and object names only. The answer
-/// words take a tap only once the spoken instruction has been heard, and look asleep while they take none.
+/// levels. Words are authored pictures: the code goes by indexes and object names only. Each question
+/// word is said as it comes (the first once the instruction has been heard); the answer words take a
+/// tap only once it has begun to be said, and look asleep while they take none.
 /// </summary>
 public class FazanManager : MainGameScript
 {
@@ -44,13 +45,13 @@ public class FazanManager : MainGameScript
     public int questionAsked;
     public bool canClick;
 
-    /// <summary>The spoken instruction has been heard once: the answers wait for nothing else.</summary>
-    public bool instructionHeard { get; private set; }
+    /// <summary>The question put last has begun to be said (or has no voice to wait for).</summary>
+    public bool questionHeard { get; private set; }
     // the stones' words fade on their own tweens between questions
     [Transient] bool stonesFading;
 
-    /// <summary>A tap on an answer word counts now: the question is up and the instruction has been heard.</summary>
-    public bool takesTaps => canClick && instructionHeard;
+    /// <summary>A tap on an answer word counts now: the question is up and has begun to be said.</summary>
+    public bool takesTaps => canClick && questionHeard;
 
     protected override void OnStart()
     {
@@ -78,6 +79,7 @@ public class FazanManager : MainGameScript
             die(1);
             return;
         }
+        questionHeard = false;
         StartRoutine(PutWordOnStones());
         StartRoutine(PutWordOnFrame());
         StartRoutine(WaitToClick());
@@ -111,7 +113,11 @@ public class FazanManager : MainGameScript
             var stone = stoneWords[i];
             stone.CurrentChildIndex = (uint)questionSet;
             var words = stone.GetCurrentSavedComponent<ObjectSequence>()!;
-            if (i == 0) words.setCurrentChildIndex(question);
+            if (i == 0)
+            {
+                words.setCurrentChildIndex(question);
+                StartRoutine(sayQuestion(words.CurrentChild));
+            }
             else
             {
                 words.setCurrentChildIndex(pair[i - 1]);
@@ -124,10 +130,20 @@ public class FazanManager : MainGameScript
         stonesFading = false;
     }
 
+    // the question word fades in as it is said; it waits for the instruction, or any voice, to end
+    IEnumerator sayQuestion(SceneObject word)
+    {
+        yield return Voice.whenQuiet();
+        if (gameIsDead) yield break;
+        word.GetComponent<SpokenWord>()?.Say();
+        questionHeard = true;
+    }
+
     // after every tween and routine of the frame, so the look matches what a tap does in the next one
     protected override void OnAfterFrame()
     {
-        if (!instructionHeard && !SpokenInstruction.InstructionSpeaking) instructionHeard = true;
+        // a tap on the question says it again, once it has been said: never over the instruction
+        if (currentWordOf(stoneWords[0].SceneObject)?.GetComponent<SpokenWord>() is { } question) question.Enabled = questionHeard;
         foreach (var stone in stoneWords.Skip(1))
         {
             var word = currentWordOf(stone.SceneObject);

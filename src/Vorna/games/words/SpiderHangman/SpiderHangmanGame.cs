@@ -14,8 +14,9 @@ using VornaUtils.Visual;
 /// <summary>
 /// Spider hangman: a picture, one blank line per letter of its word, and balls with letters rolling
 /// by. A ball of the word is lifted away by the spider and its letter flies into place; a wrong ball
-/// costs a heart. The game plays <see cref="toAsk"/> words. The balls take a tap only once the spoken
-/// instruction has been heard, and look asleep while they take none.
+/// costs a heart. The game plays <see cref="toAsk"/> words. Each word is said as its picture comes (the
+/// first once the instruction has been heard); the balls take a tap only once it has begun to be said,
+/// and look asleep while they take none.
 /// </summary>
 public class SpiderHangmanGame : MainGameScript
 {
@@ -59,11 +60,11 @@ public class SpiderHangmanGame : MainGameScript
     /// <summary>The ball the spider lifts away last: it stays as it was picked.</summary>
     public SpiderLetterBall? carried { get; private set; }
 
-    /// <summary>The spoken instruction has been heard once: the balls wait for nothing else.</summary>
-    public bool instructionHeard { get; private set; }
+    /// <summary>The word put last has begun to be said (or has no voice to wait for).</summary>
+    public bool wordHeard { get; private set; }
 
-    /// <summary>A tap on a ball not yet tried wrong counts now: no ball is on its way and the instruction has been heard.</summary>
-    public bool takesTaps => canClick && instructionHeard;
+    /// <summary>A tap on a ball not yet tried wrong counts now: no ball is on its way and the word has begun to be said.</summary>
+    public bool takesTaps => canClick && wordHeard;
 
     protected override void OnStart()
     {
@@ -85,6 +86,8 @@ public class SpiderHangmanGame : MainGameScript
         }
         int shown = pictureRandom.getRandom(false);
         picture.setCurrentChildIndex(shown);
+        wordHeard = false;
+        StartRoutine(sayWord(picture.children[shown]));
         currentWord = picture.children[shown].Name;
         Log.Info(currentWord);
         for (int i = 0; i < lines.Length; i++)
@@ -126,8 +129,8 @@ public class SpiderHangmanGame : MainGameScript
 
     public void doLetterClick(SpiderLetterBall target, MouseEventType type)
     {
-        // before the instruction is heard a ball says nothing either, so the instruction is heard alone
-        if (type != MouseEventType.CLICK || !instructionHeard) return;
+        // before the word is said a ball says nothing either, so the instruction and the word are heard alone
+        if (type != MouseEventType.CLICK || !wordHeard) return;
         sayLetter(target);
         if (!canClick) return;
         if (currentWord.Contains(letterOf(target), StringComparison.Ordinal))
@@ -218,10 +221,20 @@ public class SpiderHangmanGame : MainGameScript
         putQ();
     }
 
+    // the picture's word waits for the instruction, or any voice, to end
+    IEnumerator sayWord(SceneObject shown)
+    {
+        yield return Voice.whenQuiet();
+        if (gameIsDead) yield break;
+        shown.GetComponent<SpokenWord>()?.Say();
+        wordHeard = true;
+    }
+
     // after every tween and routine of the frame, so the look matches what a tap does in the next one
     protected override void OnAfterFrame()
     {
-        if (!instructionHeard && !SpokenInstruction.InstructionSpeaking) instructionHeard = true;
+        // a tap on the picture says its word again, once it has been said: never over the instruction
+        if (picture.CurrentChild.GetComponent<SpokenWord>() is { } word) word.Enabled = wordHeard;
         foreach (var ball in onScreenLetters)
             if (ball != carried && SceneObject.IsAlive(ball.SceneObject))
                 AnswerLook.setWhole(takesTaps && !badClicks.Contains(ball), ball.SceneObject);
