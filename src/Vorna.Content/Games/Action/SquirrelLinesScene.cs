@@ -1,9 +1,13 @@
 using System.Numerics;
 using Engine;
+using Engine.Audio;
 using Engine.Physics;
 using Engine.Rendering;
 using Vorna.Content.Building;
+using Vorna.Content.Games.Words;
 using Vorna.Content.Plan;
+using VornaUtils.Interface;
+using VornaUtils.Sound;
 using VornaUtils.Visual;
 
 namespace Vorna.Content.Games.Action;
@@ -88,7 +92,22 @@ public static class SquirrelLinesScene
         game.levels = sequence;
         game.life = hud;
         game.toAsk = toAsk;
+        Goals(game);
     }
+
+    /// <summary>What each animal wants (Data/words/squirrel_goals.json), and the speaker that says the goals again.</summary>
+    static void Goals(SquirrelPuzzleManager game)
+    {
+        var data = GameSceneKit.WordData("squirrel_goals.json").RootElement;
+        var goals = Looks.Select(look => WordSceneKit.Entry.Of(data.GetProperty("goals").GetProperty(look.Tag))).ToArray();
+        game.goalVoices = goals.Select(g => Voice(g)).ToArray();
+        var instruction = GameSceneKit.GameEntry(Name).GetProperty("instruction").GetProperty("text").GetString() ?? "";
+        game.goalInInstruction = goals.Select(g => instruction.Contains(g.Text, StringComparison.Ordinal)).ToArray();
+        game.speakerButton = SceneObject.FindObjectOfType<InstructionReplayButton>()?.SceneObject;
+    }
+
+    static AudioClip Voice(WordSceneKit.Entry entry) =>
+        GameSceneKit.Clip(entry.Voice ?? "") ?? throw new InvalidOperationException("The squirrel puzzle's \"" + entry.Text + "\" has no voice.");
 
     /// <summary>Refuses levels the game could never finish, naming what is wrong.</summary>
     static void Check(Level[] levels, int toAsk)

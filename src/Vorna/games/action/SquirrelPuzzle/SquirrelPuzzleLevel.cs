@@ -109,6 +109,9 @@ public class SquirrelPuzzleLevel : Component
         }
     }
 
+    /// <summary>The kinds of animal the level shows (0 rhino, 1 squirrel, 2 zebra), each once, in the order of its animals.</summary>
+    public IEnumerable<int> kinds => characters.Select(c => (int)c.CurrentChildIndex).Distinct();
+
     void checkLevel()
     {
         if (!squirrel || !zebra || !rhino) return;

@@ -1,6 +1,8 @@
+using System.Collections;
 using Engine;
 using Engine.Audio;
 using Engine.Physics;
+using VornaUtils.Common;
 using VornaUtils.Events;
 using VornaUtils.GameUtil;
 using VornaUtils.Interface;
@@ -11,9 +13,11 @@ using VornaUtils.Visual.FadeScreen;
 /// <summary>
 /// The squirrel line-drawing puzzle: the child draws lines, then presses start and gravity lets the
 /// animals fall and roll along them. A solved level fades to the next; a wrong fall costs a life and
-/// resets the level; the restart button resets it for free.
+/// resets the level; the restart button resets it for free. A child who cannot read hears what
+/// each kind of animal wants when a level first shows it, and the level's goals again from the
+/// speaker button.
 /// </summary>
-public class SquirrelPuzzleManager : MainGameScript
+public class SquirrelPuzzleManager : MainGameScript, IRepeatsQuestion
 {
     public AudioClip? goodFX, badFX;
     public SceneObject? buttonStart, buttonRestart;
@@ -24,6 +28,12 @@ public class SquirrelPuzzleManager : MainGameScript
     public int toAsk;
     public int asked;
     public int currentLevel;
+    /// <summary>What each kind of animal wants, by kind (0 rhino, 1 squirrel, 2 zebra).</summary>
+    public AudioClip?[] goalVoices = new AudioClip?[3];
+    /// <summary>The kinds whose goal the game's instruction already says: they are not said again at the start.</summary>
+    public bool[] goalInInstruction = new bool[3];
+    /// <summary>The frame's speaker button, which says the shown level's goals where the instruction does not.</summary>
+    public SceneObject? speakerButton;
 
     DrawLine? drawLine;
     LineCollider? lineCollider;
@@ -33,6 +43,13 @@ public class SquirrelPuzzleManager : MainGameScript
     bool canClick;
     SoundManager? sManager;
     SoundClip? goodFXClip, badFXClip;
+    readonly bool[] goalHeard = new bool[3];
+    RoutineHandle speech;
+
+    SquirrelPuzzleLevel? shownLevel => levels?.CurrentChild.GetComponent<SquirrelPuzzleLevel>();
+
+    /// <summary>The shown level has a goal the instruction does not say: the speaker button says the level's goals instead.</summary>
+    public bool questionOpen => !gameIsDead && shownLevel?.kinds.Any(k => !goalInInstruction[k]) == true;
 
     protected override void OnStart()
     {
@@ -47,6 +64,8 @@ public class SquirrelPuzzleManager : MainGameScript
         lineCollider = lineManager?.GetComponent<LineCollider>();
         if (buttonStart != null) buttonStart.AddComponent<MouseEventSystem>().MouseEvent += doStart;
         if (buttonRestart != null) buttonRestart.AddComponent<MouseEventSystem>().MouseEvent += doRestart;
+        if (speakerButton != null) speakerButton.GetOrAddComponent<MouseEventSystem>().MouseEvent += doSpeaker;
+        for (int k = 0; k < goalHeard.Length; k++) goalHeard[k] = k < goalInInstruction.Length && goalInInstruction[k];
         PutQuestion();
         canClick = true;
     }
@@ -65,6 +84,17 @@ public class SquirrelPuzzleManager : MainGameScript
         levels.setCurrentChildIndex(currentLevel);
         levels.CurrentChild.SetActive(true);
         CanDraw();
+        sayNewGoals();
+    }
+
+    // a kind is explained once, when it first shows up: the child has heard it by the next level
+    void sayNewGoals()
+    {
+        var level = shownLevel;
+        if (level == null) return;
+        var fresh = level.kinds.Where(k => !goalHeard[k]).ToList();
+        foreach (var k in fresh) goalHeard[k] = true;
+        if (fresh.Count > 0) sayInTurn(fresh.Select(k => goalVoices[k]));
     }
 
     void CanDraw()
@@ -95,6 +125,31 @@ public class SquirrelPuzzleManager : MainGameScript
         {
             var body = character.CurrentChild.GetComponent<Body2D>();
             if (body != null) body.BodyType = BodyType2D.Dynamic;
+        }
+    }
+
+    public void doSpeaker(SceneObject target, MouseEventType type)
+    {
+        if (type != MouseEventType.CLICK || !questionOpen || Voice.othersSpeaking() || SpokenInstruction.InstructionSpeaking) return;
+        sayInTurn(shownLevel!.kinds.Select(k => goalVoices[k]));
+    }
+
+    /// <summary>Says the clips one after another, each once no other voice speaks and no fade covers the level.</summary>
+    void sayInTurn(IEnumerable<AudioClip?> clips)
+    {
+        speech.Stop();
+        speech = StartRoutine(sayEach(clips.OfType<AudioClip>().ToArray()));
+    }
+
+    IEnumerator sayEach(AudioClip[] clips)
+    {
+        yield return SpokenInstruction.AfterInstruction();
+        foreach (var clip in clips)
+        {
+            yield return Wait.Until(() => !Voice.othersSpeaking() && !SpokenInstruction.InstructionSpeaking && fadeScreen?.CurrentState == FadeState.INVISIBLE);
+            if (gameIsDead) yield break;
+            var talking = Voice.say(clip);
+            yield return Wait.Until(() => talking is not { isPlaying: true });
         }
     }
 
