@@ -95,7 +95,7 @@ public static class SquirrelLinesScene
         Goals(game);
     }
 
-    /// <summary>What each animal wants (Data/words/squirrel_goals.json), and the speaker that says the goals again.</summary>
+    /// <summary>What each animal wants (Data/words/squirrel_goals.json), the words before what a run missed, and the speaker that says the goals again.</summary>
     static void Goals(SquirrelPuzzleManager game)
     {
         var data = GameSceneKit.WordData("squirrel_goals.json").RootElement;
@@ -103,7 +103,9 @@ public static class SquirrelLinesScene
         game.goalVoices = goals.Select(g => Voice(g)).ToArray();
         var instruction = GameSceneKit.GameEntry(Name).GetProperty("instruction").GetProperty("text").GetString() ?? "";
         game.goalInInstruction = goals.Select(g => instruction.Contains(g.Text, StringComparison.Ordinal)).ToArray();
+        game.tryAgainVoice = Voice(WordSceneKit.Entry.Of(data.GetProperty("tryAgain")));
         game.speakerButton = SceneObject.FindObjectOfType<InstructionReplayButton>()?.SceneObject;
+        game.buttonRestart!.AddComponent<ScalePulser>().defaultScaleAmount = new Vector3(0.15f, 0.15f, 0);
     }
 
     static AudioClip Voice(WordSceneKit.Entry entry) =>

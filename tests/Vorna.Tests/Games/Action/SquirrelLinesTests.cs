@@ -187,9 +187,10 @@ public class SquirrelLinesTests
     }
 
     const string RhinoGoal = "rinocerul_vrea_sa_ajunga_in_noroi", SquirrelGoal = "veverita_vrea_sa_ajunga_la_ghinda",
-        ZebraGoal = "zebrele_vor_sa_se_intalneasca", Instruction = "deseneaza_linii_apoi_apasa_butonul_verde_veverit";
+        ZebraGoal = "zebrele_vor_sa_se_intalneasca", TryAgain = "mai_incearca", Instruction = "deseneaza_linii_apoi_apasa_butonul_verde_veverit";
 
-    static readonly string[] GoalClips = { RhinoGoal, SquirrelGoal, ZebraGoal };
+    /// <summary>By kind: 0 rhino, 1 squirrel, 2 zebra.</summary>
+    static readonly string[] GoalClips = { RhinoGoal, SquirrelGoal, ZebraGoal }, Tags = { "rhino", "squirrel", "zebra" };
 
     /// <summary>Layouts of the game's levels, by the game's level numbers.</summary>
     static readonly Dictionary<string, int[]> Layouts = new()
@@ -243,6 +244,56 @@ public class SquirrelLinesTests
         rig.Host.RunSeconds(4f);
         Assert.DoesNotContain(Said(probe, before), GoalClips.Contains);
         NoTwoVoices(probe);
+    }
+
+    /// <summary>Runs that end with every animal at rest, short of some goal, and what the child then hears after "Mai încearcă!".</summary>
+    public static TheoryData<int, Vector2[][], string[]> ShortRuns => new()
+    {
+        // a shelf under the squirrel: nothing reached
+        { 0, new[] { new[] { new Vector2(-5.8f, 2f), new Vector2(-3.4f, 2f) } }, new[] { "squirrel" } },
+        // the tester's run: the squirrel has its acorn, the rhino rests on its ledge
+        { 1, new[] { SquirrelLinesWinner.Solutions[1][0] }, new[] { "rhino" } },
+        // the rhino in the mud, the first zebra held on a shelf
+        { 2, new[] { SquirrelLinesWinner.Solutions[2][1], new[] { new Vector2(-5.8f, 1.8f), new Vector2(-4.2f, 1.8f) } }, new[] { "zebra" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(ShortRuns))]
+    public void A_run_that_stops_short_says_what_is_still_missing_and_makes_restart_pulse_until_pressed(int level, Vector2[][] strokes, string[] missing)
+    {
+        using var rig = Start();
+        var probe = Listen();
+        for (int i = 0; i < level; i++) Solve(rig);
+        rig.Host.RunSeconds(6f);
+        var pulser = SceneObject.Find("button_restart")!.GetComponent<ScalePulser>()!;
+        foreach (var stroke in strokes) SquirrelLinesWinner.Draw(rig.Host, stroke);
+        Play(rig);
+        int before = probe.started.Count;
+        Assert.True(rig.Host.RunUntil(() => pulser.isShaking, Game(rig).runSeconds + 1), "the run never counted as over");
+        Assert.True(rig.Host.Logged("Run stopped short of: " + string.Join(", ", missing)));
+        rig.Host.RunSeconds(6f);
+        Assert.Equal(missing.Select(m => GoalClips[Array.IndexOf(Tags, m)]).Prepend(TryAgain), Said(probe, before));
+        // nothing was lost: the level waits for the child's next try
+        Assert.Equal(3, Lives);
+        Assert.Equal(level, Game(rig).currentLevel);
+        Assert.True(pulser.isShaking);
+        rig.Host.ClickObject("button_restart");
+        Assert.False(pulser.isShaking);
+        NoTwoVoices(probe);
+    }
+
+    [Fact]
+    public void A_wrong_fall_and_a_solved_level_keep_their_own_ends_without_the_short_run_hint()
+    {
+        using var rig = Start();
+        var pulser = SceneObject.Find("button_restart")!.GetComponent<ScalePulser>()!;
+        SquirrelLinesWinner.WaitUntilShown(rig.Host);
+        Play(rig);
+        Assert.True(rig.Host.RunUntil(() => Lives == 2, 5));
+        Solve(rig);
+        rig.Host.RunSeconds(Game(rig).runSeconds + 1);
+        Assert.False(pulser.isShaking);
+        Assert.DoesNotContain(rig.Host.LogLines(LogLevel.Info), l => l.StartsWith("Run stopped short", StringComparison.Ordinal));
     }
 
     [Fact]

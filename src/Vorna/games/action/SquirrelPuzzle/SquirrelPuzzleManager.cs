@@ -14,8 +14,9 @@ using VornaUtils.Visual.FadeScreen;
 /// The squirrel line-drawing puzzle: the child draws lines, then presses start and gravity lets the
 /// animals fall and roll along them. A solved level fades to the next; a wrong fall costs a life and
 /// resets the level; the restart button resets it for free. A child who cannot read hears what
-/// each kind of animal wants when a level first shows it, and the level's goals again from the
-/// speaker button.
+/// each kind of animal wants when a level first shows it, hears the level's goals again from the
+/// speaker button, and after a run that stops short hears what is still missing while the restart
+/// button pulses.
 /// </summary>
 public class SquirrelPuzzleManager : MainGameScript, IRepeatsQuestion
 {
@@ -32,8 +33,14 @@ public class SquirrelPuzzleManager : MainGameScript, IRepeatsQuestion
     public AudioClip?[] goalVoices = new AudioClip?[3];
     /// <summary>The kinds whose goal the game's instruction already says: they are not said again at the start.</summary>
     public bool[] goalInInstruction = new bool[3];
+    /// <summary>Said before what is still missing after a run that stopped short.</summary>
+    public AudioClip? tryAgainVoice;
     /// <summary>The frame's speaker button, which says the shown level's goals where the instruction does not.</summary>
     public SceneObject? speakerButton;
+    /// <summary>Seconds after start at which a run counts as over even while something still rolls.</summary>
+    public float runSeconds = 8f;
+    /// <summary>Seconds every animal must rest before a run counts as over.</summary>
+    public float stillSeconds = 1f;
 
     DrawLine? drawLine;
     LineCollider? lineCollider;
@@ -43,8 +50,9 @@ public class SquirrelPuzzleManager : MainGameScript, IRepeatsQuestion
     bool canClick;
     SoundManager? sManager;
     SoundClip? goodFXClip, badFXClip;
+    ScalePulser? restartPulser;
     readonly bool[] goalHeard = new bool[3];
-    RoutineHandle speech;
+    RoutineHandle runWatch, speech;
 
     SquirrelPuzzleLevel? shownLevel => levels?.CurrentChild.GetComponent<SquirrelPuzzleLevel>();
 
@@ -64,6 +72,7 @@ public class SquirrelPuzzleManager : MainGameScript, IRepeatsQuestion
         lineCollider = lineManager?.GetComponent<LineCollider>();
         if (buttonStart != null) buttonStart.AddComponent<MouseEventSystem>().MouseEvent += doStart;
         if (buttonRestart != null) buttonRestart.AddComponent<MouseEventSystem>().MouseEvent += doRestart;
+        restartPulser = buttonRestart?.GetComponent<ScalePulser>();
         if (speakerButton != null) speakerButton.GetOrAddComponent<MouseEventSystem>().MouseEvent += doSpeaker;
         for (int k = 0; k < goalHeard.Length; k++) goalHeard[k] = k < goalInInstruction.Length && goalInInstruction[k];
         PutQuestion();
@@ -84,6 +93,7 @@ public class SquirrelPuzzleManager : MainGameScript, IRepeatsQuestion
         levels.setCurrentChildIndex(currentLevel);
         levels.CurrentChild.SetActive(true);
         CanDraw();
+        endRun();
         sayNewGoals();
     }
 
@@ -126,6 +136,34 @@ public class SquirrelPuzzleManager : MainGameScript, IRepeatsQuestion
             var body = character.CurrentChild.GetComponent<Body2D>();
             if (body != null) body.BodyType = BodyType2D.Dynamic;
         }
+        endRun();
+        runWatch = StartRoutine(watchRun(levelCharacters));
+    }
+
+    // a run that ends with every animal at rest, or goes on too long, without solving the level and
+    // without a wrong fall would leave a child who cannot read waiting: say what is missing, point at restart
+    IEnumerator watchRun(SquirrelPuzzleLevel level)
+    {
+        float began = Time.time, stillSince = Time.time;
+        while (Time.time - began < runSeconds && Time.time - stillSince < stillSeconds)
+        {
+            yield return null;
+            if (!level.isStill) stillSince = Time.time;
+        }
+        var missing = level.missingGoals.ToList();
+        if (gameIsDead || missing.Count == 0 || fadeScreen?.CurrentState != FadeState.INVISIBLE) yield break;
+        Log.Info("Run stopped short of: " + string.Join(", ", missing.Select(k => KindTags[k])));
+        restartPulser?.startPulsating();
+        sayInTurn(missing.Select(k => goalVoices[k]).Prepend(tryAgainVoice));
+    }
+
+    static readonly string[] KindTags = { "rhino", "squirrel", "zebra" };
+
+    // the run is over (reset, restarted or solved): its watch and its restart hint with it
+    void endRun()
+    {
+        runWatch.Stop();
+        restartPulser?.endPulsating();
     }
 
     public void doSpeaker(SceneObject target, MouseEventType type)
@@ -155,6 +193,7 @@ public class SquirrelPuzzleManager : MainGameScript, IRepeatsQuestion
 
     public void FallOut(SquirrelPuzzleLevel level)
     {
+        endRun();
         level.ResetLevel();
         clearLines();
         TakeLife();
@@ -176,6 +215,7 @@ public class SquirrelPuzzleManager : MainGameScript, IRepeatsQuestion
 
     public void LoadNextLevel(SquirrelPuzzleLevel level)
     {
+        endRun();
         if (fadeScreen?.CurrentState != FadeState.INVISIBLE) return;
         play(goodFXClip);
         fadeScreen.FadeInOut(0.7f, 0.5f);
@@ -196,6 +236,7 @@ public class SquirrelPuzzleManager : MainGameScript, IRepeatsQuestion
         CanDraw();
         levelCharacters = levels.CurrentChild.GetComponent<SquirrelPuzzleLevel>();
         levelCharacters?.ResetLevel();
+        endRun();
         Log.Info("Restart");
         clearLines();
     }
