@@ -32,6 +32,7 @@ public static class Figures
     [
         ("hero", Hero), ("firefly", Firefly), ("spider", Spider), ("log", Log), ("water_lily", WaterLily), ("lily_pad", LilyPad),
         ("rock", Rock), ("mud", Mud), ("pool", Pool), ("grass_block", GrassBlock), ("rock_block", RockBlock),
+        ("fence_post", FencePost),
         ("board", Board), ("platform", Platform), ("cannon", Cannon), ("gate", Gate), ("trampoline", Trampoline),
         ("paint_ball", PaintBall), ("box", Box), ("letter_ball", LetterBall), ("fan", Fan), ("circle_green", (c, s) => CircleTile(c, s, Art.Leaf)),
         ("circle_red", (c, s) => CircleTile(c, s, Art.Red)), ("cell", Cell), ("springboard", Trampoline), ("finish_flag", FinishFlag),
@@ -272,6 +273,40 @@ public static class Figures
     {
         Cell(c, s);
         Rock(c, s);
+    }
+
+    /// <summary>
+    /// A wooden fence post with a pointed top, stuck in the grass: the stop at a ledge's end reads as a
+    /// post a child knows, not as a block. The post is the middle quarter of the picture, from 4% to 96%
+    /// of its height, so the scene can size it to the wall it stands for.
+    /// </summary>
+    static void FencePost(SKCanvas c, float s)
+    {
+        float left = s * 0.375f, right = s * 0.625f, mid = s * 0.5f, top = s * 0.04f, shoulder = s * 0.13f, bottom = s * 0.96f;
+        using var post = new SKPath();
+        post.MoveTo(left, bottom); post.LineTo(left, shoulder); post.LineTo(mid, top); post.LineTo(right, shoulder); post.LineTo(right, bottom); post.Close();
+        using var wood = Art.Fill(new SKColor(0xC8, 0x8A, 0x4B));
+        c.DrawPath(post, wood);
+        // the shaded side gives it roundness
+        using var shade = Art.Fill(new SKColor(0xA0, 0x65, 0x30));
+        using var side = new SKPath();
+        side.MoveTo(s * 0.56f, bottom); side.LineTo(s * 0.56f, s * 0.085f); side.LineTo(right, shoulder); side.LineTo(right, bottom); side.Close();
+        c.DrawPath(side, shade);
+        using var grain = Art.Stroke(new SKColor(0x8A, 0x55, 0x28), s * 0.01f);
+        c.DrawLine(s * 0.44f, s * 0.25f, s * 0.44f, s * 0.5f, grain);
+        c.DrawLine(s * 0.5f, s * 0.55f, s * 0.5f, s * 0.82f, grain);
+        c.DrawOval(new SKRect(s * 0.43f, s * 0.62f, s * 0.47f, s * 0.68f), grain);
+        using var line = Art.Stroke(Art.Outline, s * 0.018f);
+        c.DrawPath(post, line);
+        using var grass = Art.Fill(Art.Leaf);
+        using var grassLine = Art.Stroke(Art.LeafDark, s * 0.01f);
+        foreach (var (x, h) in new[] { (0.33f, 0.1f), (0.4f, 0.14f), (0.6f, 0.12f), (0.67f, 0.09f) })
+        {
+            using var blade = new SKPath();
+            blade.MoveTo(s * (x - 0.035f), bottom); blade.QuadTo(s * x, bottom - s * h * 0.6f, s * (x + 0.01f), bottom - s * h); blade.QuadTo(s * (x + 0.02f), bottom - s * h * 0.5f, s * (x + 0.04f), bottom); blade.Close();
+            c.DrawPath(blade, grass);
+            c.DrawPath(blade, grassLine);
+        }
     }
 
     static void Board(SKCanvas c, float s)

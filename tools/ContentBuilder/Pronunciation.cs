@@ -79,6 +79,7 @@ public static class Pronunciation
         ["vesele"] = "v'esele",
         ["veveriță"] = "veve*'its@",
         ["vorbele"] = "v'orbele",
+        ["zebrele"] = "z'eb@-*ele",
     };
 
     static readonly Regex Word = new(@"\p{L}+", RegexOptions.CultureInvariant);

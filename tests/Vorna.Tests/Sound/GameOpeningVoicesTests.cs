@@ -26,7 +26,7 @@ public class GameOpeningVoicesTests(ITestOutputHelper output)
     }
 
     /// <summary>Notes, at the end of each frame, every voice that began and every frame two voices share.</summary>
-    sealed class Probe : Component
+    internal sealed class Probe : Component
     {
         public readonly List<(float At, string Clip, float Length)> started = new();
         public readonly List<string> shared = new();

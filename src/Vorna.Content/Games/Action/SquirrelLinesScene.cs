@@ -1,9 +1,13 @@
 using System.Numerics;
 using Engine;
+using Engine.Audio;
 using Engine.Physics;
 using Engine.Rendering;
 using Vorna.Content.Building;
+using Vorna.Content.Games.Words;
 using Vorna.Content.Plan;
+using VornaUtils.Interface;
+using VornaUtils.Sound;
 using VornaUtils.Visual;
 
 namespace Vorna.Content.Games.Action;
@@ -57,6 +61,11 @@ public static class SquirrelLinesScene
     /// <summary>The animals roll as balls of this radius, in world units.</summary>
     public const float AnimalRadius = 0.5f;
     const float AcornRadius = 0.45f;
+    /// <summary>The side of a 256-pixel object picture, in world units.</summary>
+    const float ObjectPicture = 2.56f;
+    /// <summary>Where the grass of the platform picture begins, as a share of its height from the top.</summary>
+    const float PlatformGrassTop = 0.38f;
+    const float PlatformScaleY = 0.6f;
 
     public static void Build(Scene scene) => Build(scene, Levels, ToAsk);
 
@@ -88,7 +97,24 @@ public static class SquirrelLinesScene
         game.levels = sequence;
         game.life = hud;
         game.toAsk = toAsk;
+        Goals(game);
     }
+
+    /// <summary>What each animal wants (Data/words/squirrel_goals.json), the words before what a run missed, and the speaker that says the goals again.</summary>
+    static void Goals(SquirrelPuzzleManager game)
+    {
+        var data = GameSceneKit.WordData("squirrel_goals.json").RootElement;
+        var goals = Looks.Select(look => WordSceneKit.Entry.Of(data.GetProperty("goals").GetProperty(look.Tag))).ToArray();
+        game.goalVoices = goals.Select(g => Voice(g)).ToArray();
+        var instruction = GameSceneKit.GameEntry(Name).GetProperty("instruction").GetProperty("text").GetString() ?? "";
+        game.goalInInstruction = goals.Select(g => instruction.Contains(g.Text, StringComparison.Ordinal)).ToArray();
+        game.tryAgainVoice = Voice(WordSceneKit.Entry.Of(data.GetProperty("tryAgain")));
+        game.speakerButton = SceneObject.FindObjectOfType<InstructionReplayButton>()?.SceneObject;
+        game.buttonRestart!.AddComponent<ScalePulser>().defaultScaleAmount = new Vector3(0.15f, 0.15f, 0);
+    }
+
+    static AudioClip Voice(WordSceneKit.Entry entry) =>
+        GameSceneKit.Clip(entry.Voice ?? "") ?? throw new InvalidOperationException("The squirrel puzzle's \"" + entry.Text + "\" has no voice.");
 
     /// <summary>Refuses levels the game could never finish, naming what is wrong.</summary>
     static void Check(Level[] levels, int toAsk)
@@ -179,13 +205,15 @@ public static class SquirrelLinesScene
         o.AddComponent<BoxCollider2D>().Size = new Vector2(ledge.Width, ledge.Height);
         if (ledge.Height > ledge.Width)
         {
-            var wall = SceneKit.Sprite("wall_look", "pictures/objects/rock_block", new Vector3(ledge.Centre, 0), "foreground1", 2, 1f, o);
-            wall.Transform.LocalScale = new Vector3(ledge.Width / 2.2f, ledge.Height / 2.2f, 1);
+            // a fence post: its picture's post is the middle quarter, 92% of the picture's height
+            var post = SceneKit.Sprite("wall_look", "pictures/objects/fence_post", new Vector3(ledge.Centre, 0), "foreground1", 2, 1f, o);
+            post.Transform.LocalScale = new Vector3(ledge.Width / (ObjectPicture * 0.25f), ledge.Height / (ObjectPicture * 0.92f), 1);
             return;
         }
-        // the platform picture's grass top is the ledge; its earth hangs below
-        var look = SceneKit.Sprite("ledge_look", "pictures/objects/platform", new Vector3(ledge.Centre.X, ledge.Centre.Y - 0.55f, 0), "foreground1", 1, 1f, o);
-        look.Transform.LocalScale = new Vector3(ledge.Width / 2.3f, 0.6f, 1);
+        // the platform picture's grass top is the ledge's top, where an animal or the acorn rests; its earth hangs below
+        float grassAboveCentre = (0.5f - PlatformGrassTop) * ObjectPicture * PlatformScaleY;
+        var look = SceneKit.Sprite("ledge_look", "pictures/objects/platform", new Vector3(ledge.Centre.X, ledge.Centre.Y + ledge.Height / 2 - grassAboveCentre, 0), "foreground1", 1, 1f, o);
+        look.Transform.LocalScale = new Vector3(ledge.Width / 2.3f, PlatformScaleY, 1);
     }
 
     static readonly (string Tag, string Picture)[] Looks = { ("rhino", "rhino"), ("squirrel", "squirrel"), ("zebra", "zebra") };

@@ -5,7 +5,9 @@ using Engine.Physics;
 using Engine.Rendering;
 using Vorna.Content.Games.Action;
 using Vorna.Tests.Games.Winners;
+using Vorna.Tests.Sound;
 using VornaUtils.GameUtil;
+using VornaUtils.Interface;
 using VornaUtils.Visual.FadeScreen;
 using static Vorna.Content.Games.Action.SquirrelLinesScene;
 
@@ -31,10 +33,13 @@ public class SquirrelLinesTests
     static void Play(ActionGameRig rig) => rig.Host.ClickObject("button_start");
 
     /// <summary>Solves the shown level with its known lines and waits until the next one shows.</summary>
-    static void Solve(ActionGameRig rig)
+    static void Solve(ActionGameRig rig) => Solve(rig, Game(rig).currentLevel);
+
+    /// <summary>Solves the shown level, laid out as the game's level <paramref name="layout"/>.</summary>
+    static void Solve(ActionGameRig rig, int layout)
     {
         int level = Game(rig).currentLevel;
-        foreach (var stroke in SquirrelLinesWinner.Solutions[level]) SquirrelLinesWinner.Draw(rig.Host, stroke);
+        foreach (var stroke in SquirrelLinesWinner.Solutions[layout]) SquirrelLinesWinner.Draw(rig.Host, stroke);
         Play(rig);
         Assert.True(rig.Host.RunUntil(() => Game(rig).currentLevel == level + 1, 10), "level " + level + " not solved");
         SquirrelLinesWinner.WaitUntilShown(rig.Host);
@@ -179,6 +184,139 @@ public class SquirrelLinesTests
         Assert.Equal(2, rig.Host.LogLines(LogLevel.Info).Count(l => l == "Rhino GOOD"));
         Assert.True(rig.Host.RunUntil(() => Game(rig).gameIsDead, 2));
         rig.WaitForOutro("c1o4g.mp4");
+    }
+
+    const string RhinoGoal = "rinocerul_vrea_sa_ajunga_in_noroi", SquirrelGoal = "veverita_vrea_sa_ajunga_la_ghinda",
+        ZebraGoal = "zebrele_vor_sa_se_intalneasca", TryAgain = "mai_incearca", Instruction = "deseneaza_linii_apoi_apasa_butonul_verde_veverit";
+
+    /// <summary>By kind: 0 rhino, 1 squirrel, 2 zebra.</summary>
+    static readonly string[] GoalClips = { RhinoGoal, SquirrelGoal, ZebraGoal }, Tags = { "rhino", "squirrel", "zebra" };
+
+    /// <summary>Layouts of the game's levels, by the game's level numbers.</summary>
+    static readonly Dictionary<string, int[]> Layouts = new()
+    {
+        ["game"] = new[] { 0, 1, 2 },
+        // a rhino in the very first level is explained right after the instruction
+        ["rhino first"] = new[] { 1, 2 },
+    };
+
+    static ActionGameRig Start(string layout) =>
+        new(Name, s => SquirrelLinesScene.Build(s, Layouts[layout].Select(i => Levels[i]).ToArray(), Layouts[layout].Length));
+
+    static GameOpeningVoicesTests.Probe Listen() => new SceneObject("probe").AddComponent<GameOpeningVoicesTests.Probe>();
+
+    static string[] Said(GameOpeningVoicesTests.Probe probe, int from = 0) => probe.started.Skip(from).Select(s => s.Clip).ToArray();
+
+    static void NoTwoVoices(GameOpeningVoicesTests.Probe probe) =>
+        Assert.True(probe.shared.Count == 0, "two voices at once: " + string.Join("; ", probe.shared.Take(5)));
+
+    /// <summary>The goals said while a level shows, before the child does anything: the instruction says the squirrel's.</summary>
+    public static TheoryData<string, int, string[]> FirstShowings => new()
+    {
+        { "game", 0, Array.Empty<string>() },
+        { "game", 1, new[] { RhinoGoal } },
+        { "game", 2, new[] { ZebraGoal } },
+        { "rhino first", 0, new[] { RhinoGoal } },
+        // the rhino was explained in the level before
+        { "rhino first", 1, new[] { ZebraGoal } },
+    };
+
+    [Theory]
+    [MemberData(nameof(FirstShowings))]
+    public void A_kind_s_goal_is_said_after_the_instruction_when_a_level_first_shows_it_and_not_again(string layout, int level, string[] goals)
+    {
+        using var rig = Start(layout);
+        var probe = Listen();
+        for (int i = 0; i < level; i++) Solve(rig, Layouts[layout][i]);
+        int shownAt = probe.started.Count;
+        rig.Host.RunSeconds(10f);
+        Assert.Equal(goals, Said(probe, shownAt).Where(GoalClips.Contains));
+        var instruction = probe.started.Single(s => s.Clip == Instruction);
+        foreach (var goal in probe.started.Skip(shownAt).Where(s => GoalClips.Contains(s.Clip)))
+            Assert.True(goal.At >= instruction.At + instruction.Length, goal.Clip + " began while the instruction was said");
+
+        // shown again after a restart and after a wrong fall: nothing more to explain
+        int before = probe.started.Count;
+        rig.Host.ClickObject("button_restart");
+        rig.Host.RunSeconds(3f);
+        Play(rig);
+        Assert.True(rig.Host.RunUntil(() => Lives == 2, 6), "nothing fell into the mud");
+        rig.Host.RunSeconds(4f);
+        Assert.DoesNotContain(Said(probe, before), GoalClips.Contains);
+        NoTwoVoices(probe);
+    }
+
+    /// <summary>Runs that end with every animal at rest, short of some goal, and what the child then hears after "Mai încearcă!".</summary>
+    public static TheoryData<int, Vector2[][], string[]> ShortRuns => new()
+    {
+        // a shelf under the squirrel: nothing reached
+        { 0, new[] { new[] { new Vector2(-5.8f, 2f), new Vector2(-3.4f, 2f) } }, new[] { "squirrel" } },
+        // the tester's run: the squirrel has its acorn, the rhino rests on its ledge
+        { 1, new[] { SquirrelLinesWinner.Solutions[1][0] }, new[] { "rhino" } },
+        // the rhino in the mud, the first zebra held on a shelf
+        { 2, new[] { SquirrelLinesWinner.Solutions[2][1], new[] { new Vector2(-5.8f, 1.8f), new Vector2(-4.2f, 1.8f) } }, new[] { "zebra" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(ShortRuns))]
+    public void A_run_that_stops_short_says_what_is_still_missing_and_makes_restart_pulse_until_pressed(int level, Vector2[][] strokes, string[] missing)
+    {
+        using var rig = Start();
+        var probe = Listen();
+        for (int i = 0; i < level; i++) Solve(rig);
+        rig.Host.RunSeconds(6f);
+        var pulser = SceneObject.Find("button_restart")!.GetComponent<ScalePulser>()!;
+        foreach (var stroke in strokes) SquirrelLinesWinner.Draw(rig.Host, stroke);
+        Play(rig);
+        int before = probe.started.Count;
+        Assert.True(rig.Host.RunUntil(() => pulser.isShaking, Game(rig).runSeconds + 1), "the run never counted as over");
+        Assert.True(rig.Host.Logged("Run stopped short of: " + string.Join(", ", missing)));
+        rig.Host.RunSeconds(6f);
+        Assert.Equal(missing.Select(m => GoalClips[Array.IndexOf(Tags, m)]).Prepend(TryAgain), Said(probe, before));
+        // nothing was lost: the level waits for the child's next try
+        Assert.Equal(3, Lives);
+        Assert.Equal(level, Game(rig).currentLevel);
+        Assert.True(pulser.isShaking);
+        rig.Host.ClickObject("button_restart");
+        Assert.False(pulser.isShaking);
+        NoTwoVoices(probe);
+    }
+
+    [Fact]
+    public void A_wrong_fall_and_a_solved_level_keep_their_own_ends_without_the_short_run_hint()
+    {
+        using var rig = Start();
+        var pulser = SceneObject.Find("button_restart")!.GetComponent<ScalePulser>()!;
+        SquirrelLinesWinner.WaitUntilShown(rig.Host);
+        Play(rig);
+        Assert.True(rig.Host.RunUntil(() => Lives == 2, 5));
+        Solve(rig);
+        rig.Host.RunSeconds(Game(rig).runSeconds + 1);
+        Assert.False(pulser.isShaking);
+        Assert.DoesNotContain(rig.Host.LogLines(LogLevel.Info), l => l.StartsWith("Run stopped short", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_speaker_says_the_instruction_in_the_first_level_and_the_shown_level_s_goals_after_it_never_over_a_voice()
+    {
+        using var rig = Start();
+        var probe = Listen();
+        rig.Host.RunSeconds(8f);
+        int before = probe.started.Count;
+        rig.Host.ClickObject("speaker");
+        rig.Host.RunSeconds(8f);
+        Assert.Equal(new[] { Instruction }, Said(probe, before));
+        Solve(rig);
+        Solve(rig);
+        // a tap while the zebras are explained is let pass
+        Assert.True(rig.Host.RunUntil(() => Said(probe).LastOrDefault() == ZebraGoal, 6));
+        rig.Host.ClickObject("speaker");
+        rig.Host.RunSeconds(6f);
+        before = probe.started.Count;
+        rig.Host.ClickObject("speaker");
+        rig.Host.RunSeconds(8f);
+        Assert.Equal(new[] { ZebraGoal, RhinoGoal }, Said(probe, before));
+        NoTwoVoices(probe);
     }
 
     public static TheoryData<string, Level[], int> BadContent => new()

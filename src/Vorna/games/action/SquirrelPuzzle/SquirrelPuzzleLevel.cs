@@ -15,6 +15,8 @@ public class SquirrelPuzzleLevel : Component
 {
     public const int RHINO = 0, SQUIRREL = 1, ZEBRA = 2;
     public const float SPLASH_SECONDS = 0.917f;
+    /// <summary>Below these an animal counts as at rest (world units and degrees a second).</summary>
+    public const float STILL_SPEED = 0.1f, STILL_TURN = 10f;
 
     [Transient] AtomicEvent<SquirrelLevelDelegate> wrongCharacterFall;
     [Transient] AtomicEvent<SquirrelLevelDelegate> nextLevel;
@@ -106,6 +108,28 @@ public class SquirrelPuzzleLevel : Component
                 zebra = false;
                 wrongCharacterFall.Snapshot?.Invoke(this);
                 break;
+        }
+    }
+
+    /// <summary>The kinds of animal the level shows (0 rhino, 1 squirrel, 2 zebra), each once, in the order of its animals.</summary>
+    public IEnumerable<int> kinds => characters.Select(c => (int)c.CurrentChildIndex).Distinct();
+
+    /// <summary>The kinds of the level whose goal does not hold yet.</summary>
+    public IEnumerable<int> missingGoals => kinds.Where(k => !(k switch { RHINO => rhino, SQUIRREL => squirrel, _ => zebra }));
+
+    /// <summary>Every animal still in play has come to rest; one in the mud is out of play.</summary>
+    public bool isStill
+    {
+        get
+        {
+            foreach (var character in characters)
+            {
+                var shown = character.CurrentChild;
+                var body = shown.GetComponent<Body2D>();
+                if (!shown.IsLive || body == null) continue;
+                if (body.Velocity.Length() > STILL_SPEED || MathF.Abs(body.AngularVelocity) > STILL_TURN) return false;
+            }
+            return true;
         }
     }
 
