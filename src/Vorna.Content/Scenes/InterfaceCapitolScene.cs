@@ -156,7 +156,9 @@ public static class InterfaceCapitolScene
         var art = Sprite("picture", "pictures/" + picture, at, "foreground3", 0, 1f, plate.SceneObject);
         if (art.Sprite != null)
         {
-            float fit = 1.45f / MathF.Max(art.Sprite.Size.X, art.Sprite.Size.Y);
+            // a letter or sign card is drawn to its edges, where other pictures leave a margin: kept inside the rim
+            float room = picture.StartsWith("letters/", StringComparison.Ordinal) || picture.StartsWith("punctuation/", StringComparison.Ordinal) ? 1.15f : 1.45f;
+            float fit = room / MathF.Max(art.Sprite.Size.X, art.Sprite.Size.Y);
             art.Transform.LocalScale = new Vector3(fit / PlateScale, fit / PlateScale, 1);
         }
         art.Transform.Position = at;
