@@ -62,6 +62,16 @@ public static class GameSceneKit
     }
 
     /// <summary>
+    /// For a game that moves on to a new question after a wrong answer: the frame consoles instead of
+    /// asking for another try the child is not given. After <see cref="Frame"/>.
+    /// </summary>
+    public static void MovesOnAfterWrong()
+    {
+        var answers = SceneObject.FindObjectOfType<AnswerVoice>() ?? throw new InvalidOperationException("The game frame is built first.");
+        answers.encouragement = ScreenVoices.Consolation();
+    }
+
+    /// <summary>
     /// Refuses a word card drawn larger than the room its place leaves it: a long word or a sentence
     /// of many rows would spill out of its feather, log or frame. A card without a picture measures nothing.
     /// </summary>

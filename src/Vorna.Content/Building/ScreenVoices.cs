@@ -10,7 +10,7 @@ namespace Vorna.Content.Building;
 /// <summary>
 /// What the screens outside the games say (Data/words/interface.json, with the notices of
 /// notices.json): greetings, the names of buttons and chapter-map places, waiting notices, the
-/// difficulty question, message texts, and the praise and encouragement after an answer.
+/// difficulty question, message texts, and the praise, encouragement and consolation after an answer.
 /// </summary>
 public static class ScreenVoices
 {
@@ -49,6 +49,9 @@ public static class ScreenVoices
     public static AudioClip[] Praise() => All("praise");
 
     public static AudioClip[] Encouragement() => All("encouragement");
+
+    /// <summary>A gentle word that asks for no second try, for a game that moves on after a wrong answer.</summary>
+    public static AudioClip[] Consolation() => All("consolation");
 
     /// <summary>Every text of the file and of the notices with its voice, for screens that read what they show.</summary>
     public static VoiceBook Book()

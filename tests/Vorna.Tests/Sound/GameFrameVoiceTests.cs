@@ -34,6 +34,15 @@ public sealed class GameFrameVoiceTests : IDisposable
         public void Right() => SoundManager.getInstance().Play(good!);
         public void Wrong() => SoundManager.getInstance().Play(bad!);
         public AudibleSound Ask() => SoundManager.getInstance().Play(question!)!;
+
+        /// <summary>What a game that moves on by itself does: the answer's sound, then the next question once the reaction is said.</summary>
+        public void AnswerAndMoveOn(bool right)
+        {
+            if (right) Right(); else Wrong();
+            StartRoutine(AnswerVoice.AfterReaction(() => asked = Ask()));
+        }
+
+        public AudibleSound? asked;
     }
 
     readonly WordGameRig rig;
@@ -179,6 +188,52 @@ public sealed class GameFrameVoiceTests : IDisposable
         RunAlone(question.Length + 3f);
         Assert.Null(Answers.saying);
         Assert.DoesNotContain(SoundManager.getInstance().persistentAudibleList, a => praise.Contains(a.Name));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_game_that_moves_on_by_itself_asks_once_the_reaction_is_said_whole(bool right)
+    {
+        AfterInstruction();
+        Game.AnswerAndMoveOn(right);
+        AudibleSound? reaction = null;
+        float heard = 0;
+        for (float t = 0; t < 6f && Game.asked == null; t += Host.Step)
+        {
+            RunAlone(Host.Step);
+            reaction ??= Answers.saying;
+            if (reaction is { isPlaying: true }) heard += Host.Step;
+        }
+        Assert.NotNull(reaction);
+        Assert.Contains(reaction!.Name, right ? praise : encouragement);
+        Assert.NotNull(Game.asked);
+        Assert.True(heard >= reaction.Length - Host.Step, $"{heard:F2} s heard of {reaction.Length:F2} s");
+    }
+
+    [Fact]
+    public void A_game_waiting_for_a_reaction_that_does_not_come_goes_on_at_once()
+    {
+        AfterInstruction();
+        Game.Right();
+        Assert.True(Host.RunUntil(() => Answers.saying != null, 2f), "no praise");
+        Quiet();
+        // just praised: the next ring is let pass in silence, and the game is not held for it
+        Game.AnswerAndMoveOn(true);
+        Host.StepFrames(2);
+        Assert.NotNull(Game.asked);
+    }
+
+    [Fact]
+    public void A_reaction_held_back_by_a_long_word_holds_the_game_no_longer_than_its_patience()
+    {
+        AfterInstruction();
+        // a word that never ends: the reaction waits for it, the game does not wait for ever
+        var word = Game.Ask();
+        word.loop = true;
+        Game.AnswerAndMoveOn(true);
+        Assert.True(Host.RunUntil(() => Game.asked != null, 0.6f + Answers.patience + 2f), "the game was held up");
+        Assert.Null(Answers.saying);
     }
 
     [Fact]

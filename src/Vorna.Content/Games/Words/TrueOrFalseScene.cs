@@ -43,6 +43,8 @@ public static class TrueOrFalseScene
     public static void Build(Scene scene)
     {
         GameSceneKit.Frame(Name, "pictures/backgrounds/meadow");
+        // a wrong answer is not asked again
+        GameSceneKit.MovesOnAfterWrong();
         var data = GameSceneKit.WordData("true_false.json").RootElement;
         int trueCount = data.GetProperty("trueCount").GetInt32();
         var statements = data.GetProperty("statements").EnumerateArray().Select(Entry.Of)

@@ -43,6 +43,8 @@ public class SentenceReader : Component
         yield return Wait.Until(() => !SpokenInstruction.InstructionSpeaking);
         foreach (var speaker in speakers)
         {
+            // an answer given while the trees are read is praised whole before the next sentence
+            yield return AnswerVoice.AfterReaction();
             if (game != null && game.gameIsDead) yield break;
             var said = speaker.Say();
             if (said == null) continue;

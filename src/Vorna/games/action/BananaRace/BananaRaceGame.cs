@@ -134,10 +134,12 @@ public class BananaRaceGame : MainGameScript
         }
     }
 
-    // the first round's word waits for the instruction: a child cannot follow two voices at once
+    // the first round's word waits for the instruction, the others for the praise of the last round:
+    // a child cannot follow two voices at once
     IEnumerator say(SoundClip word)
     {
         if (SpokenInstruction.InstructionSpeaking) yield return Wait.While(() => SpokenInstruction.InstructionSpeaking);
+        yield return AnswerVoice.AfterReaction();
         sManager?.Play(word, sManager.defaultSoundObject, false);
         wordHeard = true;
         spawnWhenAsked();

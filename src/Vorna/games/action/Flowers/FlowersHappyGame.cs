@@ -141,10 +141,12 @@ public class FlowersHappyGame : MainGameScript
         StartRoutine(FlowerDisplay());
     }
 
-    // the first name follows the spoken instruction, or the two voices would drown each other
+    // the first name follows the spoken instruction, the others the praise of the last flower, or
+    // the two voices would drown each other
     IEnumerator sayGroup(SoundClip clip, bool first)
     {
         yield return first ? SpokenInstruction.AfterInstruction() : Wait.Seconds(0.5f);
+        yield return AnswerVoice.AfterReaction();
         sManager?.Play(clip);
         groupHeard = true;
     }

@@ -144,7 +144,8 @@ public class CoconutSylableGame : MainGameScript
         }
         wordPictures.setCurrentChildIndex(wordIndex);
         if (asked == 0) StartRoutine(sayFirstWord());
-        else sayWord();
+        // the praise for the last word said whole first: a word begun over it is half lost
+        else StartRoutine(AnswerVoice.AfterReaction(sayWord));
     }
 
     // the first word follows the spoken instruction, or the two voices would drown each other

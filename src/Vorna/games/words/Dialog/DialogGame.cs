@@ -105,7 +105,8 @@ public class DialogGame : MainGameScript
         maiaBula.TweenMoveY(MAIA_BULA_Y, 1f).SetEase(Ease.InOutBack).OnComplete(() =>
         {
             StartRoutine(TarzanBulaAnim());
-            readExchange();
+            // the praise for the last answer said whole first: a line begun over it is half lost
+            StartRoutine(AnswerVoice.AfterReaction(readExchange));
         });
     }
 

@@ -109,8 +109,15 @@ public class NufarWordsGame : MainGameScript, IRepeatsQuestion
         goodGroupIndex = goodRandom.getRandom(false);
         var questions = questionsFX[goodGroupIndex].questionsFXClips;
         soundIndex = Rand.Range(0, questions.Length);
-        if (SpokenInstruction.InstructionSpeaking) StartRoutine(askAfterInstruction(questions[soundIndex]));
-        else ask(questions[soundIndex]);
+        var question = questions[soundIndex];
+        if (SpokenInstruction.InstructionSpeaking) StartRoutine(askAfterInstruction(question));
+        else
+        {
+            // the speaker button waits for the new question, not the last one
+            currentSound = null;
+            // the praise for the last group said whole first: a question begun over it is half lost
+            StartRoutine(AnswerVoice.AfterReaction(() => ask(question)));
+        }
 
         var others = new DefaultRandomRule(0, WaterLily[0].children.Length - 1);
         others.addBlock(goodGroupIndex);

@@ -137,8 +137,7 @@ public class SignRecognitionGame : MainGameScript
                 Invoke(nameof(DoEndGame), 1f);
                 return;
             }
-            StartRoutine(ResetHead());
-            Invoke(nameof(PutQ), 2f);
+            StartRoutine(nextSentence());
             return;
         }
         setCollider(target, false);
@@ -154,6 +153,20 @@ public class SignRecognitionGame : MainGameScript
     public IEnumerator ResetHead()
     {
         yield return Wait.Seconds(2f);
+        reopen();
+    }
+
+    // the praise said whole first: a sentence begun over it is half lost; taps wait for the new sentence
+    IEnumerator nextSentence()
+    {
+        yield return Wait.Seconds(2f);
+        yield return AnswerVoice.AfterReaction();
+        PutQ();
+        reopen();
+    }
+
+    void reopen()
+    {
         headSequence?.setCurrentChildIndex(NEUTRAL);
         // an ended game takes no more answers while the outro loads
         if (!gameIsDead) canClick = true;

@@ -10,7 +10,8 @@ using VornaUtils.Visual;
 
 /// <summary>
 /// True or false: a voice says a statement and the child answers with the true or the false
-/// button; the face reacts, and after a short pause the next statement comes. The game asks
+/// button; the face reacts, and after a short pause and the frame's praise or consolation the
+/// next statement comes. The game asks
 /// <see cref="toAsk"/> statements; a wrong answer costs a heart. The replay button repeats one.
 /// The first statement follows the spoken instruction, and the buttons sleep until a statement is heard.
 /// </summary>
@@ -127,6 +128,8 @@ public class TarzanNameGame : MainGameScript
         yield return Wait.Seconds(0.7f);
         if (asked < toAsk)
         {
+            // the praise said whole first: a statement begun over it is half lost
+            yield return AnswerVoice.AfterReaction();
             putQ();
             face.setCurrentChildIndex(NEUTRAL);
             yield break;
