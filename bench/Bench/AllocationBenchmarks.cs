@@ -6,9 +6,10 @@ namespace Bench;
 /// <summary>
 /// Bytes the frame thread allocates per frame in the steady state of each scene of the road, in a
 /// real window (run under xvfb-run): start-up to the main menu, the chapter screen, an episode
-/// video, every chapter-1 game and the first games of the other chapters. A scene settles for two
-/// seconds, then 300 frames are counted. The window is shown, so the pointer rests in it (Xvfb puts
-/// it in the middle) and the hover queries run as they do for a child holding the mouse still.
+/// video and every game. A scene settles for two seconds, then 300 frames are counted, with how
+/// many of them allocated at all: a few frames are a game's events (a word said, a flag spawned),
+/// most of them a steady cost. The window is shown, so the pointer rests in it (Xvfb puts it in the
+/// middle) and the hover queries run as they do for a child holding the mouse still.
 /// </summary>
 sealed class AllocationBenchmarks : IBenchmark
 {
@@ -24,9 +25,9 @@ sealed class AllocationBenchmarks : IBenchmark
         using (window)
         using (var road = RoadSession.ToMenu(window))
         {
-            Console.WriteLine($"{"scene",-20} {"bytes/frame",12}");
+            Console.WriteLine($"{"scene",-24} {"bytes/frame",12} {"frames allocating",18}");
             Measure(road.Host, "Interface");
-            foreach (var scene in new[] { "Interface_Capitol" }.Concat(RoadGames()))
+            foreach (var scene in new[] { "Interface_Capitol" }.Concat(GameScenes.All.Select(g => g.Scene)))
             {
                 road.Open(scene);
                 Measure(road.Host, scene);
@@ -36,18 +37,19 @@ sealed class AllocationBenchmarks : IBenchmark
         }
     }
 
-    /// <summary>Every game of chapter 1 and the first three of each other chapter.</summary>
-    static IEnumerable<string> RoadGames() =>
-        GameScenes.All.Select(g => g.Scene)
-            .GroupBy(scene => scene[..scene.IndexOf("game", StringComparison.Ordinal)])
-            .SelectMany(chapter => chapter.Key == "cap1" ? chapter : chapter.Take(3));
-
     static void Measure(DesktopHost host, string label)
     {
         for (int i = 0; i < Settle; i++) host.RunFrame(1f / 60f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < Measured; i++) host.RunFrame(1f / 60f);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"{label,-20} {bytes / (double)Measured,12:0.0}");
+        long bytes = 0;
+        int allocating = 0;
+        for (int i = 0; i < Measured; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.RunFrame(1f / 60f);
+            long frame = GC.GetAllocatedBytesForCurrentThread() - before;
+            bytes += frame;
+            if (frame > 0) allocating++;
+        }
+        Console.WriteLine($"{label,-24} {bytes / (double)Measured,12:0.0} {allocating,18}");
     }
 }

@@ -228,9 +228,16 @@ public sealed class SceneObject
     public T[] GetComponents<T>() where T : class
     {
         var list = new List<T>();
-        foreach (var c in ComponentList)
-            if (!c.IsDestroyed && c is T t) list.Add(t);
+        GetComponents(list);
         return list.ToArray();
+    }
+
+    /// <summary>As <see cref="GetComponents{T}()"/>, into a list the caller keeps (cleared first), so per-frame code copies nothing.</summary>
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        results.Clear();
+        foreach (var c in ComponentList)
+            if (!c.IsDestroyed && c is T t) results.Add(t);
     }
 
     public bool TryGetComponent<T>(out T component) where T : class

@@ -15,8 +15,11 @@ sealed class ContactTracker
 {
     readonly Dictionary<PairKey, Pair> touching = new();
     readonly List<PairKey> ended = new();
-    readonly List<Pair> enters = new();
-    readonly List<Pair> exits = new();
+    List<Pair> enters = new();
+    List<Pair> exits = new();
+    List<Pair> entersSpare = new();
+    List<Pair> exitsSpare = new();
+    readonly List<IContactListener> listeners = new();
     int stamp;
 
     /// <summary>Pairs touching after the last step.</summary>
@@ -73,23 +76,31 @@ sealed class ContactTracker
     public void Dispatch()
     {
         // take the lists first: a listener may make a query that syncs the world
-        var exitsNow = exits.ToArray();
-        var entersNow = enters.ToArray();
-        exits.Clear();
-        enters.Clear();
-        foreach (var p in exitsNow)
+        var exitsNow = exits;
+        var entersNow = enters;
+        (exits, exitsSpare) = (exitsSpare, exits);
+        (enters, entersSpare) = (entersSpare, enters);
+        try
         {
-            Notify(p.A, p.B, p, enter: false, Vector2.Zero);
-            Notify(p.B, p.A, p, enter: false, Vector2.Zero);
+            foreach (var p in exitsNow)
+            {
+                Notify(p.A, p.B, p, enter: false, Vector2.Zero);
+                Notify(p.B, p.A, p, enter: false, Vector2.Zero);
+            }
+            foreach (var p in entersNow)
+            {
+                Notify(p.A, p.B, p, enter: true, -p.Normal);
+                Notify(p.B, p.A, p, enter: true, p.Normal);
+            }
         }
-        foreach (var p in entersNow)
+        finally
         {
-            Notify(p.A, p.B, p, enter: true, -p.Normal);
-            Notify(p.B, p.A, p, enter: true, p.Normal);
+            exitsNow.Clear();
+            entersNow.Clear();
         }
     }
 
-    static void Notify(Collider2D own, Collider2D other, Pair p, bool enter, Vector2 normal)
+    void Notify(Collider2D own, Collider2D other, Pair p, bool enter, Vector2 normal)
     {
         Collision2D? collision = null;
         if (!p.Trigger)
@@ -105,11 +116,14 @@ sealed class ContactTracker
         if (bodyObject is not null && !ReferenceEquals(bodyObject, self)) Deliver(bodyObject, other, collision, p.Trigger, enter);
     }
 
-    static void Deliver(SceneObject target, Collider2D other, Collision2D? collision, bool trigger, bool enter)
+    void Deliver(SceneObject target, Collider2D other, Collision2D? collision, bool trigger, bool enter)
     {
         if (target.IsDestroyed) return;
+        // taken first, as a listener may add or remove components; notices are only given from a
+        // step, never from inside another, so one list serves them all
+        target.GetComponents(listeners);
         // contact notices reach disabled components too; only destroyed ones are skipped
-        foreach (var listener in target.GetComponents<IContactListener>())
+        foreach (var listener in listeners)
         {
             if (listener is Component { IsDestroyed: true }) continue;
             try
@@ -127,6 +141,7 @@ sealed class ContactTracker
                 Log.Exception(e);
             }
         }
+        listeners.Clear();
     }
 
     internal readonly record struct PairKey(int A, int B, bool Trigger)

@@ -522,6 +522,7 @@ public sealed class PhysicsWorld : IDisposable
     Fixture? overlapFixture;
     int overlapChild;
     nkast.Aether.Physics2D.Common.Transform overlapTransform;
+    readonly ShapeOverlap overlaps = new();
 
     void CollectKinematicOverlaps(ContactTracker tracker)
     {
@@ -554,7 +555,7 @@ public sealed class PhysicsWorld : IDisposable
         other.Body.GetTransform(out var otherTransform);
         for (int child = 0; child < other.Shape.ChildCount; child++)
         {
-            if (!Collision.TestOverlap(mine.Shape, overlapChild, other.Shape, child, ref overlapTransform, ref otherTransform)) continue;
+            if (!overlaps.Test(mine.Shape, overlapChild, overlapTransform, other.Shape, child, otherTransform)) continue;
             overlapTracker!.Seen(a, b, mine.IsSensor || other.IsSensor);
             break;
         }

@@ -185,16 +185,32 @@ public class ContactTests
         Assert.InRange(cart.Transform.Position.Y, 0.2f, 0.3f);
     }
 
+    // a stone of every kind of simulation shape: box, circle, a lone edge, a chain of edges
+    static SceneObject Stone(string shape, Vector2 at)
+    {
+        if (shape == "box") return Box("stone", at, new(1, 1));
+        if (shape == "circle") return Circle("stone", at, 0.5f);
+        var line = new SceneObject("stone");
+        line.Transform.Position = new Vector3(at, 0);
+        line.AddComponent<EdgeCollider2D>().Points = shape == "edge"
+            ? new Vector2[] { new(0, -1), new(0, 1) }
+            : new Vector2[] { new(0, -1), new(0.2f, 0), new(0, 1) };
+        return line;
+    }
+
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_kinematic_body_meets_static_colliders_only_with_full_kinematic_contacts(bool full)
+    [InlineData(false, "box")]
+    [InlineData(true, "box")]
+    [InlineData(true, "circle")]
+    [InlineData(true, "edge")]
+    [InlineData(true, "chain")]
+    public void A_kinematic_body_meets_static_colliders_only_with_full_kinematic_contacts(bool full, string stone)
     {
         using var host = new HeadlessHost();
         var journal = new List<string>();
         host.BuildFixture(_ =>
         {
-            Box("stone", new(3, 0), new(1, 1));
+            Stone(stone, new(3, 0));
             Box("flag", new(6, 0), new(1, 1), trigger: true);
             var car = Box("car", Vector2.Zero, new(1, 1), BodyType2D.Kinematic);
             var body = car.GetComponent<Body2D>()!;
@@ -208,5 +224,28 @@ public class ContactTests
             : Array.Empty<string>();
         Assert.Equal(expected, journal);
         Assert.Equal(12f, SceneObject.Find("car")!.GetComponent<Body2D>()!.Position.X, 1);
+    }
+
+    [Theory]
+    [InlineData("box")]
+    [InlineData("circle")]
+    [InlineData("edge")]
+    [InlineData("chain")]
+    public void A_kinematic_body_resting_against_a_static_collider_allocates_nothing_a_step(string stone)
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        host.BuildFixture(_ =>
+        {
+            Stone(stone, new(0.3f, 0));
+            var car = Box("car", Vector2.Zero, new(1, 1), BodyType2D.Kinematic);
+            car.GetComponent<Body2D>()!.UseFullKinematicContacts = true;
+            car.AddComponent<ContactRecorder>().Journal = journal;
+        });
+        host.StepFrames(10);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.StepFrames(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(new[] { "car collision+ stone" }, journal);
     }
 }

@@ -17,7 +17,7 @@ public static class AnswerLook
     const float BOUNCE_SCALE = 1.12f, BOUNCE_TIME = 0.15f;
 
     /// <summary>Puts the pictures of one answer (the answer, its caption) to sleep or wakes them.</summary>
-    public static void set(bool awake, params SpriteRenderer?[] looks)
+    public static void set(bool awake, params ReadOnlySpan<SpriteRenderer?> looks)
     {
         foreach (var look in looks)
         {
@@ -34,13 +34,24 @@ public static class AnswerLook
     /// </summary>
     public static void setWhole(bool awake, SceneObject answer)
     {
+        if (fade(awake, answer)) bounce(answer.Transform);
+    }
+
+    // every picture on the shown layers, depth-first, walked in place: the looks are kept every frame
+    static bool fade(bool awake, SceneObject layer)
+    {
+        if (!layer.ActiveSelf) return false;
         bool wakes = false;
-        foreach (var look in answer.GetComponentsInChildren<SpriteRenderer>())
+        var components = layer.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            if (components[i] is not SpriteRenderer { IsDestroyed: false } look) continue;
             wakes |= awake && look.Color.A < 1f;
             look.Color = look.Color with { A = awake ? 1f : ASLEEP_ALPHA };
         }
-        if (wakes) bounce(answer.Transform);
+        var children = layer.Children;
+        for (int i = 0; i < children.Count; i++) wakes |= fade(awake, children[i]);
+        return wakes;
     }
 
     static readonly ConditionalWeakTable<Transform, Bounce> bounces = new();
