@@ -11,9 +11,11 @@ namespace Vorna.Content.Games.Words;
 
 /// <summary>
 /// The log race down the river: four rows of two logs, each carrying a word card; the competitor
-/// starts on the raft on the left and hops right, row by row. Hedgehogs walk across the river
-/// between the rows. Above the river the captain holds the sign of the asked group, with a picture
-/// of the group beside it (both say the group's prompt when tapped). Groups come from words/word_groups.json.
+/// starts on the raft on the left and hops right, row by row, and a log says its word as it is
+/// tapped. Hedgehogs walk across the river between the rows, under the word cards, and rest on each
+/// bank. Above the river the captain holds the sign of the asked group, with a picture of the group
+/// beside it (the game has both say the group's prompt when tapped). Groups come from
+/// words/word_groups.json, the warning about the hedgehogs from words/log_race.json.
 /// </summary>
 public static class LogRaceScene
 {
@@ -63,6 +65,9 @@ public static class LogRaceScene
         var game = new SceneObject("WordsGroupdDetector").AddComponent<WordsGroupdDetector>();
         game.goodFX = GameSceneKit.Clip("sounds/sfx/good");
         game.badFX = GameSceneKit.Clip("sounds/sfx/bad");
+        game.hitFX = GameSceneKit.Clip("sounds/sfx/boing");
+        game.hedgehogWarning = Entry.Of(GameSceneKit.WordData("log_race.json").RootElement.GetProperty("hedgehogWarning")).Voice is { } warning
+            ? GameSceneKit.Clip(warning) : null;
         // three competitors share the hearts: a few more than one child alone would need
         game.life = SceneKit.Hearts(Hearts, new Vector3(-7.9f, 4.45f, 0));
         game.Podium = podium.SceneObject;
@@ -82,13 +87,21 @@ public static class LogRaceScene
         var groupPictures = new SceneObject("group_pictures");
         SceneKit.Sprite("group_frame", "pictures/ui/speech_bubble", GroupPictureAt, "foreground1", 0, 0.45f, groupPictures);
         game.WordGroups = Sequence("word_groups", GroupPictureAt, groups.Select(g =>
-            SpeakingPicture(g.Name.Slug, g.Words[0].Image ?? g.Words[0].Picture, g.Prompt.Voice, GroupPictureAt, "foreground2", 0, 0.55f, null).SceneObject), groupPictures);
+            PromptPicture(g.Name.Slug, g.Words[0].Image ?? g.Words[0].Picture, GroupPictureAt, 0.55f)), groupPictures);
         groupPictures.SetActive(false);
 
         var selector = picking.Panel.AddComponent<AnimalSelector>();
         selector.Buttons = picking.Buttons;
         selector.Main = race;
         game.animal = selector;
+    }
+
+    /// <summary>A picture of the asked group: the game says the prompt when it is tapped.</summary>
+    static SceneObject PromptPicture(string name, string picture, Vector3 at, float scale)
+    {
+        var r = SceneKit.Sprite(name, picture, at, "foreground2", 0, scale);
+        r.SceneObject.AddComponent<BoxCollider2D>();
+        return r.SceneObject;
     }
 
     static ObjectSequence Log(string name, Vector3 at, Entry[][] groups)
@@ -98,6 +111,13 @@ public static class LogRaceScene
             Sequence(name + "_group" + g, at, words.Select(w =>
                 GameSceneKit.CheckFits(SceneKit.Sprite(w.Slug, w.Picture, at, "foreground2", 0, 0.42f), LogCardRoom, "a log").SceneObject)).SceneObject));
         log.SceneObject.AddComponent<PolygonCollider2D>().Points = LogOutline;
+        var spoken = groups.SelectMany(w => w).Where(w => w.Voice != null).DistinctBy(w => w.Slug).ToArray();
+        var voice = log.SceneObject.AddComponent<ShownWordVoice>();
+        voice.sequence = log;
+        voice.words = spoken.Select(w => w.Slug).ToArray();
+        voice.voices = spoken.Select(w => GameSceneKit.Clip(w.Voice!)).ToArray();
+        // the game says it as the log answers, once it has cut off what was being said
+        voice.Enabled = false;
         // the logs come with the first pick
         log.SceneObject.SetActive(false);
         return log;
@@ -105,7 +125,8 @@ public static class LogRaceScene
 
     static SceneObject Hedgehog(string name, float x, int index)
     {
-        var r = SceneKit.Sprite(name, "pictures/characters/hedgehog", new Vector3(x, HedgehogTopY, 0), "foreground3", 0, 0.35f);
+        // above the wood, under the word cards, which it must never hide
+        var r = SceneKit.Sprite(name, "pictures/characters/hedgehog", new Vector3(x, HedgehogTopY, 0), "foreground1", 1, 0.35f);
         var body = r.SceneObject.AddComponent<Body2D>();
         body.BodyType = BodyType2D.Kinematic;
         var c = r.SceneObject.AddComponent<CircleCollider2D>();
@@ -146,7 +167,7 @@ public static class LogRaceScene
         {
             var captain = SceneKit.Sprite("captain_" + c, "pictures/characters/" + c, CaptainAt, "foreground1", 0, 0.55f).SceneObject;
             Sequence("signs_" + c, SignAt, groups.Select(g =>
-                SpeakingPicture(g.Name.Slug, g.Name.Picture, g.Prompt.Voice, SignAt, "foreground2", 0, 0.75f, null).SceneObject), captain);
+                PromptPicture(g.Name.Slug, g.Name.Picture, SignAt, 0.75f)), captain);
             return captain;
         }), race);
         captains.SavedComponents = captains.children.Select(c => (Component?)c.Children[0].GetComponent<ObjectSequence>()).ToArray();

@@ -84,7 +84,7 @@ public class ListenFirstTests
             return g.boardsOnScreen.Where(b => BridgeBoardWords.WordHolder(b) != null).Select(b => (
                 Look(BridgeBoardWords.WordHolder(b)!.GetCurrentSavedComponent<VornaUtils.Visual.ObjectSequence>()!.CurrentChild),
                 g.takesTaps && b.SceneObject.GetComponent<BridgeBoardWords>()!.row == g.rowToAsk && !g.wordClickBad.Contains(b.SceneObject)));
-        }, () => Find<BridgeWordsManager>().rowToAsk, Quiet: false),
+        }, () => Find<BridgeWordsManager>().rowToAsk),
         [ArrowScene.Name] = new(ArrowScene.Build, () => Find<ArrowGame>().schemaHeard, () =>
         {
             var g = Find<ArrowGame>();
@@ -96,7 +96,7 @@ public class ListenFirstTests
             rig.Until(() => g.selector.canClick, 10f, "the characters were never offered");
             rig.Click(g.selector.buttons[0]);
             rig.Until(() => g.canClick, 5f, "the picked character never got the bow");
-        }, Quiet: false),
+        }),
         [PaintBallScene.Name] = new(PaintBallScene.Build, () => Find<PaintBallMain>().rowHeard, () =>
         {
             var g = Find<PaintBallMain>();
@@ -104,7 +104,7 @@ public class ListenFirstTests
             return g.SpawnedWords.Where(w => w.SceneObject.ActiveInHierarchy).Select(w => (
                 Look(w.CurrentChild.GetComponent<VornaUtils.Visual.ObjectSequence>()!.CurrentChild),
                 g.gun!.canShoot && !g.BadShoots.Contains(w.Transform.Parent!)));
-        }, () => Find<PaintBallMain>().goodHits, Quiet: false),
+        }, () => Find<PaintBallMain>().goodHits),
         [WordChainScene.Name] = new(WordChainScene.Build, () => Find<FazanManager>().questionHeard, () =>
         {
             var g = Find<FazanManager>();

@@ -1,7 +1,9 @@
 using Engine;
 using Engine.Physics;
+using Engine.Rendering;
 using Vorna.Content.Games.Words;
 using Vorna.Tests.Games.Winners;
+using VornaUtils.Sound;
 using VornaUtils.Visual;
 
 namespace Vorna.Tests.Games.Words;
@@ -17,6 +19,30 @@ public class WordsGroupdDetectorTests
     static int Hearts => Game.life._currentLifes;
 
     static ObjectSequence WrongLog => LogRaceWinner.Row(Game).First(l => l.CurrentChildIndex != Game.goodGroupIndex);
+
+    static ObjectSequence RightLog => LogRaceWinner.Row(Game).First(l => l.CurrentChildIndex == Game.goodGroupIndex);
+
+    const string Warning = "ai_grija_la_arici_sari_cand_ariciul_sta_pe_mal";
+
+    static AudibleSound[] Playing(string layer) => SoundManager.getInstance().getAudibleSoundsByLayer(layer).Where(a => a.isPlaying).ToArray();
+
+    static string[] Voices() => Playing(SoundManager.VOICE).Select(a => a.Name).ToArray();
+
+    /// <summary>Runs frame by frame while the condition holds, noting every sound that begins and failing on two voices at once.</summary>
+    static List<string> Listen(WordGameRig rig, Func<bool> whileTrue, float seconds, System.Action? eachFrame = null)
+    {
+        var heard = new List<string>();
+        var seen = new HashSet<AudibleSound>(ReferenceEqualityComparer.Instance);
+        for (float t = 0; whileTrue(); t += rig.Host.Step)
+        {
+            Assert.True(t < seconds, "still waiting after " + seconds + " s");
+            rig.Host.StepFrames(1);
+            eachFrame?.Invoke();
+            foreach (var a in Playing(SoundManager.VOICE).Concat(Playing(SoundManager.SFX)).Where(seen.Add)) heard.Add(a.Name);
+            Assert.True(Voices().Length <= 1, "two voices at once: " + string.Join(", ", Voices()) + " at " + Time.time.ToString("0.00") + " s");
+        }
+        return heard;
+    }
 
     [Fact]
     public void Every_competitor_crossing_every_row_ends_good_on_the_podium()
@@ -121,7 +147,8 @@ public class WordsGroupdDetectorTests
     [Fact]
     public void A_competitor_picked_during_the_instruction_is_timed_from_the_prompt_not_from_the_pick()
     {
-        using var rig = Start();
+        // the warning about the hedgehogs stops the clock too: without it the whole run is timed
+        using var rig = Start(content: g => g.hedgehogWarning = null);
         rig.Until(() => Game.animal.SceneObject.ActiveInHierarchy, 10f, "the selection never showed");
         rig.Click(Game.animal.Buttons[0]);
         Assert.True(VornaUtils.Sound.SpokenInstruction.InstructionSpeaking);
@@ -158,15 +185,122 @@ public class WordsGroupdDetectorTests
         var hedgehog = Game.Hedgehogs[0];
         Assert.True(hedgehog.GetComponent<Collider2D>()!.Enabled);
         Assert.False(Game.Hedgehogs[1].GetComponent<Collider2D>()!.Enabled);
-        var log = LogRaceWinner.Row(Game).First(l => l.CurrentChildIndex == Game.goodGroupIndex);
+        var log = RightLog;
         // the hedgehog walks no more: it waits in the middle of the way
         hedgehog.GetComponent<HedgehogPatrol>()!.Enabled = false;
         hedgehog.Transform.Position = (Game.Character.Transform.Position + log.Transform.Position) / 2;
+        var figure = Game.Competitors.CurrentChild.GetComponent<SpriteRenderer>()!;
+        bool blushed = false;
         rig.Click(log.SceneObject);
-        rig.Until(() => Game.canClick, 3f, "the hop never ended");
+        var heard = Listen(rig, () => !Game.canClick, 3f, () => blushed |= figure.Color.G < 0.9f);
         Assert.Equal(LogRaceScene.Hearts - 1, Hearts);
         Assert.Equal(1, Game.animalStats.failures);
         Assert.True(rig.Host.Logged("Hit!!!...Bad. Tike life!"));
+        // a right log, then a bump that is the hedgehog's: nothing that sounds like a wrong answer
+        Assert.Contains("good", heard);
+        Assert.Contains("boing", heard);
+        Assert.DoesNotContain("bad", heard);
+        Assert.True(blushed, "the competitor did not show the bump");
+        // the child hears what happened and how to keep clear, before the next row takes a tap
+        Assert.True(Game.warning && !Game.takesTaps, "no warning followed the hit");
+        heard = Listen(rig, () => Game.warning, 15f);
+        Assert.Contains(Warning, heard);
+        Assert.Equal(Color.White, figure.Color);
+    }
+
+    [Fact]
+    public void The_first_hedgehog_on_the_way_is_named_once_alone_and_the_logs_and_the_clock_wait_for_it()
+    {
+        using var rig = Start();
+        LogRaceWinner.Pick(rig.Host, Game);
+        var heard = new List<string>();
+        LogRaceWinner.ClickRightLog(rig.Host, Game);
+        Assert.True(Game.warning, "the hedgehog now guarding the way was not named");
+        float clock = Game.animalRoundFinishTime;
+        var row = LogRaceWinner.Row(Game).ToArray();
+        heard.AddRange(Listen(rig, () => Game.warning, 15f, () =>
+        {
+            if (!Game.warning) return;
+            Assert.True(row.SelectMany(l => l.SceneObject.GetComponentsInChildren<SpriteRenderer>()).All(r => r.Color.A < 1f), "a log looked awake during the warning");
+            // a tap now would be a hop into the hedgehog just named
+            if (Voices().Contains(Warning)) rig.Click(RightLog.SceneObject);
+            Assert.Equal(1, Game.stepIndex);
+        }));
+        Assert.Contains(Warning, heard);
+        Assert.Equal(clock, Game.animalRoundFinishTime, 3);
+        // the rest of the race, with no hit, says it no more
+        while (Game.stepIndex < Game.rows) LogRaceWinner.ClickRightLog(rig.Host, Game);
+        LogRaceWinner.Pick(rig.Host, Game);
+        while (Game.stepIndex < Game.rows)
+        {
+            LogRaceWinner.ClickRightLog(rig.Host, Game);
+            Assert.False(Game.warning, "the hedgehogs were named again without a hit");
+        }
+    }
+
+    [Fact]
+    public void A_tapped_log_says_its_word_alone_cutting_off_the_prompt_and_an_asleep_log_says_nothing()
+    {
+        using var rig = Start();
+        LogRaceWinner.Pick(rig.Host, Game);
+        rig.Until(() => Game.takesTaps && Voices().Length > 0, 20f, "the row never opened while the prompt was said");
+        var wrong = WrongLog;
+        string word = ShownWordVoice.ShownPicture(wrong)!.Name;
+        rig.Click(wrong.SceneObject);
+        Assert.Equal(new[] { word }, Voices());
+        Assert.Equal(LogRaceScene.Hearts - 1, Hearts);
+        rig.Until(() => Voices().Length == 0, 5f, "the word never ended");
+        // tried wrong, it sleeps: a second tap says nothing
+        rig.Click(wrong.SceneObject);
+        Assert.DoesNotContain(word, Voices());
+        // a later row sleeps too
+        var later = Game.LogsWordsSequence[2];
+        rig.Click(later.SceneObject);
+        Assert.DoesNotContain(ShownWordVoice.ShownPicture(later)!.Name, Voices());
+        var right = RightLog;
+        word = ShownWordVoice.ShownPicture(right)!.Name;
+        rig.Click(right.SceneObject);
+        Assert.Contains(word, Voices());
+        Assert.Equal(1, Game.stepIndex);
+    }
+
+    [Fact]
+    public void The_group_picture_and_sign_say_nothing_during_the_instruction_and_later_say_the_prompt_again_alone()
+    {
+        using var rig = Start();
+        rig.Until(() => Game.animal.SceneObject.ActiveInHierarchy, 10f, "the selection never showed");
+        rig.Click(Game.animal.Buttons[0]);
+        var picture = Game.WordGroups.CurrentChild;
+        var sign = Game.Captains.GetCurrentSavedComponent<ObjectSequence>()!.CurrentChild;
+        var instruction = WordGameRig.Find<SpokenInstruction>();
+        int taps = 0;
+        // a click takes two frames: the prompt may begin during one
+        foreach (var tapped in Enumerable.Repeat(new[] { picture, sign }, 1000).SelectMany(p => p))
+        {
+            rig.Click(tapped);
+            if (Game.promptHeard) break;
+            taps++;
+            var others = Playing(SoundManager.VOICE).Where(v => !ReferenceEquals(v, instruction.speaking)).Select(v => v.Name).ToList();
+            Assert.True(others.Count == 0, string.Join(", ", others) + " spoke over the instruction");
+        }
+        Assert.True(Game.promptHeard && taps > 10, "the prompt came too soon, or never");
+        rig.Host.RunSeconds(0.5f);
+        var prompt = Assert.Single(Playing(SoundManager.VOICE));
+        rig.Click(sign);
+        var again = Assert.Single(Playing(SoundManager.VOICE));
+        Assert.Equal(prompt.Name, again.Name);
+        Assert.InRange(again.Position, 0f, 0.1f);
+    }
+
+    [Fact]
+    public void No_hedgehog_is_drawn_over_a_word_card()
+    {
+        using var rig = Start();
+        LogRaceWinner.Pick(rig.Host, Game);
+        static (int Layer, int Order) drawn(SpriteRenderer r) => (SortingLayers.IndexOf(r.SortingLayerName), r.SortingOrder);
+        var cards = Game.LogsWordsSequence.SelectMany(l => l.SceneObject.GetComponentsInChildren<SpriteRenderer>(true)).Select(drawn).ToList();
+        foreach (var hedgehog in Game.Hedgehogs.Select(h => drawn(h.GetComponent<SpriteRenderer>()!)))
+            Assert.All(cards, c => Assert.True(c.CompareTo(hedgehog) > 0, "a hedgehog is drawn over a word card"));
     }
 
     [Fact]

@@ -157,8 +157,11 @@ public class PaintBallMain : MainGameScript
         foreach (var copy in SpawnedWords)
         {
             if (!SceneObject.IsAlive(copy.SceneObject) || !copy.SceneObject.ActiveInHierarchy) continue;
-            var word = copy.CurrentChild.GetComponent<ObjectSequence>()!.CurrentChild.GetComponent<Engine.Rendering.SpriteRenderer>();
-            AnswerLook.set(open && !BadShoots.Contains(copy.Transform.Parent!), word);
+            var word = copy.CurrentChild.GetComponent<ObjectSequence>()!.CurrentChild;
+            bool awake = open && !BadShoots.Contains(copy.Transform.Parent!);
+            AnswerLook.set(awake, word.GetComponent<Engine.Rendering.SpriteRenderer>());
+            // a word asleep says nothing either, so the instruction and the row's reading are heard alone
+            if (word.GetComponent<SpokenWord>() is { } voice) voice.Enabled = awake;
         }
     }
 

@@ -86,7 +86,7 @@ public class ArrowGame : MainGameScript
         foreach (var slot in wordsOnBoard)
             foreach (var category in slot.children)
                 foreach (var word in category.GetComponent<ObjectSequence>()!.children)
-                    word.GetOrAddComponent<MouseEventSystem>().MouseEvent += doWordClick;
+                    word.AddComponent<MouseEventSystem>().MouseEvent += doWordClick;
         schema.SceneObject.GetOrAddComponent<MouseEventSystem>().MouseEvent += (_, type) =>
         {
             if (type == MouseEventType.CLICK && takesTaps && !reader.isReading) readSchema();
@@ -119,9 +119,12 @@ public class ArrowGame : MainGameScript
         if (readingSchema && reader.current != null) schemaHeard = true;
         foreach (var slot in wordsOnBoard)
         {
-            if (slot == shotSlot || !slot.SceneObject.ActiveSelf) continue;
+            if (!slot.SceneObject.ActiveSelf) continue;
             var words = wordsOf(slot, (int)slot.CurrentChildIndex);
-            AnswerLook.set(takesTaps && !badClicks.Contains(words.CurrentChild), words.GetCurrentSavedComponent<SpriteRenderer>());
+            bool awake = slot != shotSlot && takesTaps && !badClicks.Contains(words.CurrentChild);
+            // a word asleep says nothing either, so the instruction and the category are heard alone
+            if (words.CurrentChild.GetComponent<SpokenWord>() is { } voice) voice.Enabled = awake;
+            if (slot != shotSlot) AnswerLook.set(awake, words.GetCurrentSavedComponent<SpriteRenderer>());
         }
     }
 

@@ -4,6 +4,7 @@ using System.Numerics;
 using Engine;
 using Engine.Audio;
 using Engine.Physics;
+using Engine.Rendering;
 using Engine.Tweening;
 using VornaUtils.Events;
 using VornaUtils.GameUtil;
@@ -14,17 +15,23 @@ using VornaUtils.Visual.FadeScreen;
 
 /// <summary>
 /// The log race: competitors picked in turn cross a river of logs in rows of two. The captain's
-/// sign names a word group; the child clicks the log of that group in each row and the competitor
-/// hops onto it, while hedgehogs may run into it on the way. Wrong logs and hits are failures and
-/// cost a heart; after every competitor has run, a podium ranks them by time and failures. The first
-/// group's prompt waits for the spoken instruction; the logs take a tap only once the prompt has begun
-/// to be said, and look asleep while they take none.
+/// sign names a word group; the child clicks the log of that group in each row, hears its word, and
+/// the competitor hops onto it, while hedgehogs walk across the way. Wrong logs and hedgehog hits are
+/// failures and cost a heart; after every competitor has run, a podium ranks them by time and failures.
+/// The first group's prompt waits for the spoken instruction; the logs take a tap only once the prompt
+/// has begun to be said, and look asleep while they take none. A hedgehog can be avoided by waiting
+/// until it rests on a bank: the first time one guards the way, and after each hit, the child is told so,
+/// and a hit bumps and shakes the competitor, unlike a wrong log.
 /// </summary>
 public class WordsGroupdDetector : MainGameScript
 {
     public LifeHUD life = null!;
     public AudioClip? goodFX;
     public AudioClip? badFX;
+    /// <summary>A hedgehog running into the competitor: a bump, so the child never takes it for a wrong log.</summary>
+    public AudioClip? hitFX;
+    /// <summary>Said the first time a hedgehog guards the way, and after one has run into the competitor: how to keep clear of it.</summary>
+    public AudioClip? hedgehogWarning;
     /// <summary>The moving competitor: a box collider, and the competitor figures as children.</summary>
     public SceneObject Character = null!;
     public SceneObject Podium = null!;
@@ -59,14 +66,24 @@ public class WordsGroupdDetector : MainGameScript
     public SoundClip? goodFXClip;
     public SoundClip? badFXClip;
     public SoundClip?[] groupPrompts = Array.Empty<SoundClip?>();
+    public SoundClip? hitFXClip;
+    public SoundClip? warningClip;
+
+    static readonly Color BUMPED = new(1f, 0.55f, 0.55f, 1f);
+
+    [Transient] bool warned;
+    [Transient] AudibleSound? warningSaid;
 
     public int rows => LogsWordsSequence.Length / 2;
 
     /// <summary>The prompt of the group on the logs has begun to be said (or has none, and the instruction has been heard).</summary>
     public bool promptHeard { get; private set; }
 
-    /// <summary>A tap on a log of the row not yet tried counts now: the competitor stands still and the group's prompt has started.</summary>
-    public bool takesTaps => canClick && promptHeard;
+    /// <summary>A warning about the hedgehogs waits for its turn or is being said: the logs wait for it, and the run's clock too.</summary>
+    public bool warning { get; private set; }
+
+    /// <summary>A tap on a log of the row not yet tried counts now: the competitor stands still, the group's prompt has started and no warning is due.</summary>
+    public bool takesTaps => canClick && promptHeard && !warning;
 
     protected override void OnStart()
     {
@@ -75,11 +92,16 @@ public class WordsGroupdDetector : MainGameScript
         if (goodFX != null) goodFXClip = sManager.addSound(goodFX, SoundManager.SFX);
         if (badFX != null) badFXClip = sManager.addSound(badFX, SoundManager.SFX);
         groupPrompts = groupVoices.Select(v => v == null ? null : sManager.addSound(v, SoundManager.VOICE)).ToArray();
+        if (hitFX != null) hitFXClip = sManager.addSound(hitFX, SoundManager.SFX);
+        if (hedgehogWarning != null) warningClip = sManager.addSound(hedgehogWarning, SoundManager.VOICE);
         animal.selectedDone += DoStart;
         groupRandom = new Randomizer(WordGroups.children, false);
         characterInitPosition = Character.Transform.Position;
         foreach (var log in LogsWordsSequence) log.SceneObject.GetOrAddComponent<SequenceMouseEvent>().MouseEvent += LogClickEvent;
         Character.GetOrAddComponent<ColliderEventSystem>().TriggerEntered += HedgehogEnter;
+        // the group's picture and the captain's sign say the prompt again
+        foreach (var picture in WordGroups.children.Concat(Captains.SavedComponents.OfType<ObjectSequence>().SelectMany(signs => signs.children)))
+            picture.GetOrAddComponent<MouseEventSystem>().MouseEvent += PromptPictureClick;
         fScreen = FadeScreen.CreateFadeScreen(FadeState.INVISIBLE, "foreground9");
         fScreen.Transform.Position = new Vector3(0, 3.5f, 0);
         fScreen.FadeEvent += FScreen_FadeEvent;
@@ -87,8 +109,8 @@ public class WordsGroupdDetector : MainGameScript
 
     protected override void OnUpdate()
     {
-        // a run is timed from its prompt, so waiting for the instruction costs the first competitor nothing
-        if (started && promptHeard) animalRoundFinishTime += Time.deltaTime;
+        // a run is timed from its prompt, so waiting for the instruction or a warning costs a competitor nothing
+        if (started && promptHeard && !warning) animalRoundFinishTime += Time.deltaTime;
     }
 
     public void DoStart(int index)
@@ -140,6 +162,23 @@ public class WordsGroupdDetector : MainGameScript
         promptHeard = true;
     }
 
+    /// <summary>A tap on the group's picture or sign: the prompt again from the start, once it has been heard, and never over a warning.</summary>
+    public void PromptPictureClick(SceneObject target, MouseEventType type)
+    {
+        if (type != MouseEventType.CLICK || !promptHeard || warning || gameIsDead) return;
+        var prompt = goodGroupIndex < groupPrompts.Length ? groupPrompts[goodGroupIndex] : null;
+        if (prompt == null) return;
+        hush();
+        sManager.Play(prompt);
+    }
+
+    // the child's tap cuts off what is being said, so what it asks for is heard alone
+    void hush()
+    {
+        foreach (var voice in sManager.getAudibleSoundsByLayer(SoundManager.VOICE))
+            if (voice.isPlaying) voice.Stop();
+    }
+
     // a child cannot follow two voices at once: a pick during the instruction has its prompt wait
     IEnumerator promptAfterInstruction(SoundClip? prompt)
     {
@@ -163,6 +202,7 @@ public class WordsGroupdDetector : MainGameScript
         if (stepIndex < rows)
         {
             canClick = true;
+            if (!warned && stepIndex >= 1 && stepIndex <= Hedgehogs.Length) warn(Hedgehogs[stepIndex - 1]);
             minIndex += 2;
             maxIndex += 2;
             BadClicks = new List<ObjectSequence>();
@@ -188,6 +228,8 @@ public class WordsGroupdDetector : MainGameScript
     public void LogClickEvent(ObjectSequence target, MouseEventType type)
     {
         if (type != MouseEventType.CLICK || !takesTaps || BadClicks.Contains(target)) return;
+        hush();
+        target.GetComponent<ShownWordVoice>()?.Say();
         if (target.CurrentChildIndex == goodGroupIndex)
         {
             if (goodFXClip != null) sManager.Play(goodFXClip);
@@ -210,10 +252,54 @@ public class WordsGroupdDetector : MainGameScript
     public void HedgehogEnter(ColliderEventSystem eventTarget, Collider2D other)
     {
         if (Array.IndexOf(Hedgehogs, other.SceneObject) < 0) return;
-        if (badFXClip != null) sManager.Play(badFXClip);
+        // the log was right: the bump is the hedgehog's, not the sound of a wrong answer
+        var bump = hitFXClip ?? badFXClip;
+        if (bump != null) sManager.Play(bump);
         Log.Info("Hit!!!...Bad. Tike life!");
+        knock(other.SceneObject);
         if (loseHeart()) return;
         animalStats.failures++;
+        warn(other.SceneObject);
+    }
+
+    // the competitor shakes and blushes and the hedgehog bristles, where a wrong log only fades
+    void knock(SceneObject hedgehog)
+    {
+        var figure = Competitors.CurrentChild;
+        Tweens.Kill(figure.Transform, complete: true);
+        figure.Transform.TweenShakeRotation(0.6f, new Vector3(0, 0, 35f));
+        if (figure.GetComponent<SpriteRenderer>() is { } look)
+        {
+            Tweens.Kill(look, complete: true);
+            look.Color = BUMPED;
+            look.TweenColor(Color.White, 0.8f);
+        }
+        bristle(hedgehog, 2);
+    }
+
+    static void bristle(SceneObject hedgehog, int loops)
+    {
+        var t = hedgehog.Transform;
+        Tweens.Kill(t, complete: true);
+        t.TweenScale(t.LocalScale * 1.25f, 0.2f).SetLoops(loops, LoopType.Yoyo);
+    }
+
+    void warn(SceneObject hedgehog)
+    {
+        warned = true;
+        if (warningClip is not { } clip || warning) return;
+        warning = true;
+        StartRoutine(sayWarning(clip, hedgehog));
+    }
+
+    // after the log's word and its praise, one voice at a time; the hedgehog bristles while it is named
+    IEnumerator sayWarning(SoundClip clip, SceneObject hedgehog)
+    {
+        yield return Wait.Until(() => !Voice.othersSpeaking() && !SpokenInstruction.InstructionSpeaking);
+        warningSaid = sManager.Play(clip);
+        bristle(hedgehog, 6);
+        yield return Wait.Until(() => warningSaid is not { isPlaying: true });
+        warning = false;
     }
 
     public void FScreen_FadeEvent(FadeScreen target, FadeState state)
