@@ -80,7 +80,9 @@ public static class RaceScreenTemplates
     /// <summary>The question and the characters' names; the names keep quiet until the selection opens.</summary>
     static ChooserVoice Voice(SceneObject panel, SceneObject[] buttons, string[] characters, bool opensWhenShown)
     {
-        var voice = panel.AddComponent<ChooserVoice>();
+        // beside the panel, not on it: a panel the game hides would take its watcher away too
+        var voice = new SceneObject(panel.Name + "_voice").AddComponent<ChooserVoice>();
+        voice.panel = panel;
         voice.prompt = RaceVoices.ChoosePlayer();
         voice.opensWhenShown = opensWhenShown;
         voice.names = buttons.Select((button, i) =>

@@ -17,17 +17,16 @@ public class ChooserVoice : Component
     public AudioClip? prompt;
     /// <summary>The characters' name sayers, in button order; switched on only while the selection is open.</summary>
     public NameSayer[] names = Array.Empty<NameSayer>();
-    /// <summary>
-    /// Opens by itself whenever its object is shown (a panel the game shows and hides, and that is
-    /// on screen from the start); otherwise the selection opens it once it has slid in.
-    /// </summary>
+    /// <summary>The panel it speaks for; hidden (a game that takes it away on a pick), it takes the question and the names with it.</summary>
+    public SceneObject panel = null!;
+    /// <summary>Opens by itself whenever the panel is shown (a panel the game shows and hides); otherwise the selection opens it once it has slid in.</summary>
     public bool opensWhenShown;
 
     [Transient] RoutineHandle asking;
     [Transient] AudibleSound? playing;
     [Transient] bool open;
     [Transient] bool hoverBefore;
-    [Transient] int updatedAt = int.MinValue;
+    [Transient] bool wasShown;
 
     /// <summary>Open: the question is waiting, being said or has been said, and no pick has been made.</summary>
     public bool isOpen => open;
@@ -35,13 +34,15 @@ public class ChooserVoice : Component
     /// <summary>The question's playback while it is being said, else null.</summary>
     public AudibleSound? saying => playing is { isPlaying: true } ? playing : null;
 
-    bool shown => SceneObject.ActiveInHierarchy;
+    bool shown => panel.ActiveInHierarchy;
 
-    protected override void OnUpdate()
+    // after every update of the frame: a panel hidden on a pick is silent before the game's next voice is heard
+    protected override void OnAfterFrame()
     {
-        // no update while hidden: a gap of frames is the panel shown again
-        if (opensWhenShown && Time.frameCount > updatedAt + 1) Open();
-        updatedAt = Time.frameCount;
+        bool now = shown;
+        if (now && !wasShown && opensWhenShown) Open();
+        else if (!now) close(null);
+        wasShown = now;
     }
 
     /// <summary>The selection takes a pick now: names follow the pointer and the question comes when it is quiet.</summary>
@@ -61,10 +62,8 @@ public class ChooserVoice : Component
 
     IEnumerator ask()
     {
-        yield return Wait.Until(() => !shown || (!SpokenInstruction.InstructionSpeaking && !Voice.othersSpeaking()));
-        if (shown) playing = Voice.say(prompt, SceneObject);
-        yield return Wait.Until(() => !shown);
-        close(null);
+        yield return Wait.Until(() => shown && !SpokenInstruction.InstructionSpeaking && !Voice.othersSpeaking());
+        playing = Voice.say(prompt, SceneObject);
     }
 
     void close(NameSayer? finishing)
