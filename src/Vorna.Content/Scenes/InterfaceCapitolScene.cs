@@ -20,7 +20,7 @@ public static class InterfaceCapitolScene
     static readonly string[] Landscapes = { "meadow", "jungle", "river", "beach" };
 
     /// <summary>The picture on a game's plate, by game scene (under "pictures/"); the parents' corner shows it too.</summary>
-    internal static readonly Dictionary<string, string> GamePictures = new()
+    public static readonly IReadOnlyDictionary<string, string> GamePictures = new Dictionary<string, string>
     {
         ["cap1game1"] = "objects/letter_ball",
         ["cap1game2"] = "characters/spider",
@@ -28,18 +28,18 @@ public static class InterfaceCapitolScene
         ["cap1game4"] = "characters/elephant",
         ["cap1game5"] = "characters/crocodile_flying",
         ["cap2game1"] = "objects/water_lily",
-        ["cap2game2"] = "objects/bridge_rope",
+        ["cap2game2"] = "objects/board",
         ["cap2game3"] = "objects/rock",
         ["cap2game4"] = "characters/squirrel",
         ["cap2game5"] = "characters/firefly",
         ["cap2game6"] = "objects/stone",
         ["cap2game7"] = "characters/monkey",
         ["cap3game1"] = "objects/log",
-        ["cap3game2"] = "objects/letter_ball",
+        ["cap3game2"] = "letters/a",
         ["cap3game3"] = "characters/monkey_sleeping",
-        ["cap3game4"] = "objects/speech_bubble",
+        ["cap3game4"] = "ui/button_true",
         ["cap3game5"] = "objects/banana",
-        ["cap3game6"] = "objects/book",
+        ["cap3game6"] = "punctuation/question",
         ["cap3game7"] = "objects/finish_flag",
         ["cap4game1"] = "characters/lion",
         ["cap4game2"] = "characters/hedgehog",

@@ -246,4 +246,13 @@ public sealed class CapitolInterfaceTests : IDisposable
     }
 
     static void MainCameraOnly() => Vorna.Content.Building.SceneKit.MainCamera();
+
+    [Fact]
+    public void Every_game_place_shows_a_picture_of_its_own_and_none_the_lessons_book()
+    {
+        // a child finds a game again by its picture: two games alike, or a game like a lesson, mislead her
+        var pictures = Vorna.Content.Plan.GameScenes.All.Select(g => InterfaceCapitolScene.GamePictures[g.Scene]).ToList();
+        Assert.DoesNotContain("objects/book", pictures);
+        Assert.Equal(pictures.Count, pictures.Distinct().Count());
+    }
 }

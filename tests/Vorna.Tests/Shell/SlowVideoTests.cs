@@ -2,6 +2,7 @@ using Engine;
 using Engine.Video;
 using VornaUtils.Interface;
 using VornaUtils.Interface.InterfacePlayList;
+using VornaUtils.Interface.Navigation;
 using VornaUtils.Interface.Video;
 using static Vorna.Tests.Shell.ShellTestHost;
 
@@ -63,6 +64,7 @@ public sealed class SlowVideoTests : IDisposable
         ActionList.currentChapter!.currentIndex = 0;
         ActionList.currentChapter.ProccessAction(false);
         t.WaitFor("VideoPlayer");
+        t.Host.StepFrames(1);
         return t.Player;
     }
 
@@ -90,6 +92,21 @@ public sealed class SlowVideoTests : IDisposable
         t.Host.StepFrames(2);
         Assert.Equal(1, ActionList.currentChapter!.currentIndex);
         Assert.Equal("cap1part2.mp4", t.Player.config!.targetMovie);
+    }
+
+    [Fact]
+    public void The_notice_waits_for_the_loading_screen_to_be_gone_so_only_one_says_it_is_loading()
+    {
+        ActionList.currentChapterIndex = 0;
+        ActionList.currentChapter!.currentIndex = 0;
+        ActionList.currentChapter.ProccessAction(false);
+        Assert.True(t.Host.RunUntil(() => t.Scene == "VideoPlayer", 10f));
+        Assert.True(Navigator.getInstance().isLoading, "the loading screen should still be fading out");
+        Assert.False(t.Player.loadingNotice!.ActiveInHierarchy);
+
+        t.WaitFor("VideoPlayer");
+        t.Host.StepFrames(1);
+        Assert.True(t.Player.loadingNotice.ActiveInHierarchy);
     }
 
     [Fact]

@@ -79,6 +79,8 @@ public static class ElephantPoolScene
         game.Level = levels;
         game.elefantNumber = number;
         game.elefant = poses;
+        // a child who cannot read the numbers hears them
+        game.numberVoices = Enumerable.Range(0, 10).Select(d => GameSceneKit.Clip("sounds/voice/letters/" + d)).ToArray();
     }
 
     static string[] Digits() => Enumerable.Range(0, 10).Select(d => "pictures/letters/" + d).ToArray();

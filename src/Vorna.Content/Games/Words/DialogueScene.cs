@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Physics;
+using Engine.Rendering;
 using Vorna.Content.Building;
 using Vorna.Content.Plan;
 using VornaUtils.Visual;
@@ -32,6 +33,12 @@ public static class DialogueScene
 
     /// <summary>What Maia's line and an answer may fill of their bubbles (and where a tap takes them): two rows of words, not three.</summary>
     static readonly Vector2 MaiaLineRoom = new(9.8f, 2.4f), AnswerRoom = new(8f, 2.1f);
+
+    /// <summary>An answer bubble's face, inside its rim and above its tail, and how far its middle sits above the bubble's.</summary>
+    static readonly Vector2 AnswerFace = new(7.4f, 1.5f);
+    const float AnswerFaceRise = 0.22f, AnswerScale = 0.85f;
+    /// <summary>A card shrunk below this share of its size to fit the face is too small to read: refused.</summary>
+    const float SmallestAnswerShare = 0.75f;
 
     /// <summary>Refuses lines the dialogue could not play: one answer card per option, and a line for each fitting answer to lead to.</summary>
     public static void CheckLimits((string Line, int Answers)[] lines)
@@ -77,8 +84,7 @@ public static class DialogueScene
             var at = bula.Transform.Position;
             var answer = Sequence("TarzanSentence" + i, at, lines.Select((l, k) =>
             {
-                var options = Sequence("line" + k + "_answers" + i, at, l.Answers.Select(a =>
-                    GameSceneKit.CheckFits(SceneKit.Sprite("answer_" + a.Slug, a.Picture, at, "foreground3", 0, 0.85f), AnswerRoom, "an answer's bubble").SceneObject));
+                var options = Sequence("line" + k + "_answers" + i, at, l.Answers.Select(a => AnswerCard(a.Slug, a.Picture, at).SceneObject));
                 return options.SceneObject;
             }), bula);
             answer.SavedComponents = answer.children.Select(c => (Component?)c.GetComponent<ObjectSequence>()).ToArray();
@@ -88,6 +94,22 @@ public static class DialogueScene
             speaker.SceneObject.AddComponent<BoxCollider2D>();
             game.answerSpeakers[i] = speaker.SceneObject;
         }
+    }
+
+    /// <summary>
+    /// An answer's card on its bubble's face: an answer on two rows is made a little smaller rather than
+    /// standing out over the bubble's rim; one that would have to shrink past reading is refused.
+    /// </summary>
+    public static SpriteRenderer AnswerCard(string slug, string picture, Vector3 bubbleAt)
+    {
+        var card = SceneKit.Sprite("answer_" + slug, picture, bubbleAt + new Vector3(0, AnswerFaceRise, 0), "foreground3", 0, AnswerScale);
+        if (card.Sprite is not { } face) return card;
+        float fit = MathF.Min(AnswerScale, MathF.Min(AnswerFace.X / face.Size.X, AnswerFace.Y / face.Size.Y));
+        if (fit < AnswerScale * SmallestAnswerShare)
+            throw new InvalidOperationException(FormattableString.Invariant(
+                $"The answer card {card.SceneObject.Name} ({face.Size.X:0.00} x {face.Size.Y:0.00} units) fits an answer's bubble ({AnswerFace.X:0.00} x {AnswerFace.Y:0.00}) only too small to read."));
+        card.Transform.LocalScale = new Vector3(fit, fit, 1);
+        return card;
     }
 
     /// <summary>A speech bubble that moves and scales as one with what it holds.</summary>

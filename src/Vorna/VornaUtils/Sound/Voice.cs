@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine;
 using Engine.Audio;
 
@@ -29,5 +30,14 @@ public static class Voice
         foreach (var a in playing)
             if (!ReferenceEquals(a, except) && a.Sound.ParentLayer?.Name == SoundManager.VOICE && a.isPlaying) return true;
         return false;
+    }
+
+    /// <summary>Nothing is being said and the scene's instruction has been heard: a new voice may begin.</summary>
+    public static bool quiet => !othersSpeaking() && !SpokenInstruction.InstructionSpeaking;
+
+    /// <summary>A routine that ends once a new voice may begin (<see cref="quiet"/>), so it never talks over another.</summary>
+    public static IEnumerator whenQuiet()
+    {
+        yield return Wait.Until(() => quiet);
     }
 }

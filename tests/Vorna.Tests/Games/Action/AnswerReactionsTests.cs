@@ -57,15 +57,31 @@ public class AnswerReactionsTests
         Assert.DoesNotContain(heard.said, Encouragement.Contains);
     }
 
+    /// <summary>What a child does to miss; left alone, most games take a heart by themselves.</summary>
+    static void Miss(string scene, ActionGameRig rig)
+    {
+        if (scene != GameScenes.ElephantPool) return;
+        // three steps from the start use up its number away from the pool
+        var game = rig.Game<ElefantController>();
+        Assert.True(rig.Host.RunUntil(() => game.takesTaps, 20), "the field never took taps");
+        foreach (var cell in new[] { "cell_0_2_0", "cell_0_3_0", "cell_0_3_1" })
+        {
+            rig.Host.ClickObject(cell);
+            rig.Host.RunSeconds(0.6f);
+        }
+    }
+
     [Theory]
     [InlineData(GameScenes.StoneRace)] // a stone left on the track is crushed
     [InlineData(GameScenes.JungleRunner)] // a boy who never jumps runs into the first log
+    [InlineData(GameScenes.ElephantPool)] // an elephant whose number runs out away from the pool
     public void A_child_who_misses_is_encouraged(string scene)
     {
         using var rig = Start(scene);
         var heard = Listen();
         var hearts = SceneObject.FindObjectOfType<LifeHUD>()!;
         int full = hearts._currentLifes;
+        Miss(scene, rig);
         Assert.True(rig.Host.RunUntil(() => hearts._currentLifes < full, 30), "no heart was lost");
         Assert.True(rig.Host.RunUntil(() => heard.said.Count > 0, 3), "nothing was said after the miss");
         Assert.Contains(heard.said[0], Encouragement);

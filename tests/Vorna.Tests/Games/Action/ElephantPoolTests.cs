@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Vorna.Content.Games.Action;
 using VornaUtils.GameUtil;
+using VornaUtils.Sound;
 using VornaUtils.Visual;
 
 namespace Vorna.Tests.Games.Action;
@@ -9,7 +10,13 @@ namespace Vorna.Tests.Games.Action;
 [Collection("Vorna singletons")]
 public class ElephantPoolTests
 {
-    static ActionGameRig Start() => new(ElephantPoolScene.Name, ElephantPoolScene.Build);
+    /// <summary>The game with its instruction heard, so the field takes taps.</summary>
+    static ActionGameRig Start()
+    {
+        var rig = new ActionGameRig(ElephantPoolScene.Name, ElephantPoolScene.Build);
+        Assert.True(rig.Host.RunUntil(() => Game(rig).takesTaps, 20), "the field never took taps");
+        return rig;
+    }
 
     static ElefantController Game(ActionGameRig rig) => rig.Game<ElefantController>();
 
@@ -138,5 +145,90 @@ public class ElephantPoolTests
         Walk(rig, 0, 2); // grass
         Assert.Equal(new GridPoint(0, 1), At(rig));
         Assert.Equal(1, Shown(rig));
+    }
+
+    /// <summary>Notes every voice as it begins, in order, and any moment two are heard at once.</summary>
+    sealed class Ears(ActionGameRig rig)
+    {
+        // a playback may be used again for a later voice: one begins when it was not heard in the last look
+        HashSet<AudibleSound> before = new(ReferenceEqualityComparer.Instance);
+        public readonly List<string> heard = new();
+        public readonly List<string> together = new();
+
+        public void Note()
+        {
+            var voices = SoundManager.getInstance().getAudibleSoundsByLayer(SoundManager.VOICE).Where(v => v.isPlaying).ToList();
+            heard.AddRange(voices.Where(v => !before.Contains(v)).Select(v => v.Name));
+            before = new HashSet<AudibleSound>(voices, ReferenceEqualityComparer.Instance);
+            if (voices.Count > 1) together.Add(string.Join(" + ", voices.Select(v => v.Name)));
+        }
+
+        public void Tap(int row, int col)
+        {
+            rig.Host.ClickObject("cell_" + Game(rig).levelIndex + "_" + row + "_" + col);
+            Note();
+        }
+
+        /// <summary>Runs until the elephant stands still and nothing is being said (and a little more, for a voice that waits its turn).</summary>
+        public void UntilQuiet()
+        {
+            for (int quietFrames = 0, frame = 0; quietFrames < 30; frame++)
+            {
+                Assert.True(frame < 20 * 60, "the voices never stopped");
+                rig.Host.StepFrames();
+                Note();
+                quietFrames = Voice.quiet && Game(rig).canClick ? quietFrames + 1 : 0;
+            }
+        }
+    }
+
+    [Fact]
+    public void The_elephant_says_its_number_as_the_level_starts_and_after_each_step_and_a_circle_its_own_as_it_is_taken_one_voice_at_a_time()
+    {
+        using var rig = Start();
+        var ears = new Ears(rig);
+        ears.UntilQuiet();
+        ears.Tap(1, 1);
+        ears.UntilQuiet();
+        ears.Tap(1, 2); // the green 3: 2 + 3, less the step
+        ears.UntilQuiet();
+        Assert.Equal(4, Shown(rig));
+        Assert.Equal(new[] { "3", "2", "3", "4" }, ears.heard);
+        Assert.Empty(ears.together);
+    }
+
+    [Fact]
+    public void After_a_failure_the_child_is_encouraged_and_then_hears_the_start_number_again()
+    {
+        using var rig = Start();
+        var ears = new Ears(rig);
+        ears.UntilQuiet();
+        foreach (var (r, c) in new[] { (2, 0), (3, 0), (3, 1) })
+        {
+            ears.Tap(r, c);
+            ears.UntilQuiet();
+        }
+        var encouragement = Vorna.Content.Building.ScreenVoices.Encouragement().Select(c => c.Name).ToList();
+        // the last step leaves nothing to walk: no number, but the try-again words, then the level from its start
+        Assert.Equal(new[] { "3", "2", "1", "try again", "3" }, ears.heard.Select(n => encouragement.Contains(n) ? "try again" : n));
+        Assert.Empty(ears.together);
+    }
+
+    [Theory]
+    [InlineData(1, 2, "3")] // the green circle of 3, not next to the elephant
+    [InlineData(3, 3, "2")] // the red circle of 2
+    [InlineData(1, 0, "3")] // the elephant itself
+    [InlineData(0, 4, null)] // ground far away
+    [InlineData(2, 1, null)] // grass
+    public void A_tap_that_moves_nothing_says_the_number_of_what_was_tapped(int row, int col, string? said)
+    {
+        using var rig = Start();
+        var ears = new Ears(rig);
+        ears.UntilQuiet();
+        ears.heard.Clear();
+        ears.Tap(row, col);
+        ears.UntilQuiet();
+        Assert.Equal(new GridPoint(1, 0), At(rig));
+        Assert.Equal(said == null ? Array.Empty<string>() : new[] { said }, ears.heard);
     }
 }

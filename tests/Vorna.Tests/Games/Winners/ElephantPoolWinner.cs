@@ -4,7 +4,7 @@ using Vorna.Content.Plan;
 
 namespace Vorna.Tests.Games.Winners;
 
-/// <summary>Walks the elephant to the pool of each field by the cells of the shortest road there.</summary>
+/// <summary>Walks the elephant to the pool of each field by the cells of the shortest road there, once the field takes taps.</summary>
 public sealed class ElephantPoolWinner : IGameWinner
 {
     // the roads of the two fields of the content's levels
@@ -21,7 +21,7 @@ public sealed class ElephantPoolWinner : IGameWinner
         var game = Winning.Find<ElefantController>();
         for (int level = 0; level < Roads.Length; level++)
         {
-            Winning.Until(host, () => game.levelIndex == level && game.canClick, 6f, "field " + level + " was not shown");
+            Winning.Until(host, () => game.levelIndex == level && game.takesTaps, 20f, "field " + level + " was not shown");
             foreach (var (row, col) in Roads[level])
             {
                 Winning.Click(host, SceneObject.Find("cell_" + level + "_" + row + "_" + col)!);

@@ -14,7 +14,7 @@ public sealed class FireflyWinner : IGameWinner
         var game = Winning.Find<PlayingWithWordsGame>();
         while (!game.gameIsDead)
         {
-            Winning.Until(host, () => game.canClick || game.gameIsDead, 15f, "the firefly never came back");
+            Winning.Until(host, () => game.takesTaps || game.gameIsDead, 20f, "the firefly never came back");
             if (game.gameIsDead) break;
             if (game.MaxIndex == game.Platforms.Length)
             {

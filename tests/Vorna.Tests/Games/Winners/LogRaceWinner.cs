@@ -44,7 +44,7 @@ public sealed class LogRaceWinner : IGameWinner
     /// <summary>Waits for a safe moment, clicks the row's log of the asked group and waits for the hop to end.</summary>
     public static void ClickRightLog(HeadlessHost host, WordsGroupdDetector game)
     {
-        Winning.Until(host, () => game.canClick, 10f, "the row never opened");
+        Winning.Until(host, () => game.takesTaps, 20f, "the row never opened");
         var log = Row(game).First(l => l.CurrentChildIndex == game.goodGroupIndex);
         Winning.Until(host, () => Safe(game, log.Transform.Position), 10f, "a hedgehog was always in the way");
         int step = game.stepIndex;

@@ -14,7 +14,7 @@ public sealed class RockCrossingWinner : IGameWinner
         var game = Winning.Find<RockWordsManager>();
         while (!game.gameIsDead)
         {
-            Winning.Until(host, () => game.canClick || game.gameIsDead, 10f, "the rocks never opened");
+            Winning.Until(host, () => game.takesTaps || game.gameIsDead, 20f, "the rocks never opened");
             if (game.gameIsDead) break;
             Winning.Click(host, RightWord(game));
         }

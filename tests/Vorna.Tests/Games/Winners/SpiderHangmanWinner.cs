@@ -3,7 +3,7 @@ using Vorna.Content.Plan;
 
 namespace Vorna.Tests.Games.Winners;
 
-/// <summary>Clicks a rolling ball whose letter the word still needs, each time the spider is free.</summary>
+/// <summary>Clicks a rolling ball whose letter the word still needs, each time the spider is free and the balls take taps.</summary>
 public sealed class SpiderHangmanWinner : IGameWinner
 {
     public string Scene => GameScenes.SpiderHangman;
@@ -13,7 +13,7 @@ public sealed class SpiderHangmanWinner : IGameWinner
         var game = Winning.Find<SpiderHangmanGame>();
         while (!game.gameIsDead)
         {
-            Winning.Until(host, () => game.canClick || game.gameIsDead, 10f, "the spider never came back");
+            Winning.Until(host, () => game.takesTaps || game.gameIsDead, 20f, "the spider never came back");
             if (game.gameIsDead) break;
             SpiderLetterBall? ball = null;
             Winning.Until(host, () => (ball = game.onScreenLetters.FirstOrDefault(b => b != null && OnScreen(b) && InWord(game, b))) != null, 25f, "no ball of the word came by");

@@ -23,7 +23,7 @@ public sealed class VowelConsonantStonesWinner : IGameWinner
         Winning.Until(host, () => selector.canClick, 10f, "the selection never opened");
         int pick = Enumerable.Range(0, selector.buttons.Length).First(i => !selector.Selected.Contains(i));
         Winning.Pick(host, selector.buttons[pick]);
-        Winning.Until(host, () => game.canClick, 10f, "the stones never opened");
+        Winning.Until(host, () => game.takesTaps, 20f, "the stones never opened");
         ClearStones(host, game, mistakes);
     }
 

@@ -26,9 +26,9 @@ public sealed class WaterLilyWinner : IGameWinner
         Winning.EndedGood(host);
     }
 
-    /// <summary>The question is open: the panel has gone and every lily still to take has grown in.</summary>
+    /// <summary>The question is open: it has begun to be said, the panel has gone and every lily still to take has grown in.</summary>
     public static bool Asking(NufarWordsGame game) =>
-        game.canClick && game.SelectorMain.Transform.Position.X <= -25 + 1e-3f && !game.SelectorMain.canClick
+        game.takesTaps && game.SelectorMain.Transform.Position.X <= -25 + 1e-3f && !game.SelectorMain.canClick
         && game.goodLilyPositions.All(i => game.WaterLily[i].Transform.LocalScale.X >= 0.999f)
         && game.goodLilyPositions.Any(i => !game.goodClicks.Contains(game.WaterLily[i]));
 }

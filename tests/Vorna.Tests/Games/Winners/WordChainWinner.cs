@@ -5,7 +5,7 @@ using VornaUtils.Visual;
 
 namespace Vorna.Tests.Games.Winners;
 
-/// <summary>Picks the word on the stones whose name marks it right, question after question.</summary>
+/// <summary>Picks the word on the stones whose name marks it right, question after question, once the words take taps.</summary>
 public sealed class WordChainWinner : IGameWinner
 {
     public string Scene => GameScenes.WordChain;
@@ -15,7 +15,7 @@ public sealed class WordChainWinner : IGameWinner
         var game = Winning.Find<FazanManager>();
         while (!game.gameIsDead)
         {
-            Winning.Until(host, () => game.canClick || game.gameIsDead, 6f, "the word chain never asked again");
+            Winning.Until(host, () => game.takesTaps || game.gameIsDead, 15f, "the word chain never asked again");
             if (game.gameIsDead) break;
             var right = game.stoneWords.Skip(1)
                 .Select(stone => stone.GetCurrentSavedComponent<ObjectSequence>()!.CurrentChild)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Rendering;
 using Vorna.Content.Games.Words;
 using Vorna.Tests.Games.Winners;
 using VornaUtils.Sound;
@@ -108,5 +109,19 @@ public class DialogGameTests
     public void Lines_without_an_answer_per_option_or_a_line_to_lead_to_are_refused(int[] answers, string? refusal)
     {
         ContentLimits.Expect(refusal, () => DialogueScene.CheckLimits(answers.Select((n, i) => ("line " + i, n)).ToArray()));
+    }
+
+    [Theory]
+    [InlineData("pictures/sentences/maine_ploua_cu_bomboane.png", 0.85f, null)] // one row: as drawn
+    [InlineData("pictures/sentences/bine_eu_numar_pana_la_zece.png", 0.70f, null)] // two rows: made smaller, inside the rim
+    [InlineData("pictures/ui/speech_bubble.png", 0f, "only too small to read")]
+    public void An_answer_card_sits_on_its_bubble_face_or_is_refused(string picture, float scale, string? refusal)
+    {
+        using var rig = Start();
+        SpriteRenderer? card = null;
+        ContentLimits.Expect(refusal, () => card = DialogueScene.AnswerCard("probe", picture, Vector3.Zero));
+        if (refusal != null) return;
+        Assert.Equal(scale, card!.Transform.LocalScale.Y, 0.01f);
+        Assert.True(card.Sprite!.Size.Y * card.Transform.LocalScale.Y <= 1.5f + 0.001f, "the card stands out over the bubble's rim");
     }
 }

@@ -24,7 +24,7 @@ public class FazanManagerTests
         throw new InvalidOperationException("No " + (correct ? "right" : "wrong") + " answer on the stones.");
     }
 
-    static void WaitForClicks(WordGameRig rig) => rig.Until(() => Game.canClick, 4f, "clicks never opened");
+    static void WaitForClicks(WordGameRig rig) => rig.Until(() => Game.takesTaps, 15f, "clicks never opened");
 
     static int Hearts => Game.life._currentLifes;
 

@@ -20,7 +20,7 @@ public class FireflyTests
 
     static float ChameleonX => Game.Cameleon.SceneObject.Parent!.Transform.Position.X;
 
-    static void WaitForInput(WordGameRig rig) => rig.Until(() => Game.canClick, 15f, "the firefly never came back");
+    static void WaitForInput(WordGameRig rig) => rig.Until(() => Game.takesTaps, 20f, "the firefly never came back");
 
     static IEnumerable<SceneObject> WrongPlatforms =>
         Game.Platforms.Where(p => p != FireflyWinner.NextPlatform(Game) && p.GetComponent<Collider2D>()!.Enabled);
@@ -35,7 +35,7 @@ public class FireflyTests
         var sets = new List<int[]>();
         while (!game.gameIsDead)
         {
-            rig.Until(() => game.canClick || game.gameIsDead, 15f, "the firefly never came back");
+            rig.Until(() => game.takesTaps || game.gameIsDead, 20f, "the firefly never came back");
             if (game.gameIsDead) break;
             if (game.listIndex == 0) sets.Add(game.PlatformAnimalsSequence.Select(s => (int)s.CurrentChildIndex).ToArray());
             if (game.MaxIndex == platforms)
@@ -107,7 +107,7 @@ public class FireflyTests
         var game = Game;
         while (!game.gameIsDead)
         {
-            rig.Until(() => game.canClick || game.gameIsDead, 15f, "the firefly never came back");
+            rig.Until(() => game.takesTaps || game.gameIsDead, 20f, "the firefly never came back");
             if (game.gameIsDead) break;
             var wrong = WrongPlatforms.FirstOrDefault(p => !game.badClick.Contains(p));
             rig.Click(wrong ?? FireflyWinner.NextPlatform(game));

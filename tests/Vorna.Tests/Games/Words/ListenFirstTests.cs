@@ -9,20 +9,21 @@ namespace Vorna.Tests.Games.Words;
 /// <summary>
 /// A child hears the instruction alone: no game talks over it, even when the speaker button starts it
 /// again. The games whose answers wait for a voice (true or false, punctuation signs, animals, coconut
-/// syllables, flowers) ask their first question only after it; a tap before a question is heard
-/// counts for nothing, and the answers look asleep whenever a tap on them does nothing, so a child
-/// sees why.
+/// syllables, flowers) ask their first question only after it, and those without a question open
+/// their answers only once it has been heard; a tap before counts for nothing and, in most, makes no
+/// sound, and the answers look asleep whenever a tap on them does nothing, so a child sees why.
 /// </summary>
 [Collection("Vorna singletons")]
 public class ListenFirstTests
 {
     /// <summary>
     /// A game: whether its first question has started to be said, each picture a child may tap with
-    /// whether a tap on it counts now, its score (what a right answer moves), and what the child does
-    /// first to be asked at all (a character picked), done as soon as it can be.
+    /// whether a tap on it counts now, its score (what a right answer moves), what the child does
+    /// first to be asked at all (a character picked), done as soon as it can be, and whether a tap
+    /// before the question says nothing either.
     /// </summary>
     sealed record Listener(SceneBuilder Build, Func<bool> Asked, Func<IEnumerable<(SpriteRenderer Look, bool TakesTap)>> Looks, Func<int> Score,
-        Action<WordGameRig>? First = null);
+        Action<WordGameRig>? First = null, bool Quiet = true);
 
     static WordGameRig Start(string scene, Listener game)
     {
@@ -83,7 +84,7 @@ public class ListenFirstTests
             return g.boardsOnScreen.Where(b => BridgeBoardWords.WordHolder(b) != null).Select(b => (
                 Look(BridgeBoardWords.WordHolder(b)!.GetCurrentSavedComponent<VornaUtils.Visual.ObjectSequence>()!.CurrentChild),
                 g.takesTaps && b.SceneObject.GetComponent<BridgeBoardWords>()!.row == g.rowToAsk && !g.wordClickBad.Contains(b.SceneObject)));
-        }, () => Find<BridgeWordsManager>().rowToAsk),
+        }, () => Find<BridgeWordsManager>().rowToAsk, Quiet: false),
         [ArrowScene.Name] = new(ArrowScene.Build, () => Find<ArrowGame>().schemaHeard, () =>
         {
             var g = Find<ArrowGame>();
@@ -95,7 +96,7 @@ public class ListenFirstTests
             rig.Until(() => g.selector.canClick, 10f, "the characters were never offered");
             rig.Click(g.selector.buttons[0]);
             rig.Until(() => g.canClick, 5f, "the picked character never got the bow");
-        }),
+        }, Quiet: false),
         [PaintBallScene.Name] = new(PaintBallScene.Build, () => Find<PaintBallMain>().rowHeard, () =>
         {
             var g = Find<PaintBallMain>();
@@ -103,7 +104,84 @@ public class ListenFirstTests
             return g.SpawnedWords.Where(w => w.SceneObject.ActiveInHierarchy).Select(w => (
                 Look(w.CurrentChild.GetComponent<VornaUtils.Visual.ObjectSequence>()!.CurrentChild),
                 g.gun!.canShoot && !g.BadShoots.Contains(w.Transform.Parent!)));
-        }, () => Find<PaintBallMain>().goodHits),
+        }, () => Find<PaintBallMain>().goodHits, Quiet: false),
+        [WordChainScene.Name] = new(WordChainScene.Build, () => Find<FazanManager>().questionHeard, () =>
+        {
+            var g = Find<FazanManager>();
+            return g.stoneWords.Skip(1).Select(s => s.GetCurrentSavedComponent<VornaUtils.Visual.ObjectSequence>()!.CurrentChild)
+                .Select(w => (Look(w), g.takesTaps && !g.badClickWords.Contains(w)));
+        }, () => 3 * Find<FazanManager>().asked + Find<FazanManager>().questionAsked),
+        [SpiderHangmanScene.Name] = new(SpiderHangmanScene.Build, () => Find<SpiderHangmanGame>().wordHeard, () =>
+        {
+            var g = Find<SpiderHangmanGame>();
+            // the ball the spider lifts away is the answer given, no longer one to pick
+            return g.onScreenLetters.Where(b => SceneObject.IsAlive(b.SceneObject) && b != g.carried)
+                .SelectMany(b => b.SceneObject.GetComponentsInChildren<SpriteRenderer>().Select(l => (l, g.takesTaps && !g.badClicks.Contains(b))));
+        }, () => Find<SpiderHangmanGame>().goodClicks + (Find<SpiderHangmanGame>().canClick ? 0 : 1)),
+        [WaterLilyScene.Name] = new(WaterLilyScene.Build, () => Find<NufarWordsGame>().questionHeard, () =>
+        {
+            var g = Find<NufarWordsGame>();
+            // a lily taken is gone; one tried wrong waits for the next question
+            return g.WaterLily.Where(l => !g.goodClicks.Contains(l)).SelectMany(l => ShownWordVoice.ShownPicture(l)!.GetComponentsInChildren<SpriteRenderer>()
+                .Select(w => (w, g.takesTaps && !g.BadClicks.Contains(l))));
+        }, () => Find<NufarWordsGame>().scoreOverall, rig =>
+        {
+            var g = Find<NufarWordsGame>();
+            rig.Until(() => g.SelectorMain.canClick, 10f, "the characters were never offered");
+            rig.Click(g.SelectorMain.buttons[0]);
+            rig.Until(() => g.goodLilyPositions.All(i => g.WaterLily[i].Transform.LocalScale.X >= 0.999f), 10f, "the lilies never grew in");
+        }),
+        [RockCrossingScene.Name] = new(RockCrossingScene.Build, () => Find<RockWordsManager>().instructionHeard, () =>
+        {
+            var g = Find<RockWordsManager>();
+            // the later rows wait faintly for their turn; the words crossed are in the sentence or gone
+            static int row(SceneObject w) => int.Parse(w.Name.Split('_')[0], System.Globalization.CultureInfo.InvariantCulture);
+            return g.rockOnScreen.Select(r => r.GetCurrentSavedComponent<VornaUtils.Visual.ObjectSequence>()!.CurrentChild)
+                .Where(w => w.ActiveInHierarchy && row(w) >= g.currentRow)
+                .Select(w => (Look(w), g.takesTaps && row(w) == g.currentRow && !g.badWordClick.Contains(w)));
+        }, () => 10 * Find<RockWordsManager>().asked + Find<RockWordsManager>().currentRow),
+        [FireflyScene.Name] = new(FireflyScene.Build, () => Find<PlayingWithWordsGame>().instructionHeard, () =>
+        {
+            var g = Find<PlayingWithWordsGame>();
+            // a placed platform flies up and fades away; one tried wrong waits for a right one
+            return g.Platforms.Where(InPlay).SelectMany(p => p.GetComponentsInChildren<SpriteRenderer>().Select(l => (l, g.takesTaps && !g.badClick.Contains(p))));
+        }, () => Find<PlayingWithWordsGame>().listIndex * 100 + Find<PlayingWithWordsGame>().badClick.Count),
+        [LogRaceScene.Name] = new(LogRaceScene.Build, () => Find<WordsGroupdDetector>().promptHeard, () =>
+        {
+            var g = Find<WordsGroupdDetector>();
+            // the logs of the later rows wait faintly for their turn
+            return g.LogsWordsSequence.Where(l => l.SceneObject.ActiveSelf)
+                .SelectMany(l => l.SceneObject.GetComponentsInChildren<SpriteRenderer>().Select(w => (w, g.takesTaps && InPlay(l.SceneObject) && !g.BadClicks.Contains(l))));
+        }, () => Find<WordsGroupdDetector>().stepIndex, rig =>
+        {
+            var g = Find<WordsGroupdDetector>();
+            rig.Until(() => g.animal.SceneObject.ActiveInHierarchy, 10f, "the competitors were never offered");
+            rig.Click(g.animal.Buttons[0]);
+            Assert.True(g.started, "the competitor was not picked");
+        }),
+        [VowelConsonantStonesScene.Name] = new(VowelConsonantStonesScene.Build, () => Find<StoneLetterGame>().instructionHeard, () =>
+        {
+            var g = Find<StoneLetterGame>();
+            // a stone cleared is gone; one tried wrong waits for a right one
+            return g.StoneSequence.Where(st => st.SceneObject.ActiveSelf)
+                .SelectMany(st => st.SceneObject.GetComponentsInChildren<SpriteRenderer>().Select(l => (l, g.takesTaps && !g.BadTargets.Contains(st))));
+        }, () => Find<StoneLetterGame>().clickedStoneIndex * 100 + Find<StoneLetterGame>().failureIndex, rig =>
+        {
+            var g = Find<StoneLetterGame>();
+            rig.Until(() => g.selector.canClick, 10f, "the characters were never offered");
+            rig.Click(g.selector.buttons[0]);
+            rig.Until(() => g.canClick, 10f, "the panel never left the stones");
+        }),
+        [ElephantPoolScene.Name] = new(ElephantPoolScene.Build, () => Find<ElefantController>().instructionHeard, () =>
+        {
+            var g = Find<ElefantController>();
+            // the cells the elephant may step to: it never stands on one of them
+            return g.steps.SelectMany(c => c.SceneObject.GetComponentsInChildren<SpriteRenderer>().Select(l => (l, g.takesTaps)));
+        }, () =>
+        {
+            var g = Find<ElefantController>();
+            return g.levelIndex * 100 + g.MyLevel!.currentPosition.x * 10 + g.MyLevel.currentPosition.y;
+        }),
     };
 
     public static TheoryData<string> Scenes() => new(Games.Keys.Order(StringComparer.Ordinal));
@@ -200,7 +278,7 @@ public class ListenFirstTests
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void A_tap_on_any_answer_before_the_first_question_is_heard_costs_no_heart_and_scores_nothing(string scene)
+    public void A_tap_on_any_answer_before_the_first_question_is_heard_costs_no_heart_scores_nothing_and_makes_no_sound(string scene)
     {
         var game = Games[scene];
         using var rig = Start(scene, game);
@@ -219,6 +297,10 @@ public class ListenFirstTests
                 if (game.Asked()) break;
                 Assert.True(hearts._currentLifes == full, "a tap on " + look.SceneObject.Name + " before the question cost a heart at " + Time.time.ToString("0.00") + " s");
                 Assert.True(game.Score() == score, "a tap on " + look.SceneObject.Name + " before the question scored at " + Time.time.ToString("0.00") + " s");
+                if (!game.Quiet) continue;
+                var said = new[] { SoundManager.VOICE, SoundManager.SFX }.SelectMany(SoundManager.getInstance().getAudibleSoundsByLayer)
+                    .Where(v => v.isPlaying && !ReferenceEquals(v, Instruction.speaking)).Select(v => v.Name).ToList();
+                Assert.True(said.Count == 0, "a tap on " + look.SceneObject.Name + " before the question said " + string.Join(", ", said) + " at " + Time.time.ToString("0.00") + " s");
             }
             rig.Host.StepFrames();
         }

@@ -17,7 +17,7 @@ public class RockCrossingTests
 
     static int Hearts => Game.life._currentLifes;
 
-    static void WaitForInput(WordGameRig rig) => rig.Until(() => Game.canClick, 10f, "the rocks never opened");
+    static void WaitForInput(WordGameRig rig) => rig.Until(() => Game.takesTaps, 20f, "the rocks never opened");
 
     static IEnumerable<SceneObject> RowWords(int row, int kind) =>
         RockCrossingWinner.ShownWords(Game).Where(w => w.Name.StartsWith(row + "_" + kind + "_", StringComparison.Ordinal));
@@ -103,7 +103,7 @@ public class RockCrossingTests
         var levels = new List<(bool Shore, bool StartRock, float ShoreX)>();
         while (!game.gameIsDead)
         {
-            rig.Until(() => game.canClick || game.gameIsDead, 10f, "the rocks never opened");
+            rig.Until(() => game.takesTaps || game.gameIsDead, 20f, "the rocks never opened");
             if (game.gameIsDead) break;
             if (game.currentRow == 1) levels.Add((game.beach.ActiveSelf, game.rockToStartOn != null, game.beach.Transform.Position.X));
             rig.Click(RockCrossingWinner.RightWord(game));

@@ -21,11 +21,11 @@ public class SpiderHangmanGameTests
 
     static bool OnScreen(SpiderLetterBall b) => b != null && b.Transform.Position.X > -7.5f && b.Transform.Position.X < 7.5f;
 
-    /// <summary>Runs until a ball of the wanted kind is well inside the screen, and returns it.</summary>
+    /// <summary>Runs until a ball of the wanted kind is well inside the screen, the word said, and returns it.</summary>
     static SpiderLetterBall WaitForBall(WordGameRig rig, Func<SpiderLetterBall, bool> wanted)
     {
         SpiderLetterBall? found = null;
-        rig.Until(() => (found = Game.onScreenLetters.FirstOrDefault(b => OnScreen(b) && wanted(b))) != null, 25f, "no such ball came by");
+        rig.Until(() => Game.wordHeard && (found = Game.onScreenLetters.FirstOrDefault(b => OnScreen(b) && wanted(b))) != null, 25f, "no such ball came by");
         return found!;
     }
 
@@ -97,6 +97,9 @@ public class SpiderHangmanGameTests
         rig.Click(WaitForBall(rig, b => LetterOf(b) == "P").SceneObject);
         Assert.False(Game.canClick);
         var other = WaitForBall(rig, b => b.tweenMove is { IsPlaying: true });
+        // the others sleep; the ball lifted away keeps the look it was picked with
+        Assert.All(other.SceneObject.GetComponentsInChildren<Engine.Rendering.SpriteRenderer>(), l => Assert.True(l.Color.A < 1f, l.SceneObject.Name + " looks awake"));
+        Assert.Equal(1f, Game.carried!.GetComponent<Engine.Rendering.SpriteRenderer>()!.Color.A);
         rig.Click(other.SceneObject);
         Assert.Equal(3, Hearts);
         Assert.Empty(Game.badClicks);

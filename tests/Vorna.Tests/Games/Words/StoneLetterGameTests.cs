@@ -23,7 +23,7 @@ public class StoneLetterGameTests
     {
         rig.Until(() => Game.selector.canClick, 10f, "the selection never opened");
         rig.Click(Game.selector.buttons[character]);
-        rig.Until(() => Game.canClick, 10f, "the stones never opened");
+        rig.Until(() => Game.takesTaps, 20f, "the stones never opened");
     }
 
     [Fact]

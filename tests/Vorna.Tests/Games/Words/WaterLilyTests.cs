@@ -183,7 +183,7 @@ public class WaterLilyTests
     {
         using var rig = Start();
         Pick(rig, 0);
-        WaitForQuestion(rig);
+        rig.Until(() => Game.canClick && Game.goodLilyPositions.All(i => Game.WaterLily[i].Transform.LocalScale.X >= 0.999f), 10f, "the lilies never grew in");
         // the first question waits for the spoken instruction
         Assert.True(SpokenInstruction.InstructionSpeaking);
         Assert.Null(Game.currentSound);

@@ -94,7 +94,7 @@ public class WordsGroupdDetectorTests
     {
         using var rig = Start();
         LogRaceWinner.Pick(rig.Host, Game);
-        rig.Until(() => Game.canClick, 5f, "the row never opened");
+        rig.Until(() => Game.takesTaps, 20f, "the row never opened");
         var wrong = WrongLog;
         rig.Click(wrong.SceneObject);
         rig.Click(wrong.SceneObject);
@@ -105,12 +105,12 @@ public class WordsGroupdDetectorTests
         while (Hearts > 1)
         {
             if (Game.stepIndex >= Game.rows) LogRaceWinner.Pick(rig.Host, Game); // the hearts last across competitors
-            rig.Until(() => Game.canClick, 5f, "the row never opened");
+            rig.Until(() => Game.takesTaps, 20f, "the row never opened");
             rig.Click(WrongLog.SceneObject);
             LogRaceWinner.ClickRightLog(rig.Host, Game);
         }
         if (Game.stepIndex >= Game.rows) LogRaceWinner.Pick(rig.Host, Game);
-        rig.Until(() => Game.canClick, 5f, "the row never opened");
+        rig.Until(() => Game.takesTaps, 20f, "the row never opened");
         rig.Click(WrongLog.SceneObject);
         Assert.True(Game.gameIsDead);
         Assert.False(Game.canClick);
@@ -119,11 +119,28 @@ public class WordsGroupdDetectorTests
     }
 
     [Fact]
+    public void A_competitor_picked_during_the_instruction_is_timed_from_the_prompt_not_from_the_pick()
+    {
+        using var rig = Start();
+        rig.Until(() => Game.animal.SceneObject.ActiveInHierarchy, 10f, "the selection never showed");
+        rig.Click(Game.animal.Buttons[0]);
+        Assert.True(VornaUtils.Sound.SpokenInstruction.InstructionSpeaking);
+        double picked = rig.Host.Game.Clock;
+        rig.Until(() => Game.promptHeard, 20f, "the prompt never came");
+        double prompted = rig.Host.Game.Clock;
+        Assert.True(prompted - picked > 1, "the pick came too late to wait for the instruction");
+        while (Game.stepIndex < Game.rows) LogRaceWinner.ClickRightLog(rig.Host, Game);
+        var stats = Game.animalStats;
+        rig.Until(() => stats.gameTime > 0, 3f, "the run never ended");
+        Assert.Equal(rig.Host.Game.Clock - prompted, stats.gameTime, 0.1);
+    }
+
+    [Fact]
     public void Only_the_logs_of_the_row_asked_take_clicks()
     {
         using var rig = Start();
         LogRaceWinner.Pick(rig.Host, Game);
-        rig.Until(() => Game.canClick, 5f, "the row never opened");
+        rig.Until(() => Game.takesTaps, 20f, "the row never opened");
         var later = Game.LogsWordsSequence[2..].First(l => l.CurrentChildIndex != Game.goodGroupIndex);
         rig.Click(later.SceneObject);
         Assert.Equal(LogRaceScene.Hearts, Hearts);
@@ -137,7 +154,7 @@ public class WordsGroupdDetectorTests
         using var rig = Start();
         LogRaceWinner.Pick(rig.Host, Game);
         LogRaceWinner.ClickRightLog(rig.Host, Game);
-        rig.Until(() => Game.canClick, 5f, "the row never opened");
+        rig.Until(() => Game.takesTaps, 20f, "the row never opened");
         var hedgehog = Game.Hedgehogs[0];
         Assert.True(hedgehog.GetComponent<Collider2D>()!.Enabled);
         Assert.False(Game.Hedgehogs[1].GetComponent<Collider2D>()!.Enabled);

@@ -145,7 +145,7 @@ public class FullscreenPlayer : Component
         waitingForReady = true;
         slowVideoOffered = false;
         slowVideoPanel?.SetActive(false);
-        loadingNotice?.SetActive(hasWayOut);
+        loadingNotice?.SetActive(hasWayOut && !Navigator.getInstance().isLoading);
         try
         {
             video.Open(location, autoPlay: true);
@@ -288,6 +288,8 @@ public class FullscreenPlayer : Component
             navigator?.loadScene(scene);
             return;
         }
+        // the loading screen says it is loading while it fades out: one such notice at a time
+        if (waitingForReady && hasWayOut && loadingNotice is { ActiveSelf: false } && !Navigator.getInstance().isLoading) loadingNotice.SetActive(true);
         if (waitingForReady && !slowVideoOffered && Time.time - loadStartedAt > READY_TIMEOUT)
         {
             if (!hasWayOut)

@@ -12,7 +12,11 @@ using VornaUtils.Visual.FadeScreen;
 /// <summary>
 /// The elephant pool puzzle, on the elephant itself: the child walks the elephant cell by cell, each
 /// step costing one of its number, circles adding or taking away, until it drinks from the pool.
-/// Running out away from the pool costs a life and restarts the level.
+/// Running out away from the pool costs a life and restarts the level. The field takes a tap only once
+/// the spoken instruction has been heard and looks asleep until then; the cells the elephant may step
+/// to also sleep while it walks or a level changes, and wake where it stops. A child who cannot read
+/// the numbers hears them: the elephant says its number as each level starts and after each step,
+/// and again when tapped; a circle says its number when tapped, and as the elephant takes it.
 /// </summary>
 public class ElefantController : MainGameScript
 {
@@ -34,10 +38,26 @@ public class ElefantController : MainGameScript
     public Vector3 numberPos;
     public SoundManager? sManager;
     public SoundClip? poolFXClip, circleFXClip, badFXClip;
+    /// <summary>The voice of each number, child k of the number sequences saying k.</summary>
+    public AudioClip?[] numberVoices = Array.Empty<AudioClip?>();
+
+    // the elephant's number to say once nothing else is being said; a newer number replaces it
+    [Transient] int? numberToSay;
 
     static readonly Vector3 NUMBER_POS = new(0.5f, 0.31f, 0);
 
     Transform? numberHolder => elefantNumber?.Transform.Parent;
+
+    /// <summary>The spoken instruction has been heard once: the field waits for nothing else.</summary>
+    public bool instructionHeard { get; private set; }
+
+    /// <summary>A tap on a cell the elephant may step to counts now: it stands still and the instruction has been heard.</summary>
+    public bool takesTaps => canClick && instructionHeard;
+
+    /// <summary>The cells next to the elephant that it may step onto (or drink from).</summary>
+    public IEnumerable<ElefantCell> steps => Grid == null || MyLevel == null ? Enumerable.Empty<ElefantCell>() :
+        Grid.getNeighbors(MyLevel.currentPosition, false).Select(Grid.getChild).OfType<ElefantCell>()
+            .Where(c => c.type is not (ElefantCell.CellType.OBSTACLE_GRASS or ElefantCell.CellType.OBSTACALE_ROCK));
 
     protected override void OnStart()
     {
@@ -80,6 +100,7 @@ public class ElefantController : MainGameScript
         Transform.LocalPosition = Vector3.Zero;
         elefant?.setCurrentChildIndex(0);
         elefantNumber?.setCurrentChildIndex(StartNumberIndex);
+        numberToSay = StartNumberIndex;
 
         foreach (var cell in Grid)
         {
@@ -90,13 +111,42 @@ public class ElefantController : MainGameScript
         canClick = true;
     }
 
+    // after every tween and routine of the frame, so the look matches what a tap does in the next one;
+    // the elephant standing on a cell keeps its own look
+    protected override void OnAfterFrame()
+    {
+        if (!instructionHeard && !SpokenInstruction.InstructionSpeaking) instructionHeard = true;
+        if (Grid == null) return;
+        var open = steps.ToHashSet();
+        foreach (var cell in Grid)
+        {
+            if (cell == null) continue;
+            bool awake = open.Contains(cell) ? takesTaps : instructionHeard;
+            foreach (var part in cell.SceneObject.Children)
+                if (part != SceneObject) AnswerLook.setWhole(awake, part);
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (numberToSay is not { } number || !Voice.quiet) return;
+        numberToSay = null;
+        if (!gameIsDead) sayNumber(number);
+    }
+
     public void CellClick(SceneObject target, MouseEventType type)
     {
-        if (type != MouseEventType.CLICK || !canClick || Grid == null || MyLevel == null) return;
+        if (type != MouseEventType.CLICK || !takesTaps || Grid == null || MyLevel == null) return;
         var cell = target.GetComponent<ElefantCell>();
         if (cell == null || cell.type is ElefantCell.CellType.OBSTACLE_GRASS or ElefantCell.CellType.OBSTACALE_ROCK) return;
         var position = Grid.getPositionOfDirectChild(cell);
-        if (!Grid.getNeighbors(MyLevel.currentPosition, false).Contains(position)) return;
+        if (!Grid.getNeighbors(MyLevel.currentPosition, false).Contains(position))
+        {
+            // a tap that moves nothing asks what a number is: the elephant's steps, or a circle's
+            if (position == MyLevel.currentPosition) sayIfQuiet(MyLevel.elephantNumberIndex);
+            else if (circleValue(cell) is { } far) sayIfQuiet(far);
+            return;
+        }
 
         if (cell.type == ElefantCell.CellType.POOL)
         {
@@ -107,11 +157,11 @@ public class ElefantController : MainGameScript
             return;
         }
 
-        if (cell.type is ElefantCell.CellType.MINUS_CIRCLE or ElefantCell.CellType.PLUS_CIRCLE && !cell.collected)
+        if (circleValue(cell) is { } value)
         {
             play(circleFXClip);
+            sayIfQuiet(value);
             var circle = cell.cellSequnece!.CurrentChild;
-            int value = (int)(circle.GetComponent<ObjectSequence>()?.CurrentChildIndex ?? 0);
             if (cell.type == ElefantCell.CellType.PLUS_CIRCLE) MyLevel.elephantNumberIndex = Math.Min(MyLevel.elephantNumberIndex + value, 9);
             else MyLevel.elephantNumberIndex -= value;
             cell.collected = true;
@@ -135,8 +185,14 @@ public class ElefantController : MainGameScript
         canClick = true;
         if (MyLevel!.elephantNumberIndex < 0) MyLevel.elephantNumberIndex = 0;
         elefantNumber?.setCurrentChildIndex(MyLevel.elephantNumberIndex);
-        if (MyLevel.elephantNumberIndex > 0) return;
+        if (MyLevel.elephantNumberIndex > 0)
+        {
+            numberToSay = MyLevel.elephantNumberIndex;
+            return;
+        }
 
+        // no number at a failure: the frame's try-again words follow the failure sound
+        numberToSay = null;
         canClick = false;
         if (lifeHUD == null || lifeHUD.decreaseLifes() <= 0)
         {
@@ -154,6 +210,7 @@ public class ElefantController : MainGameScript
 
     void drink(ElefantCell pool, GridPoint poolPosition)
     {
+        numberToSay = null;
         var d = MyLevel!.currentPosition - poolPosition;
         int pose = d.y == 1 ? 6 : d.y == -1 ? 8 : d.x == 1 ? 7 : 5;
         elefant?.setCurrentChildIndex(pose);
@@ -185,6 +242,23 @@ public class ElefantController : MainGameScript
     public void MakeFadeScreen(FadeScreen target, FadeState state)
     {
         if (state == FadeState.VISIBLE) ShowLevel();
+    }
+
+    /// <summary>The number of a circle still to be taken on this cell, or null.</summary>
+    static int? circleValue(ElefantCell cell) =>
+        cell.type is ElefantCell.CellType.MINUS_CIRCLE or ElefantCell.CellType.PLUS_CIRCLE && !cell.collected
+            ? (int)(cell.cellSequnece!.CurrentChild.GetComponent<ObjectSequence>()?.CurrentChildIndex ?? 0)
+            : null;
+
+    // a tap's number is said at once or not at all: it never waits to talk over what comes after
+    void sayIfQuiet(int number)
+    {
+        if (Voice.quiet) sayNumber(number);
+    }
+
+    void sayNumber(int number)
+    {
+        if (number >= 0 && number < numberVoices.Length) Voice.say(numberVoices[number]);
     }
 
     void play(SoundClip? clip)

@@ -14,7 +14,9 @@ using VornaUtils.Visual;
 /// <summary>
 /// The word chain: a question word on one stone, two candidates on two others; the child picks the
 /// one that continues the chain. Three questions make a level; the game plays <see cref="toAsk"/>
-/// levels. Words are authored pictures: the code goes by indexes and object names only.
+/// levels. Words are authored pictures: the code goes by indexes and object names only. Each question
+/// word is said as it comes (the first once the instruction has been heard); the answer words take a
+/// tap only once it has begun to be said, and look asleep while they take none.
 /// </summary>
 public class FazanManager : MainGameScript
 {
@@ -43,6 +45,14 @@ public class FazanManager : MainGameScript
     public int questionAsked;
     public bool canClick;
 
+    /// <summary>The question put last has begun to be said (or has no voice to wait for).</summary>
+    public bool questionHeard { get; private set; }
+    // the stones' words fade on their own tweens between questions
+    [Transient] bool stonesFading;
+
+    /// <summary>A tap on an answer word counts now: the question is up and has begun to be said.</summary>
+    public bool takesTaps => canClick && questionHeard;
+
     protected override void OnStart()
     {
         SoundManager.reset();
@@ -69,6 +79,7 @@ public class FazanManager : MainGameScript
             die(1);
             return;
         }
+        questionHeard = false;
         StartRoutine(PutWordOnStones());
         StartRoutine(PutWordOnFrame());
         StartRoutine(WaitToClick());
@@ -91,6 +102,7 @@ public class FazanManager : MainGameScript
         var pair = new[] { answerStone1, answerStone2 };
         ArrayUtils.randomize(pair);
         int question = questionNumber;
+        stonesFading = true;
         if (questionAsked != 0)
         {
             foreach (var stone in stoneWords) ChangeWordColor(stone.SceneObject, 0f, 0.5f);
@@ -101,13 +113,45 @@ public class FazanManager : MainGameScript
             var stone = stoneWords[i];
             stone.CurrentChildIndex = (uint)questionSet;
             var words = stone.GetCurrentSavedComponent<ObjectSequence>()!;
-            if (i == 0) words.setCurrentChildIndex(question);
+            if (i == 0)
+            {
+                words.setCurrentChildIndex(question);
+                StartRoutine(sayQuestion(words.CurrentChild));
+            }
             else
             {
                 words.setCurrentChildIndex(pair[i - 1]);
                 words.CurrentChild.AddComponent<MouseEventSystem>().MouseEvent += doWordClick;
             }
-            ChangeWordColor(stone.SceneObject, 1f, 0.5f);
+            // the answers fade in asleep: they take no tap before the click wait ends
+            ChangeWordColor(stone.SceneObject, i == 0 ? 1f : AnswerLook.ASLEEP_ALPHA, 0.5f);
+        }
+        yield return Wait.Seconds(0.5f);
+        stonesFading = false;
+    }
+
+    // the question word fades in as it is said; it waits for the instruction, or any voice, to end
+    IEnumerator sayQuestion(SceneObject word)
+    {
+        yield return Voice.whenQuiet();
+        if (gameIsDead) yield break;
+        word.GetComponent<SpokenWord>()?.Say();
+        questionHeard = true;
+    }
+
+    // after every tween and routine of the frame, so the look matches what a tap does in the next one
+    protected override void OnAfterFrame()
+    {
+        // a tap on the question says it again, once it has been said: never over the instruction
+        if (currentWordOf(stoneWords[0].SceneObject)?.GetComponent<SpokenWord>() is { } question) question.Enabled = questionHeard;
+        foreach (var stone in stoneWords.Skip(1))
+        {
+            var word = currentWordOf(stone.SceneObject);
+            if (word == null) continue;
+            bool awake = takesTaps && !badClickWords.Contains(word);
+            if (!stonesFading) AnswerLook.set(awake, word.GetComponent<SpriteRenderer>());
+            // an answer asleep says nothing either, so the instruction is heard alone
+            if (word.GetComponent<SpokenWord>() is { } voice) voice.Enabled = awake;
         }
     }
 
@@ -134,7 +178,7 @@ public class FazanManager : MainGameScript
 
     public void doWordClick(SceneObject target, MouseEventType type)
     {
-        if (type != MouseEventType.CLICK || !canClick || badClickWords.Contains(target)) return;
+        if (type != MouseEventType.CLICK || !takesTaps || badClickWords.Contains(target)) return;
         canClick = false;
         int wordInt = int.Parse(target.Name.Split('_')[0], NumberStyles.Integer, CultureInfo.InvariantCulture);
         if (wordInt == 2)

@@ -15,7 +15,8 @@ using VornaUtils.Visual;
 /// the rest words of one other group. Characters picked on the selection screen take turns; each
 /// throws a frog onto every right lily. After <see cref="toAsk"/> questions a stage ranks them and
 /// the game ends by the overall score; the last heart ends it bad at once. The frame's speaker
-/// button says the open question again, or the instruction when none is open.
+/// button says the open question again, or the instruction when none is open. The lilies take a tap
+/// only once the question has begun to be said, and their words look asleep while they take none.
 /// </summary>
 public class NufarWordsGame : MainGameScript, IRepeatsQuestion
 {
@@ -65,6 +66,12 @@ public class NufarWordsGame : MainGameScript, IRepeatsQuestion
 
     public bool questionOpen => currentSound != null && !isLevelDone;
 
+    /// <summary>The question put last has begun to be said.</summary>
+    public bool questionHeard { get; private set; }
+
+    /// <summary>A tap on a lily not yet taken or tried counts now: no frog is on its way and the question has started.</summary>
+    public bool takesTaps => canClick && questionHeard;
+
     protected override void OnStart()
     {
         SoundManager.reset();
@@ -91,6 +98,7 @@ public class NufarWordsGame : MainGameScript, IRepeatsQuestion
     {
         isLevelDone = false;
         canClick = true;
+        questionHeard = false;
         BadClicks = new List<ObjectSequence>();
         goodClicks = new List<ObjectSequence>();
         goodLilyPositions = new List<int>();
@@ -127,6 +135,7 @@ public class NufarWordsGame : MainGameScript, IRepeatsQuestion
     {
         if (currentSound is { isPlaying: true }) currentSound.Stop();
         currentSound = sManager.Play(question, sManager.defaultSoundObject, false);
+        questionHeard = true;
     }
 
     // a child cannot follow two voices at once: the first question waits for the instruction
@@ -150,9 +159,21 @@ public class NufarWordsGame : MainGameScript, IRepeatsQuestion
         currentSound = sManager.Play(currentSound.Sound, sManager.defaultSoundObject, false);
     }
 
+    // after every tween and routine of the frame, so the look matches what a tap does in the next one;
+    // a faint word also stays silent when tapped
+    protected override void OnAfterFrame()
+    {
+        foreach (var lily in WaterLily)
+        {
+            if (goodClicks.Contains(lily)) continue;
+            var word = ShownWordVoice.ShownPicture(lily);
+            if (word != null) AnswerLook.setWhole(takesTaps && !BadClicks.Contains(lily), word);
+        }
+    }
+
     public void WaterLilyClickEvent(ObjectSequence target, MouseEventType type)
     {
-        if (type != MouseEventType.CLICK || !canClick || BadClicks.Contains(target) || goodClicks.Contains(target)) return;
+        if (type != MouseEventType.CLICK || !takesTaps || BadClicks.Contains(target) || goodClicks.Contains(target)) return;
         int index = Array.IndexOf(WaterLily, target);
         if (!goodLilyPositions.Contains(index))
         {

@@ -14,7 +14,8 @@ using VornaUtils.Visual;
 /// Fireflies: platforms each carry a word picture; the child clicks them in the words' order. The
 /// firefly flies to each clicked platform: the next one in order flies up into the top row, any
 /// other brings the chameleon, whose tongue catches the firefly and takes a heart. Two sets of
-/// words are played, none twice; then the game ends good.
+/// words are played, none twice; then the game ends good. The platforms take a tap only once the
+/// spoken instruction has been heard, and look asleep (their words silent) while they take none.
 /// </summary>
 public class PlayingWithWordsGame : MainGameScript
 {
@@ -64,6 +65,12 @@ public class PlayingWithWordsGame : MainGameScript
     SpriteRenderer firefly => Licurici.GetComponent<SpriteRenderer>()!;
 
     Transform chameleon => Cameleon.SceneObject.Parent!.Transform;
+
+    /// <summary>The spoken instruction has been heard once: the platforms wait for nothing else.</summary>
+    public bool instructionHeard { get; private set; }
+
+    /// <summary>A tap on a platform still in play and not just tried counts now: the firefly is home and the instruction has been heard.</summary>
+    public bool takesTaps => canClick && instructionHeard;
 
     protected override void OnStart()
     {
@@ -120,9 +127,19 @@ public class PlayingWithWordsGame : MainGameScript
         if (sprite != null) sprite.Color = sprite.Color with { A = alpha };
     }
 
+    // after every tween and routine of the frame, so the look matches what a tap does in the next one;
+    // a placed platform fades away on its own tween
+    protected override void OnAfterFrame()
+    {
+        if (!instructionHeard && !SpokenInstruction.InstructionSpeaking) instructionHeard = true;
+        foreach (var platform in Platforms)
+            if (platform.GetComponent<Collider2D>()?.Enabled != false)
+                AnswerLook.setWhole(takesTaps && !badClick.Contains(platform), platform);
+    }
+
     public void DoPlatformClick(SceneObject target, MouseEventType type)
     {
-        if (type != MouseEventType.CLICK || !canClick || badClick.Contains(target)) return;
+        if (type != MouseEventType.CLICK || !takesTaps || badClick.Contains(target)) return;
         int index = Array.IndexOf(Platforms, target);
         if (ClickFXClip != null) sManager.Play(ClickFXClip);
         canClick = false;

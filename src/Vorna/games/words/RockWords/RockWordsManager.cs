@@ -15,7 +15,8 @@ using VornaUtils.Visual;
 /// Rock crossing: rows of rocks across the river carry one or two words; the child picks the word
 /// that continues the sentence, the character jumps onto its rock and the word joins the sentence
 /// at the top. Six rows make a level; after <see cref="toAsk"/> levels the character jumps onto
-/// the far shore. A wrong word costs a heart.
+/// the far shore. A wrong word costs a heart. The words take a tap only once the spoken instruction
+/// has been heard; a word that takes none now (a later row's, one tried wrong) looks asleep and says nothing.
 /// </summary>
 public class RockWordsManager : MainGameScript
 {
@@ -53,6 +54,12 @@ public class RockWordsManager : MainGameScript
     public SoundClip? badFXClip;
 
     Transform tarzan => tarzanAnim.Transform;
+
+    /// <summary>The spoken instruction has been heard once: the words wait for nothing else.</summary>
+    public bool instructionHeard { get; private set; }
+
+    /// <summary>A tap on a word of the current row not yet tried counts now: the character stands still and the instruction has been heard.</summary>
+    public bool takesTaps => canClick && instructionHeard;
 
     protected override void OnStart()
     {
@@ -146,13 +153,28 @@ public class RockWordsManager : MainGameScript
         }
     }
 
+    // after every tween and routine of the frame, so the look matches what a tap does in the next one;
+    // the words already crossed stay as they are, in the sentence or hidden
+    protected override void OnAfterFrame()
+    {
+        if (!instructionHeard && !SpokenInstruction.InstructionSpeaking) instructionHeard = true;
+        foreach (var rock in rockOnScreen)
+        {
+            var word = rock.GetCurrentSavedComponent<ObjectSequence>()?.CurrentChild;
+            if (word == null || !word.ActiveInHierarchy || RowOf(word) < currentRow) continue;
+            bool awake = takesTaps && RowOf(word) == currentRow && !badWordClick.Contains(word);
+            AnswerLook.set(awake, word.GetComponent<SpriteRenderer>());
+            if (word.GetComponent<SpokenWord>() is { } voice) voice.Enabled = awake;
+        }
+    }
+
     static int RowOf(SceneObject word) => int.Parse(word.Name.Split('_')[0], CultureInfo.InvariantCulture);
 
     static int KindOf(SceneObject word) => int.Parse(word.Name.Split('_')[1], CultureInfo.InvariantCulture);
 
     public void doWordClick(SceneObject target, MouseEventType type)
     {
-        if (type != MouseEventType.CLICK || !canClick || badWordClick.Contains(target)) return;
+        if (type != MouseEventType.CLICK || !takesTaps || badWordClick.Contains(target)) return;
         int row = RowOf(target), kind = KindOf(target);
         if (row != currentRow) return;
         if (kind == 2)
@@ -169,6 +191,8 @@ public class RockWordsManager : MainGameScript
         canClick = false;
         Log.Info("good");
         RemoveWordFrame(target);
+        // a word still bouncing awake takes its place in the sentence by its resting size
+        Tweens.Kill(target.Transform, complete: true);
         StartRoutine(MoveTarzan(target));
         MoveWord(target);
         currentRow++;

@@ -14,7 +14,9 @@ using VornaUtils.Visual;
 /// <summary>
 /// Spider hangman: a picture, one blank line per letter of its word, and balls with letters rolling
 /// by. A ball of the word is lifted away by the spider and its letter flies into place; a wrong ball
-/// costs a heart. The game plays <see cref="toAsk"/> words.
+/// costs a heart. The game plays <see cref="toAsk"/> words. Each word is said as its picture comes (the
+/// first once the instruction has been heard); the balls take a tap only once it has begun to be said,
+/// and look asleep while they take none.
 /// </summary>
 public class SpiderHangmanGame : MainGameScript
 {
@@ -55,6 +57,14 @@ public class SpiderHangmanGame : MainGameScript
     public SoundClip? goodFXClip;
     public SoundClip? badFXClip;
     [Transient] Dictionary<AudioClip, SoundClip> letterSounds = new();
+    /// <summary>The ball the spider lifts away last: it stays as it was picked.</summary>
+    public SpiderLetterBall? carried { get; private set; }
+
+    /// <summary>The word put last has begun to be said (or has no voice to wait for).</summary>
+    public bool wordHeard { get; private set; }
+
+    /// <summary>A tap on a ball not yet tried wrong counts now: no ball is on its way and the word has begun to be said.</summary>
+    public bool takesTaps => canClick && wordHeard;
 
     protected override void OnStart()
     {
@@ -76,6 +86,8 @@ public class SpiderHangmanGame : MainGameScript
         }
         int shown = pictureRandom.getRandom(false);
         picture.setCurrentChildIndex(shown);
+        wordHeard = false;
+        StartRoutine(sayWord(picture.children[shown]));
         currentWord = picture.children[shown].Name;
         Log.Info(currentWord);
         for (int i = 0; i < lines.Length; i++)
@@ -117,12 +129,14 @@ public class SpiderHangmanGame : MainGameScript
 
     public void doLetterClick(SpiderLetterBall target, MouseEventType type)
     {
-        if (type != MouseEventType.CLICK) return;
+        // before the word is said a ball says nothing either, so the instruction and the word are heard alone
+        if (type != MouseEventType.CLICK || !wordHeard) return;
         sayLetter(target);
         if (!canClick) return;
         if (currentWord.Contains(letterOf(target), StringComparison.Ordinal))
         {
             canClick = false;
+            carried = target;
             if (goodFXClip != null) sManager.Play(goodFXClip);
             Log.Info("good click");
             foreach (var sprite in target.SceneObject.GetComponentsInChildren<SpriteRenderer>()) sprite.SortingLayerName = "foreground2";
@@ -205,6 +219,25 @@ public class SpiderHangmanGame : MainGameScript
             if (b != null) SceneObject.Destroy(b.SceneObject);
         yield return Wait.Seconds(0.5f);
         putQ();
+    }
+
+    // the picture's word waits for the instruction, or any voice, to end
+    IEnumerator sayWord(SceneObject shown)
+    {
+        yield return Voice.whenQuiet();
+        if (gameIsDead) yield break;
+        shown.GetComponent<SpokenWord>()?.Say();
+        wordHeard = true;
+    }
+
+    // after every tween and routine of the frame, so the look matches what a tap does in the next one
+    protected override void OnAfterFrame()
+    {
+        // a tap on the picture says its word again, once it has been said: never over the instruction
+        if (picture.CurrentChild.GetComponent<SpokenWord>() is { } word) word.Enabled = wordHeard;
+        foreach (var ball in onScreenLetters)
+            if (ball != carried && SceneObject.IsAlive(ball.SceneObject))
+                AnswerLook.setWhole(takesTaps && !badClicks.Contains(ball), ball.SceneObject);
     }
 
     void sayLetter(SpiderLetterBall ball)

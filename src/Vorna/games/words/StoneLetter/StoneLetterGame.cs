@@ -13,7 +13,8 @@ using VornaUtils.Visual;
 /// Vowels and consonants: stones carry letters, half vowels and half consonants in random places.
 /// Three characters, picked in turn, clear the stones so that the kinds alternate: the first stone
 /// sets the kind, and each right stone after it is of the other kind. A wrong stone costs a heart.
-/// After the three characters a podium shows them, fewest mistakes first.
+/// After the three characters a podium shows them, fewest mistakes first. The stones take a tap only
+/// once the spoken instruction has been heard, and look asleep (their letters silent) while they take none.
 /// </summary>
 public class StoneLetterGame : MainGameScript
 {
@@ -56,6 +57,12 @@ public class StoneLetterGame : MainGameScript
 
     public ObjectSequence CurrentFigure => AnimalSequence.GetCurrentSavedComponent<ObjectSequence>()!;
 
+    /// <summary>The spoken instruction has been heard once: the stones wait for nothing else.</summary>
+    public bool instructionHeard { get; private set; }
+
+    /// <summary>A tap on a stone not yet tried wrong counts now: the panel has gone and the instruction has been heard.</summary>
+    public bool takesTaps => canClick && instructionHeard;
+
     protected override void OnStart()
     {
         SoundManager.reset();
@@ -97,9 +104,23 @@ public class StoneLetterGame : MainGameScript
         Log.Info("Stones: " + string.Join(" ", StoneSequence.Select(s => Letters(s, KindOf(s)).CurrentChild.Name + KindOf(s))));
     }
 
+    // after every tween and routine of the frame, so the look matches what a tap does in the next one
+    protected override void OnAfterFrame()
+    {
+        if (!instructionHeard && !SpokenInstruction.InstructionSpeaking) instructionHeard = true;
+        foreach (var stone in StoneSequence)
+        {
+            if (!stone.SceneObject.ActiveSelf) continue;
+            bool awake = takesTaps && !BadTargets.Contains(stone);
+            AnswerLook.setWhole(awake, stone.SceneObject);
+            // a stone asleep says nothing either, so the instruction is heard alone
+            if (stone.GetComponent<StoneVoice>() is { } voice) voice.Enabled = awake;
+        }
+    }
+
     public void StoneClickEvent(ObjectSequence target, MouseEventType type)
     {
-        if (type != MouseEventType.CLICK || !canClick) return;
+        if (type != MouseEventType.CLICK || !takesTaps) return;
         if (clickedStoneIndex == 0) typeIndex = KindOf(target);
         if (BadTargets.Contains(target)) return;
         if (KindOf(target) == typeIndex)

@@ -16,7 +16,9 @@ using VornaUtils.Visual.FadeScreen;
 /// The log race: competitors picked in turn cross a river of logs in rows of two. The captain's
 /// sign names a word group; the child clicks the log of that group in each row and the competitor
 /// hops onto it, while hedgehogs may run into it on the way. Wrong logs and hits are failures and
-/// cost a heart; after every competitor has run, a podium ranks them by time and failures.
+/// cost a heart; after every competitor has run, a podium ranks them by time and failures. The first
+/// group's prompt waits for the spoken instruction; the logs take a tap only once the prompt has begun
+/// to be said, and look asleep while they take none.
 /// </summary>
 public class WordsGroupdDetector : MainGameScript
 {
@@ -60,6 +62,12 @@ public class WordsGroupdDetector : MainGameScript
 
     public int rows => LogsWordsSequence.Length / 2;
 
+    /// <summary>The prompt of the group on the logs has begun to be said (or has none, and the instruction has been heard).</summary>
+    public bool promptHeard { get; private set; }
+
+    /// <summary>A tap on a log of the row not yet tried counts now: the competitor stands still and the group's prompt has started.</summary>
+    public bool takesTaps => canClick && promptHeard;
+
     protected override void OnStart()
     {
         SoundManager.reset();
@@ -79,7 +87,8 @@ public class WordsGroupdDetector : MainGameScript
 
     protected override void OnUpdate()
     {
-        if (started) animalRoundFinishTime += Time.deltaTime;
+        // a run is timed from its prompt, so waiting for the instruction costs the first competitor nothing
+        if (started && promptHeard) animalRoundFinishTime += Time.deltaTime;
     }
 
     public void DoStart(int index)
@@ -119,8 +128,32 @@ public class WordsGroupdDetector : MainGameScript
         ShowLogs();
         Log.Info("Group " + g + " on the logs: " + string.Join(" ", LogsWordsSequence.Select(l => l.CurrentChildIndex)));
         var prompt = g < groupPrompts.Length ? groupPrompts[g] : null;
-        if (prompt != null) sManager.Play(prompt);
+        promptHeard = false;
+        if (SpokenInstruction.InstructionSpeaking) StartRoutine(promptAfterInstruction(prompt));
+        else sayPrompt(prompt);
         getNextRow();
+    }
+
+    void sayPrompt(SoundClip? prompt)
+    {
+        if (prompt != null) sManager.Play(prompt);
+        promptHeard = true;
+    }
+
+    // a child cannot follow two voices at once: a pick during the instruction has its prompt wait
+    IEnumerator promptAfterInstruction(SoundClip? prompt)
+    {
+        yield return SpokenInstruction.AfterInstruction();
+        sayPrompt(prompt);
+    }
+
+    // after every tween and routine of the frame, so the look matches what a tap does in the next one;
+    // the logs of the later rows wait faintly for their turn
+    protected override void OnAfterFrame()
+    {
+        foreach (var log in LogsWordsSequence)
+            if (log.SceneObject.ActiveSelf)
+                AnswerLook.setWhole(takesTaps && log.GetComponent<Collider2D>()?.Enabled == true && !BadClicks.Contains(log), log.SceneObject);
     }
 
     public void getNextRow()
@@ -154,7 +187,7 @@ public class WordsGroupdDetector : MainGameScript
 
     public void LogClickEvent(ObjectSequence target, MouseEventType type)
     {
-        if (type != MouseEventType.CLICK || !canClick || BadClicks.Contains(target)) return;
+        if (type != MouseEventType.CLICK || !takesTaps || BadClicks.Contains(target)) return;
         if (target.CurrentChildIndex == goodGroupIndex)
         {
             if (goodFXClip != null) sManager.Play(goodFXClip);
