@@ -5,6 +5,7 @@ using Vorna.Tests.Games.Winners;
 using Vorna.Tests.Games.Words;
 using VornaUtils.Interface;
 using VornaUtils.Sound;
+using Xunit.Abstractions;
 
 namespace Vorna.Tests.Sound;
 
@@ -14,7 +15,7 @@ namespace Vorna.Tests.Sound;
 /// says who won.
 /// </summary>
 [Collection("Vorna singletons")]
-public class ChooserVoiceTests
+public class ChooserVoiceTests(ITestOutputHelper output)
 {
     static readonly Dictionary<string, SceneBuilder> Builders =
         Content.Games.WordGames.Scenes.Concat(Content.Games.ActionGames.Scenes).ToDictionary(s => s.Name, s => s.Build);
@@ -93,8 +94,9 @@ public class ChooserVoiceTests
         {
             Winning.BeforePick = null;
         }
+        output.WriteLine(scene + ": " + string.Join(", ", probe!.started.Select(v => $"{v.At:F2}s {v.Sound.Name}")));
         Assert.Equal(3, picks);
-        Assert.Equal(picks, probe!.opens);
+        Assert.Equal(picks, probe.opens);
         Assert.Equal(picks, probe.prompts);
         Assert.True(probe.shared.Count == 0, "two voices at once: " + string.Join("; ", probe.shared.Take(5)));
 
