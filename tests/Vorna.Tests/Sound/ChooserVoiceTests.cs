@@ -135,6 +135,21 @@ public class ChooserVoiceTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void The_speaker_on_the_selection_says_the_instruction_and_the_question_who_plays_follows_it_again()
+    {
+        Probe? probe = null;
+        using var rig = new WordGameRig(GameScenes.WaterLilyGroups, Builders[GameScenes.WaterLilyGroups], afterBuild: () => probe = new SceneObject("probe").AddComponent<Probe>());
+        var game = WordGameRig.Find<NufarWordsGame>();
+        var instruction = WordGameRig.Find<SpokenInstruction>();
+        rig.Until(() => probe!.prompts == 1 && !probe.promptPlaying, 20f, "the selection never asked who plays");
+        rig.Click(game.reloadButton);
+        Assert.NotNull(instruction.speaking);
+        rig.Until(() => probe!.prompts == 2, 15f, "the question did not follow the instruction said again");
+        Assert.False(instruction.isSpeaking);
+        Assert.True(probe!.shared.Count == 0, "two voices at once: " + string.Join("; ", probe.shared.Take(5)));
+    }
+
+    [Fact]
     public void A_character_picked_on_the_arrows_selection_says_its_name_again_when_the_panel_is_back()
     {
         using var rig = new WordGameRig(GameScenes.ArrowCategories, Builders[GameScenes.ArrowCategories]);

@@ -8,9 +8,9 @@ using VornaUtils.Sound;
 /// <summary>
 /// What a character selection says, for a child who cannot read: each time it opens it asks who
 /// plays ("Cine joacă acum? Alege un prieten!"), once the scene's instruction has been heard and
-/// nothing else is being said; while it is open each character says its name when the pointer (or
-/// the keyboard focus) rests on it. A pick, or the panel taken away, hushes the question and the
-/// names, so the game's next voice is never said over them.
+/// nothing else is being said, and again after the instruction is said again; while it is open each
+/// character says its name when the pointer (or the keyboard focus) rests on it. A pick, or the
+/// panel taken away, hushes the question and the names, so the game's next voice is never said over them.
 /// </summary>
 public class ChooserVoice : Component
 {
@@ -62,8 +62,13 @@ public class ChooserVoice : Component
 
     IEnumerator ask()
     {
-        yield return Wait.Until(() => shown && !SpokenInstruction.InstructionSpeaking && !Voice.othersSpeaking());
-        playing = Voice.say(prompt, SceneObject);
+        while (true)
+        {
+            yield return Wait.Until(() => shown && !SpokenInstruction.InstructionSpeaking && !Voice.othersSpeaking());
+            playing = Voice.say(prompt, SceneObject);
+            // the speaker button says the instruction again, which speaks of the game: the question follows it once more
+            yield return Wait.Until(() => SpokenInstruction.InstructionSpeaking);
+        }
     }
 
     void close(NameSayer? finishing)
