@@ -4,6 +4,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Vorna.Content.Building;
 using VornaUtils.Events;
+using VornaUtils.Interface;
 using VornaUtils.Visual;
 using static Vorna.Content.Games.Action.ActionSceneKit;
 
@@ -12,6 +13,7 @@ namespace Vorna.Content.Games.Action;
 /// <summary>
 /// The selection and podium screens the race games put around their rounds, built for any set of
 /// characters (pictures by path, in character order). The owning game opens them and fills the podium.
+/// The selections ask who plays and say the characters' names, the podium says who won (<see cref="RaceVoices"/>).
 /// </summary>
 public static class RaceScreenTemplates
 {
@@ -22,6 +24,7 @@ public static class RaceScreenTemplates
         var selector = panel.AddComponent<CharacterSelectorContent>();
         selector.overlay = overlay;
         selector.buttons = Buttons(panel, characters, withColliders: true);
+        selector.voice = Voice(panel, selector.buttons, characters, opensWhenShown: false);
         return selector;
     }
 
@@ -31,16 +34,19 @@ public static class RaceScreenTemplates
         var panel = Panel(name, out _);
         var screen = panel.AddComponent<PlayerSelectionScreen>();
         screen.buttons = Buttons(panel, characters, withColliders: true);
+        screen.voice = Voice(panel, screen.buttons, characters, opensWhenShown: false);
         panel.Transform.Position = new Vector3(-25, 0, 0);
         panel.SetActive(false);
         return screen;
     }
 
-    /// <summary>A still panel of pickable characters, for a game's own selection component; shown where it stands.</summary>
+    /// <summary>A still panel of pickable characters, for a game's own selection component; shown where it stands, it asks who plays.</summary>
     public static (SceneObject Panel, SceneObject[] Buttons) PickingPanel(string name, params string[] characters)
     {
         var panel = Panel(name, out _);
-        return (panel, Buttons(panel, characters, withColliders: true));
+        var buttons = Buttons(panel, characters, withColliders: true);
+        Voice(panel, buttons, characters, opensWhenShown: true);
+        return (panel, buttons);
     }
 
     /// <summary>The podium with one place per character (best in the middle), hidden until ShowStage.</summary>
@@ -59,6 +65,7 @@ public static class RaceScreenTemplates
         var places = new[] { new Vector3(0, 0.1f, 0), new Vector3(-3.2f, -0.8f, 0), new Vector3(3.2f, -1.45f, 0) };
         var medals = new[] { "pictures/objects/medal_gold", "pictures/objects/medal_silver", "pictures/objects/medal_bronze" };
         var screen = o.AddComponent<T>();
+        screen.winners = characters.Select(RaceVoices.Winner).ToArray();
         screen.overlay = overlay;
         screen.content = content;
         screen.ranks = Enumerable.Range(0, Math.Min(places.Length, Math.Max(characters.Length, 1))).Select(i =>
@@ -68,6 +75,27 @@ public static class RaceScreenTemplates
         }).ToArray();
         o.SetActive(false);
         return screen;
+    }
+
+    /// <summary>The question and the characters' names; the names keep quiet until the selection opens.</summary>
+    static ChooserVoice Voice(SceneObject panel, SceneObject[] buttons, string[] characters, bool opensWhenShown)
+    {
+        // beside the panel, not on it: a panel the game hides would take its watcher away too
+        var voice = new SceneObject(panel.Name + "_voice").AddComponent<ChooserVoice>();
+        voice.panel = panel;
+        voice.prompt = RaceVoices.ChoosePlayer();
+        voice.opensWhenShown = opensWhenShown;
+        voice.names = buttons.Select((button, i) =>
+        {
+            var name = ScreenVoices.SaysName(button, RaceVoices.Name(characters[i]));
+            // the selection follows the pointer while it is open, not the game around it
+            name.trackHover = false;
+            // a child who points while the game explains hears the explanation to its end
+            name.leavesInstruction = true;
+            name.Enabled = false;
+            return name;
+        }).ToArray();
+        return voice;
     }
 
     static SceneObject Panel(string name, out SpriteRenderer overlay)

@@ -50,7 +50,6 @@ public static class ArrowScene
         game.badFX = GameSceneKit.Clip("sounds/sfx/bad");
         game.life = SceneKit.Hearts(Hearts, new Vector3(-7.9f, 4.45f, 0), spacing: 0.65f, scale: 0.5f);
         game.schemaFX = groups.Select(g => g.Prompt.Voice == null ? null : GameSceneKit.Clip(g.Prompt.Voice)).ToArray();
-        game.choosePlayerFX = Entry.Of(choose).Voice is { } v ? GameSceneKit.Clip(v) : null;
 
         var board = SceneKit.Sprite("board", "pictures/objects/board", BoardAt, "foreground", 0, 1f);
         board.Transform.LocalScale = new Vector3(4.1f, 2.5f, 1);
@@ -72,6 +71,8 @@ public static class ArrowScene
         game.arrow = SceneKit.Sprite("arrow", "pictures/objects/arrow", ArrowAt, "foreground5", 0, 0.7f).SceneObject;
 
         game.selector = RaceScreenTemplates.PlayerSelection("selector", Characters);
+        // the arrows ask who shoots; the selection says it, when the panel is in and all is quiet, not the game
+        game.selector.voice!.prompt = Entry.Of(choose).Voice is { } v ? GameSceneKit.Clip(v) : null;
         // the template's darkening layer is far wider than the view: parked beside it, it would still cover the board
         game.selector.SceneObject.Children.First(c => c.Name == "selector_overlay").Transform.LocalScale = OverlayScale;
         game.endScreen = RaceScreenTemplates.RaceEnd("endScreen", Characters);

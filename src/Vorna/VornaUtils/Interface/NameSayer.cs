@@ -24,6 +24,10 @@ public class NameSayer : Component
     public bool hushOthers;
     /// <summary>Switches the scene's hover events on; off in games, whose own handlers may not expect them.</summary>
     public bool trackHover = true;
+    /// <summary>The scene's spoken instruction is never cut: while it is said the name keeps quiet (a selection over a game's opening).</summary>
+    public bool leavesInstruction;
+
+    [Transient] MouseEventSystem? listened;
 
     protected override void OnStart()
     {
@@ -33,7 +37,7 @@ public class NameSayer : Component
         if (GetComponent<Collider2D>() != null)
         {
             if (trackHover) MouseEventProccessor.Instance.captureMouseMouveEvents = true;
-            SceneObject.GetOrAddComponent<MouseEventSystem>().MouseEvent += HandleMouseEvent;
+            listenTo(SceneObject.GetOrAddComponent<MouseEventSystem>());
         }
         else if (GetComponent<Graphic>() != null)
         {
@@ -44,8 +48,21 @@ public class NameSayer : Component
         }
     }
 
+    /// <summary>
+    /// Hears this mouse component from now on; one that replaces the object's former one (a screen
+    /// that takes its buttons' components away after a pick and gives them new ones) is heard too.
+    /// </summary>
+    public void listenTo(MouseEventSystem mouse)
+    {
+        if (ReferenceEquals(listened, mouse)) return;
+        listened = mouse;
+        mouse.MouseEvent += HandleMouseEvent;
+    }
+
     public void HandleMouseEvent(SceneObject target, MouseEventType eventType)
     {
+        // switched off, it keeps quiet (a selection that is not asking now)
+        if (!Enabled) return;
         if (eventType == MouseEventType.ENTER) mouseEnter(null);
         else if (eventType == MouseEventType.EXIT) mouseExit(null);
         else if (eventType == MouseEventType.CLICK) sayUnlessSaying();
@@ -56,6 +73,7 @@ public class NameSayer : Component
         playingSound?.Stop();
         // games replace the manager at set-up: speak through the one that plays now
         sManager = SoundManager.getInstance();
+        if (leavesInstruction && SpokenInstruction.InstructionSpeaking) return;
         if (hushOthers)
             foreach (var other in sManager.getAudibleSoundsByLayer(SoundManager.VOICE)) other.Stop();
         if (voice != null)

@@ -36,7 +36,7 @@ public sealed class ArrowGameWinner : IGameWinner
     /// <summary>Clicks a character on the open selection screen and waits until the panel has gone.</summary>
     public static void PickCharacter(HeadlessHost host, ArrowGame game, int character)
     {
-        host.ClickAt(HeadlessHost.ObjectPoint(game.selector.buttons[character]));
+        Winning.Pick(host, game.selector.buttons[character]);
         if (!host.RunUntil(() => game.takesTaps, 20f)) throw new InvalidOperationException("The picked character never got the bow.");
     }
 

@@ -38,7 +38,7 @@ public sealed class LogRaceWinner : IGameWinner
         Winning.Until(host, () => game.animal.SceneObject.ActiveInHierarchy, 10f, "the selection never showed");
         host.RunSeconds(2.2f); // the fade clears
         var button = game.animal.Buttons.First(b => b.GetComponent<Collider2D>()!.Enabled);
-        Winning.Click(host, button);
+        Winning.Pick(host, button);
     }
 
     /// <summary>Waits for a safe moment, clicks the row's log of the asked group and waits for the hop to end.</summary>

@@ -22,7 +22,7 @@ public sealed class VowelConsonantStonesWinner : IGameWinner
         var selector = game.selector;
         Winning.Until(host, () => selector.canClick, 10f, "the selection never opened");
         int pick = Enumerable.Range(0, selector.buttons.Length).First(i => !selector.Selected.Contains(i));
-        Winning.Click(host, selector.buttons[pick]);
+        Winning.Pick(host, selector.buttons[pick]);
         Winning.Until(host, () => game.takesTaps, 20f, "the stones never opened");
         ClearStones(host, game, mistakes);
     }

@@ -18,7 +18,7 @@ public sealed class WaterLilyWinner : IGameWinner
             if (game.SelectorMain.canClick)
             {
                 int next = Enumerable.Range(0, game.SelectorMain.buttons.Length).First(i => !game.SelectorMain.Selected.Contains(i));
-                Winning.Click(host, game.SelectorMain.buttons[next]);
+                Winning.Pick(host, game.SelectorMain.buttons[next]);
                 continue;
             }
             Winning.Click(host, game.WaterLily[game.goodLilyPositions.First(i => !game.goodClicks.Contains(game.WaterLily[i]))].SceneObject);

@@ -27,6 +27,22 @@ public static class Winning
         set => byKeys.Value = value;
     }
 
+    static readonly AsyncLocal<Action<HeadlessHost>?> beforePick = new();
+
+    /// <summary>While set, runs before every <see cref="Pick"/>: a child who waits for what the selection says.</summary>
+    public static Action<HeadlessHost>? BeforePick
+    {
+        get => beforePick.Value;
+        set => beforePick.Value = value;
+    }
+
+    /// <summary>Picks a character on a game's selection screen: a <see cref="Click"/>, after <see cref="BeforePick"/>.</summary>
+    public static void Pick(HeadlessHost host, SceneObject character)
+    {
+        BeforePick?.Invoke(host);
+        Click(host, character);
+    }
+
     /// <summary>Clicks the middle of the object through the pointer pipeline (or by keys, see <see cref="ByKeys"/>).</summary>
     public static void Click(HeadlessHost host, SceneObject o)
     {

@@ -215,6 +215,10 @@ public class WaterLilyTests
         rig.Until(() => instruction.speaking != null, 3f, "the instruction was never said");
         var said = instruction.speaking;
         rig.Until(() => !instruction.isSpeaking, 15f, "the instruction never ended");
+        // the selection asks who plays next, and the speaker does not talk over it
+        var chooser = Game.SelectorMain.voice!;
+        rig.Until(() => chooser.saying != null, 3f, "the selection never asked who plays");
+        rig.Until(() => chooser.saying == null, 10f, "the selection's question never ended");
         // on the selection panel no question is open yet
         rig.Click(Game.reloadButton);
         Assert.NotSame(said, instruction.speaking);

@@ -25,6 +25,8 @@ public class CharacterSelectorContent : Component
     public Vector3 initPosition;
     public Vector3[] ButtonsInitPositions = Array.Empty<Vector3>();
     public List<int> Selected = new();
+    /// <summary>Asks who plays each time the panel has slid in, and lets the characters say their names.</summary>
+    public ChooserVoice? voice;
 
     [Transient] AtomicEvent<Action<int>> playerSelected;
     [Transient] AtomicEvent<Action> canClickEvent;
@@ -55,7 +57,11 @@ public class CharacterSelectorContent : Component
     }
 
     /// <summary>Slides the panel in; clicks count once it is there.</summary>
-    public void Init() => Transform.TweenMove(Vector3.Zero, 1f).OnComplete(() => canClick = true);
+    public void Init() => Transform.TweenMove(Vector3.Zero, 1f).OnComplete(() =>
+    {
+        canClick = true;
+        voice?.Open();
+    });
 
     public void doCharClick(SceneObject target, MouseEventType type)
     {
@@ -65,6 +71,7 @@ public class CharacterSelectorContent : Component
         var box = target.GetComponent<BoxCollider2D>();
         if (box != null) box.Enabled = false;
         Selected.Add(selectedCharacter);
+        voice?.Picked(selectedCharacter);
         for (int i = 0; i < buttons.Length; i++)
         {
             if (i == selectedCharacter)

@@ -5,6 +5,7 @@ using Engine.Events;
 using Engine.Rendering;
 using Engine.Tweening;
 using VornaUtils.Events;
+using VornaUtils.Interface;
 
 /// <summary>A panel that slides in and lets the child pick a character; every character stays pickable.</summary>
 public class PlayerSelectionScreen : Component
@@ -13,6 +14,8 @@ public class PlayerSelectionScreen : Component
     public SceneObject[] buttons = Array.Empty<SceneObject>();
     public bool canClick;
     public int selectedCharacter;
+    /// <summary>Asks who plays each time the panel has slid in, and lets the characters say their names.</summary>
+    public ChooserVoice? voice;
 
     [Transient] AtomicEvent<Action<int>> playerSelected;
 
@@ -28,8 +31,18 @@ public class PlayerSelectionScreen : Component
         SceneObject.SetActive(true);
         canClick = false;
         foreach (var button in buttons)
-            if (button.GetComponent<MouseEventSystem>() == null) button.AddComponent<MouseEventSystem>().MouseEvent += doCharClick;
-        Transform.TweenMove(Vector3.Zero, 0.7f).OnComplete(() => canClick = true);
+        {
+            if (button.GetComponent<MouseEventSystem>() != null) continue;
+            var mouse = button.AddComponent<MouseEventSystem>();
+            mouse.MouseEvent += doCharClick;
+            // a pick took the former component away, and the name sayer with it
+            button.GetComponent<NameSayer>()?.listenTo(mouse);
+        }
+        Transform.TweenMove(Vector3.Zero, 0.7f).OnComplete(() =>
+        {
+            canClick = true;
+            voice?.Open();
+        });
     }
 
     public void doCharClick(SceneObject target, MouseEventType type)
@@ -37,6 +50,7 @@ public class PlayerSelectionScreen : Component
         if (type != MouseEventType.CLICK || !canClick) return;
         canClick = false;
         selectedCharacter = Array.IndexOf(buttons, target);
+        voice?.Picked(selectedCharacter);
         target.GetComponent<SpriteRenderer>()?.TweenFade(0.66f, 0.5f).SetEase(Ease.Linear);
         if (target.Children.Count > 0) target.Children[0].GetComponent<SpriteRenderer>()?.TweenFade(0.66f, 0.5f).SetEase(Ease.Linear);
         SceneObject.Destroy(target.GetComponent<MouseEventSystem>());
