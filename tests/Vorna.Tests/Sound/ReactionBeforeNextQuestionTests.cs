@@ -74,8 +74,17 @@ public class ReactionBeforeNextQuestionTests(ITestOutputHelper output)
             UntilQuiet(host, () => game.takesTaps, "the flowers never took taps");
             host.ClickObject("water_button_" + (FlowersWinner.RightFlower(game) + 1) % game.CheckButtons.Length);
         },
+        [GameScenes.PaintBall] = host =>
+        {
+            var game = Winning.Find<PaintBallMain>();
+            Winning.Until(host, () => PaintBallWinner.Ready(game), 20f, "the gun never opened");
+            PaintBallWinner.Shoot(host, game.Boxes.First(b => b.SceneObject.ActiveSelf && PaintBallWinner.IsGood(b)).Position);
+        },
         // a wrong flag is one the child steers under; the round goes on, as after a right one
         [GameScenes.BananaRace] = null,
+        // a wrong plank or arrow asks nothing: the child tries again in the same row or round
+        [GameScenes.BridgeGroups] = null,
+        [GameScenes.ArrowCategories] = null,
     };
 
     /// <summary>Runs until the game takes an answer and has said nothing for a while (longer than the pauses of its readers).</summary>
@@ -171,8 +180,34 @@ public class ReactionBeforeNextQuestionTests(ITestOutputHelper output)
         Winning.For(scene)!.Win(rig.Host);
         output.WriteLine(scene + ": " + string.Join(", ", probe().heard.Select(h => h.Name + (h.Whole ? "" : " (cut)"))));
         Assert.Empty(probe().faults);
-        // Tudor's reply, said with a right answer, outlasts the frame's patience: the conversation is its praise
-        if (scene != GameScenes.Dialogue) Assert.Contains(probe().heard, h => h.Whole);
+        // Tudor's reply, said with a right answer, outlasts the frame's patience: the conversation is its praise;
+        // the next arrow is shot as the bow comes back, and the word it takes says itself over the praise
+        if (scene != GameScenes.Dialogue && scene != GameScenes.ArrowCategories) Assert.Contains(probe().heard, h => h.Whole);
+    }
+
+    [Fact]
+    public void The_arrows_ask_who_shoots_next_only_after_the_praise_for_the_round_s_last_arrow()
+    {
+        using var rig = Start(GameScenes.ArrowCategories, out var probe);
+        var game = Winning.Find<ArrowGame>();
+        Winning.Until(rig.Host, () => game.selector.canClick, 20f, "the characters were never offered");
+        ArrowGameWinner.PickCharacter(rig.Host, game, 0);
+        var chooser = game.selector.voice!;
+        var answers = WordGameRig.Find<AnswerVoice>();
+        for (int word = 0; word < game.correctWords; word++)
+        {
+            // a child who lets the category and each praise end, and the quiet after a praise, before her next arrow
+            Winning.Until(rig.Host, () => game.takesTaps && Voice.quiet && !answers.reacting, 10f, "the bow never came back");
+            if (word > 0) rig.Host.RunSeconds(answers.pause + 0.5f);
+            // the last arrow while she has the sign say its category again: the praise waits for it
+            if (word == game.correctWords - 1) Winning.Click(rig.Host, game.schema.SceneObject);
+            Winning.Click(rig.Host, ArrowGameWinner.RightWords(game).First());
+        }
+        Winning.Until(rig.Host, () => chooser.saying != null, 15f, "the selection never asked who shoots");
+        output.WriteLine(string.Join(", ", probe().heard.Select(h => h.Name + (h.Whole ? "" : " (cut)"))) + ", then " + chooser.saying!.Name);
+        Assert.Empty(probe().faults);
+        Assert.Equal(game.correctWords, probe().heard.Count);
+        Assert.All(probe().heard, h => Assert.True(h.Whole, h.Name + " was cut"));
     }
 
     [Theory]

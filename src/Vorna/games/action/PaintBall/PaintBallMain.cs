@@ -125,6 +125,8 @@ public class PaintBallMain : MainGameScript
         var words = SpawnedWords.ToArray();
         foreach (var copy in words)
         {
+            // the praise or the gentle word for a shot is heard whole before the next word is read
+            yield return AnswerVoice.AfterReaction();
             if (!SceneObject.IsAlive(copy.SceneObject) || !copy.SceneObject.ActiveInHierarchy) continue;
             var glow = copy.Transform.Parent!.SceneObject.Children[GLOW_CHILD];
             glow.SetActive(true);

@@ -7,9 +7,10 @@ using VornaUtils.Sound;
 
 /// <summary>
 /// What a character selection says, for a child who cannot read: each time it opens it asks who
-/// plays ("Cine joacă acum? Alege un prieten!"), once the scene's instruction has been heard and
-/// nothing else is being said, and again after the instruction is said again; while it is open each
-/// character says its name when the pointer (or the keyboard focus) rests on it. A pick, or the
+/// plays ("Cine joacă acum? Alege un prieten!"), once the scene's instruction has been heard, the
+/// reaction to the last answer has been said and nothing else is being said, and again after the
+/// instruction is said again; while it is open each character says its name when the pointer (or
+/// the keyboard focus) rests on it. A pick, or the
 /// panel taken away, hushes the question and the names, so the game's next voice is never said over them.
 /// </summary>
 public class ChooserVoice : Component
@@ -64,6 +65,8 @@ public class ChooserVoice : Component
     {
         while (true)
         {
+            // a selection opened on the last right answer of a round lets its praise be heard whole
+            yield return AnswerVoice.AfterReaction();
             yield return Wait.Until(() => shown && !SpokenInstruction.InstructionSpeaking && !Voice.othersSpeaking());
             playing = Voice.say(prompt, SceneObject);
             // the speaker button says the instruction again, which speaks of the game: the question follows it once more

@@ -33,8 +33,6 @@ public class ArrowGame : MainGameScript
     public int gamePerCharacter = 1;
     /// <summary>Per category, the prompt said when its question opens and when its sign is tapped.</summary>
     public AudioClip?[] schemaFX = Array.Empty<AudioClip?>();
-    /// <summary>Said when the selection screen opens for a new turn.</summary>
-    public AudioClip? choosePlayerFX;
     /// <summary>Shows who is shooting: one child per character.</summary>
     public ObjectSequence? shooter;
 
@@ -55,7 +53,6 @@ public class ArrowGame : MainGameScript
     public SoundClip? goodFXClip;
     public SoundClip? badFXClip;
     public SoundClip?[] schemaFXClips = Array.Empty<SoundClip?>();
-    public SoundClip? choosePlayerFXClip;
 
     [Transient] ReadAloud reader = null!;
     [Transient] bool readingSchema;
@@ -78,7 +75,6 @@ public class ArrowGame : MainGameScript
         if (goodFX != null) goodFXClip = sManager.addSound(goodFX, SoundManager.SFX);
         if (badFX != null) badFXClip = sManager.addSound(badFX, SoundManager.SFX);
         schemaFXClips = schemaFX.Select(c => c == null ? null : sManager.addSound(c, SoundManager.VOICE)).ToArray();
-        if (choosePlayerFX != null) choosePlayerFXClip = sManager.addSound(choosePlayerFX, SoundManager.VOICE);
         reader = SceneObject.GetOrAddComponent<ReadAloud>();
 
         selector.PlayerSelected += doPlayerSelected;
@@ -190,8 +186,9 @@ public class ArrowGame : MainGameScript
         goodClicks = 0;
         if (asked % gamePerCharacter == 0)
         {
+            // the category of the round done is not read on into the selection
+            reader.Stop();
             selector.Init();
-            reader.Read(sManager, (choosePlayerFXClip, null));
         }
         else
         {

@@ -19,7 +19,7 @@ public class ShownWordVoice : SpokenWord
     public string[] words = Array.Empty<string>();
     public AudioClip?[] voices = Array.Empty<AudioClip?>();
 
-    /// <summary>Also says the word each time the sequence is set to show one (a question that changes).</summary>
+    /// <summary>Also says the word each time the sequence is set to show one (a question that changes), after the instruction and the reaction to the last answer.</summary>
     public bool sayWhenShown;
 
     /// <summary>With <see cref="sayWhenShown"/>: the word shown now has begun to be said (or has no voice to wait for).</summary>
@@ -38,6 +38,8 @@ public class ShownWordVoice : SpokenWord
     IEnumerator sayShown()
     {
         yield return Wait.Until(() => !SpokenInstruction.InstructionSpeaking);
+        // a question changed on a right answer lets the praise for it be heard whole
+        yield return AnswerVoice.AfterReaction();
         var clip = CurrentVoice;
         if (clip != null) Say(clip);
         shownSaid = true;
