@@ -7,7 +7,8 @@ using VornaUtils.Visual;
 /// <summary>
 /// Says the word an object sequence shows when the child taps the object. Nested sequences (groups
 /// of words, sets of words) are followed down to the picture shown, whose name picks the voice. A
-/// picture not shown yet (hidden or still faint) stays silent, or it would give the answer away.
+/// picture not shown yet (hidden or still faint) stays silent, or it would give the answer away, and a
+/// tap while the scene's instruction is said says nothing.
 /// </summary>
 public class ShownWordVoice : SpokenWord
 {
@@ -44,6 +45,9 @@ public class ShownWordVoice : SpokenWord
         if (clip != null) Say(clip);
         shownSaid = true;
     }
+
+    // a word said over the instruction drowns both
+    protected override bool SaysOnTap => !SpokenInstruction.InstructionSpeaking;
 
     protected override AudioClip? CurrentVoice
     {

@@ -17,6 +17,9 @@ public class SpokenWord : MouseEventSystem
     /// <summary>What a tap says now; a subclass picks it from what the object shows.</summary>
     protected virtual AudioClip? CurrentVoice => voice;
 
+    /// <summary>Whether a tap says the word now; a subclass may hold it back.</summary>
+    protected virtual bool SaysOnTap => true;
+
     protected override void OnCreate()
     {
         base.OnCreate();
@@ -25,7 +28,7 @@ public class SpokenWord : MouseEventSystem
 
     void say(SceneObject target, MouseEventType type)
     {
-        if (type == MouseEventType.CLICK) Say();
+        if (type == MouseEventType.CLICK && SaysOnTap) Say();
     }
 
     /// <summary>Says what a tap would say now; returns the clip, or null when there is nothing to say.</summary>
