@@ -59,7 +59,7 @@ public class ReactionBeforeNextQuestionTests(ITestOutputHelper output)
         [GameScenes.Dialogue] = host =>
         {
             var game = Winning.Find<DialogGame>();
-            UntilQuiet(host, () => game.canClick, "the answers never took clicks");
+            UntilQuiet(host, () => game.takesTaps, "the answers never took clicks");
             Winning.Click(host, game.TarzanSentences.First(a => DialogGame.OptionsOf(a).CurrentChildIndex == DialogGame.WRONG_OPTION).SceneObject);
         },
         [GameScenes.BananaCollector] = host =>

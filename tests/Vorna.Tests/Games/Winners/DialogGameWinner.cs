@@ -15,7 +15,7 @@ public sealed class DialogGameWinner : IGameWinner
         var game = SceneObject.FindObjectOfType<DialogGame>() ?? throw new InvalidOperationException("No dialogue game in the scene.");
         while (!game.gameIsDead)
         {
-            if (!host.RunUntil(() => game.canClick || game.gameIsDead, 30f)) throw new InvalidOperationException("The answers never took clicks.");
+            if (!host.RunUntil(() => game.takesTaps || game.gameIsDead, 30f)) throw new InvalidOperationException("The answers never took clicks.");
             if (game.gameIsDead) break;
             var fitting = game.TarzanSentences.First(a => DialogGame.OptionsOf(a).CurrentChildIndex != DialogGame.WRONG_OPTION);
             host.ClickAt(HeadlessHost.ObjectPoint(fitting.SceneObject));

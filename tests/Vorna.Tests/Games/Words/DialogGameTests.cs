@@ -21,7 +21,9 @@ public class DialogGameTests
 
     static ObjectSequence Showing(int option) => Game.TarzanSentences.First(a => OptionOf(a) == option);
 
-    static void WaitForAnswers(WordGameRig rig) => rig.Until(() => Game.canClick || Game.gameIsDead, 20f, "the answers never took clicks");
+    static SpriteRenderer[] Looks(ObjectSequence answer) => DialogGame.OptionsOf(answer).CurrentChild.GetComponentsInChildren<SpriteRenderer>();
+
+    static void WaitForAnswers(WordGameRig rig) => rig.Until(() => Game.takesTaps || Game.gameIsDead, 20f, "the answers never took clicks");
 
     [Fact]
     public void Two_fitting_answers_end_good_with_the_good_outro()
@@ -46,7 +48,7 @@ public class DialogGameTests
         Assert.Equal(0, Game.currentLine);
         AssertShuffled();
         rig.Click(Showing(first).SceneObject);
-        rig.Until(() => Game.canClick, 10f, "the second exchange never came");
+        rig.Until(() => Game.takesTaps, 10f, "the second exchange never came");
         Assert.Equal(line, Game.currentLine);
         AssertShuffled();
         Assert.All(Game.TarzanSentences, a => Assert.Equal(Vector3.One, a.SceneObject.Parent!.Transform.LocalScale));
@@ -67,6 +69,9 @@ public class DialogGameTests
         rig.Click(wrong.SceneObject);
         rig.Click(wrong.SceneObject);
         Assert.Equal(DialogueScene.Hearts - 1, Hearts);
+        // it takes no more taps, and looks it, while the fitting ones still wait for a tap
+        Assert.All(Looks(wrong), l => Assert.Equal(AnswerLook.ASLEEP_ALPHA, l.Color.A));
+        Assert.All(Looks(Showing(0)), l => Assert.Equal(1f, l.Color.A));
         rig.Click(Showing(0).SceneObject);
         Assert.Equal(1, Game.asked);
         WaitForAnswers(rig);
@@ -93,7 +98,7 @@ public class DialogGameTests
         }, 30f, "the exchange was not read aloud");
         var expected = Game.TarzanSentences.Select(a => Game.answerFXClips[OptionOf(a)]!.Name).Prepend(Game.lineFXClips[0]!.Name);
         Assert.Equal(expected, heard);
-        rig.Until(() => Game.canClick, 5f, "the answers never took clicks");
+        rig.Until(() => Game.takesTaps, 5f, "the answers never took clicks");
         rig.Host.RunSeconds(4f);
         rig.Click(Game.answerSpeakers[1]);
         rig.Until(() => manager().getAudibleSoundsByLayer(SoundManager.VOICE).Any(v => v.isPlaying && v.Name == Game.answerFXClips[OptionOf(Game.TarzanSentences[1])]!.Name), 0.2f, "the listen button said nothing");

@@ -172,6 +172,13 @@ public class ListenFirstTests
             rig.Click(g.selector.buttons[0]);
             rig.Until(() => g.canClick, 10f, "the panel never left the stones");
         }),
+        [DialogueScene.Name] = new(DialogueScene.Build, () => Find<DialogGame>().lineHeard, () =>
+        {
+            var g = Find<DialogGame>();
+            // the answer chosen stays as it is while Tudor says it; one tried wrong waits for the next line
+            return g.TarzanSentences.Where(a => a != g.chosen).SelectMany(a => DialogGame.OptionsOf(a).CurrentChild.GetComponentsInChildren<SpriteRenderer>()
+                .Select(l => (l, g.takesTaps && !g.badClick.Contains(a))));
+        }, () => Find<DialogGame>().asked),
         [ElephantPoolScene.Name] = new(ElephantPoolScene.Build, () => Find<ElefantController>().instructionHeard, () =>
         {
             var g = Find<ElefantController>();

@@ -12,7 +12,8 @@ using VornaUtils.Visual;
 /// <summary>
 /// Dialogue: Maia says a line in her speech bubble and Tudor is offered three answer bubbles, two
 /// that fit and one that does not. The line that follows depends on the answer chosen; two fitting
-/// answers end the game good, a wrong one costs a heart. Every line and answer is read aloud.
+/// answers end the game good, a wrong one costs a heart. Every line and answer is read aloud. The
+/// answers take a tap only once Maia's line has begun to be said, and look asleep while they take none.
 /// </summary>
 public class DialogGame : MainGameScript
 {
@@ -46,6 +47,16 @@ public class DialogGame : MainGameScript
     public SoundClip?[] answerFXClips = Array.Empty<SoundClip?>();
 
     [Transient] ReadAloud reader = null!;
+    [Transient] bool readingExchange;
+
+    /// <summary>Maia's line of this exchange has begun to be said (or has no voice to wait for).</summary>
+    public bool lineHeard { get; private set; }
+
+    /// <summary>The answer chosen for this line: Tudor says it, so it stays as it is while the others go.</summary>
+    public ObjectSequence? chosen { get; private set; }
+
+    /// <summary>A tap on an answer counts now: the bubbles are in place and Maia's line has started.</summary>
+    public bool takesTaps => canClick && lineHeard;
 
     Transform maiaBula => MaiaSentence.SceneObject.Parent!.Transform;
 
@@ -79,7 +90,8 @@ public class DialogGame : MainGameScript
             var answer = TarzanSentences[i];
             answerSpeakers[i].GetOrAddComponent<MouseEventSystem>().MouseEvent += (_, type) =>
             {
-                if (type == MouseEventType.CLICK && canClick) reader.Read(sManager, (voiceOf(answer), bula(answer)));
+                // before Maia's line has begun, a repeated answer would cut her line off
+                if (type == MouseEventType.CLICK && takesTaps) reader.Read(sManager, (voiceOf(answer), bula(answer)));
             };
         }
         MaiaSentence.setCurrentChildIndex(0);
@@ -95,6 +107,9 @@ public class DialogGame : MainGameScript
             die(1);
             return;
         }
+        readingExchange = false;
+        lineHeard = false;
+        chosen = null;
         if (asked == 1) MaiaSentence.setCurrentChildIndex((int)OptionsOf(TarzanSentences[targetIndex]).CurrentChildIndex + 1);
         var options = new Randomizer(TarzanSentences, false);
         foreach (var answer in TarzanSentences)
@@ -123,8 +138,21 @@ public class DialogGame : MainGameScript
     }
 
     /// <summary>Maia's line, then each answer in the order of the bubbles.</summary>
-    void readExchange() => reader.Read(sManager, TarzanSentences.Select(a => (voiceOf(a), (Transform?)bula(a)))
-        .Prepend((clipAt(lineFXClips, currentLine), maiaBula)).ToArray());
+    void readExchange()
+    {
+        var line = clipAt(lineFXClips, currentLine);
+        readingExchange = true;
+        if (line == null) lineHeard = true;
+        reader.Read(sManager, TarzanSentences.Select(a => (voiceOf(a), (Transform?)bula(a))).Prepend((line, maiaBula)).ToArray());
+    }
+
+    // after every tween and routine of the frame, so the look matches what a tap does in the next one
+    protected override void OnAfterFrame()
+    {
+        if (readingExchange && reader.current != null) lineHeard = true;
+        foreach (var answer in TarzanSentences)
+            if (answer != chosen) AnswerLook.setWhole(takesTaps && !badClick.Contains(answer), answer.SceneObject);
+    }
 
     SoundClip? voiceOf(ObjectSequence answer) => clipAt(answerFXClips, currentLine * 3 + (int)OptionsOf(answer).CurrentChildIndex);
 
@@ -132,12 +160,13 @@ public class DialogGame : MainGameScript
 
     public void SentenceClickEvent(ObjectSequence target, MouseEventType type)
     {
-        if (type != MouseEventType.CLICK || !canClick) return;
+        if (type != MouseEventType.CLICK || !takesTaps) return;
         targetIndex = Array.IndexOf(TarzanSentences, target);
         if (OptionsOf(target).CurrentChildIndex != WRONG_OPTION)
         {
             badClick.Clear();
             canClick = false;
+            chosen = target;
             asked++;
             if (goodFXClip != null) sManager.Play(goodFXClip);
             // before hiding the others: stopping puts a pulsing bubble back at its size
