@@ -161,7 +161,7 @@ public static class JungleRunnerScene
             Clip("jumping1_tarzan", 4f, false, "hero_jump1"),
             Clip("jumping2_tarzan", 4f, false, "hero_jump2"),
         };
-        animator.DefaultClip = "running_tarzan";
+        // no clip on start: he stands until the run begins
         return boy;
     }
 

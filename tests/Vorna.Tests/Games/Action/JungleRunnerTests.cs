@@ -33,12 +33,13 @@ public class JungleRunnerTests
     {
         using var rig = Start();
         int coins = Coins;
+        rig.WaitForInstruction();
         float started = Time.time;
         new JungleRunnerWinner().Win(rig.Host);
         Assert.Equal(3, Lives);
         Assert.True(Coins < coins - 10, (coins - Coins) + " coins taken");
-        // the run, then the exit run; the game started under the loading screen, before the rig handed over
-        Assert.InRange(Time.time - started, JungleRunnerScene.RunSeconds + TarzanJumpController.EXIT_RUN_SECONDS - 1.5f, JungleRunnerScene.RunSeconds + TarzanJumpController.EXIT_RUN_SECONDS + 0.1f);
+        // the run from the end of the instruction, then the exit run
+        Assert.InRange(Time.time - started, JungleRunnerScene.RunSeconds + TarzanJumpController.EXIT_RUN_SECONDS - 0.1f, JungleRunnerScene.RunSeconds + TarzanJumpController.EXIT_RUN_SECONDS + 0.1f);
         Assert.Equal(JungleRunnerScene.StripEndX, Boy.bgTransform!.Position.X, 3);
         Assert.Equal(1f, Boy.progressBarTarnsform!.LocalScale.Y, 3);
         Assert.Equal(TarzanJumpController.EXIT_RUN_X, Boy.Transform.Position.X, 3);
@@ -74,6 +75,7 @@ public class JungleRunnerTests
         using var rig = Start();
         var game = Game(rig);
         // the first two obstacles take two hearts
+        rig.WaitForInstruction();
         Assert.True(rig.Host.RunUntil(() => Lives == 1, 20));
         WaitForLanding(rig);
         // the run is over early, and an obstacle stands where the boy runs off
@@ -105,6 +107,7 @@ public class JungleRunnerTests
     public void A_tap_Space_or_the_up_arrow_jumps_once_and_again_only_after_landing_and_the_speaker_button_is_no_jump(string input, bool jumps)
     {
         using var rig = Start();
+        rig.WaitForInstruction();
         WaitForLanding(rig);
         void Press()
         {

@@ -19,6 +19,8 @@ public sealed class JungleRunnerWinner : IGameWinner
     {
         var game = SceneObject.FindObjectOfType<TarzanJumping>() ?? throw new InvalidOperationException("No TarzanJumping in " + host.ActiveSceneName + ".");
         var boy = SceneObject.FindObjectOfType<TarzanJumpController>()!.Transform;
+        // the run begins once the instruction has been said
+        Winning.Until(host, () => game.canClick, 20, "the jungle run never began");
         double end = host.Game.Clock + RunnerSeconds;
         var tapAt = new System.Numerics.Vector3(0, 1, 0);
         while (!game.gameIsDead)
