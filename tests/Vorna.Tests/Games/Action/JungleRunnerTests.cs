@@ -93,6 +93,29 @@ public class JungleRunnerTests
         rig.WaitForOutro("c1o7g.mp4");
     }
 
+    /// <summary>
+    /// A five-year-old's tap comes a little early or late: up to 0.4 s either way still clears the
+    /// first obstacle, a whole second early does not.
+    /// </summary>
+    [Theory]
+    [InlineData(-0.4f, true)]
+    [InlineData(0f, true)]
+    [InlineData(0.4f, true)]
+    [InlineData(-1f, false)]
+    public void A_jump_a_little_early_or_late_still_clears_an_obstacle(float late, bool clears)
+    {
+        using var rig = Start();
+        rig.WaitForInstruction();
+        float speed = -JungleRunnerScene.StripEndX / JungleRunnerScene.RunSeconds;
+        float boyX = Boy.Transform.Position.X;
+        var obstacle = SceneObject.FindObjectsOfType<BoxCollider2D>().Where(c => c.Tag == "obstacle").MinBy(c => c.Transform.Position.X)!.Transform;
+        float untilRight() => (obstacle.Position.X - boyX - JungleRunnerWinner.JumpLead) / speed;
+        Assert.True(rig.Host.RunUntil(() => untilRight() <= -late, 15), "the first obstacle never came");
+        rig.Host.TapAt(new Vector3(0, 1, 0));
+        Assert.True(rig.Host.RunUntil(() => obstacle.SceneObject.IsPendingDestroy || !SceneObject.IsAlive(obstacle.SceneObject) || obstacle.Position.X < boyX - 2, 5));
+        Assert.Equal(clears ? 3 : 2, Lives);
+    }
+
     public static TheoryData<string, bool> Inputs => new()
     {
         { "tap", true },
