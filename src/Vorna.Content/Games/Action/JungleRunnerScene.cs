@@ -25,6 +25,8 @@ public static class JungleRunnerScene
     /// <summary>The background picture's width in world units, and how many copies the strip needs.</summary>
     const float TileWidth = 17.778f;
     const int Tiles = 14;
+    /// <summary>Each copy is drawn this much wider, so neighbours overlap rather than leave a hairline of nothing where they join.</summary>
+    const float TileOverlap = 0.05f;
 
     /// <summary>Where the obstacles stand on the strip; the boy meets one at strip x after (x - BoyX) / speed seconds.</summary>
     public static readonly float[] ObstacleXs =
@@ -44,7 +46,8 @@ public static class JungleRunnerScene
 
     public static void Build(Scene scene)
     {
-        GameSceneKit.Frame(Name, "pictures/backgrounds/jungle");
+        // the sky and its sun stand still behind the sliding land
+        GameSceneKit.Frame(Name, "pictures/backgrounds/jungle_sky");
 
         var hud = SceneKit.Hearts(3, HeartsAt, 0.8f);
         var strip = Strip();
@@ -76,14 +79,14 @@ public static class JungleRunnerScene
     static Transform Strip()
     {
         var strip = new SceneObject("bg_strip");
-        // the frame's background is the strip's first picture
-        var first = SceneObject.Find("background")!.GetComponent<SpriteRenderer>()!;
         for (int i = 0; i < Tiles; i++)
         {
-            var tile = i == 0 ? first : SceneKit.Background("pictures/backgrounds/jungle");
+            var tile = SceneKit.Background("pictures/backgrounds/jungle_strip");
             tile.SceneObject.Name = "jungle" + i;
+            tile.SortingOrder = 1;
             tile.SceneObject.SetParent(strip, worldPositionStays: true);
             tile.Transform.Position = new Vector3(i * TileWidth, 0, 0);
+            tile.Transform.LocalScale *= new Vector3((TileWidth + TileOverlap) / TileWidth, 1, 1);
             // mirrored every other time, so the copies join without a seam
             tile.FlipX = i % 2 == 1;
         }
@@ -120,7 +123,7 @@ public static class JungleRunnerScene
     {
         var clouds = new SceneObject("clouds");
         foreach (var (x, y, s) in new[] { (-4f, 3.6f, 0.45f), (2.5f, 3.9f, 0.35f), (7.5f, 3.4f, 0.5f), (12f, 3.8f, 0.4f) })
-            SceneKit.Sprite("cloud", "pictures/objects/cloud", new Vector3(x, y, 0), "background", 1, s, clouds);
+            SceneKit.Sprite("cloud", "pictures/objects/cloud", new Vector3(x, y, 0), "background", 2, s, clouds);
         return clouds.Transform;
     }
 

@@ -93,6 +93,23 @@ public class JungleRunnerTests
         rig.WaitForOutro("c1o7g.mp4");
     }
 
+    [Fact]
+    public void The_sky_with_its_one_sun_stands_still_while_the_land_slides_past()
+    {
+        using var rig = Start();
+        rig.WaitForInstruction();
+        var sky = SceneObject.Find("background")!.GetComponent<SpriteRenderer>()!;
+        var tiles = Boy.bgTransform!.SceneObject.Children.Select(c => c.GetComponent<SpriteRenderer>()).OfType<SpriteRenderer>().Where(r => r.SceneObject.Name.StartsWith("jungle", StringComparison.Ordinal)).ToList();
+        var skyAt = sky.Transform.Position;
+        rig.Host.RunSeconds(5);
+        Assert.Equal(skyAt, sky.Transform.Position);
+        Assert.True(Boy.bgTransform.Position.X < -10, "the land did not slide");
+        Assert.NotEmpty(tiles);
+        Assert.All(tiles, t => Assert.NotSame(sky.Sprite, t.Sprite));
+        // the land is drawn in front of the sky
+        Assert.All(tiles, t => Assert.True(t.SortingOrder > sky.SortingOrder && t.SortingLayerName == sky.SortingLayerName));
+    }
+
     /// <summary>
     /// A five-year-old's tap comes a little early or late: up to 0.4 s either way still clears the
     /// first obstacle, a whole second early does not.
