@@ -7,7 +7,6 @@ using Vorna.Content.Building;
 using VornaUtils.Events;
 using VornaUtils.Interface;
 using VornaUtils.Interface.VirtualRevista;
-using VornaUtils.Sound;
 
 namespace Vorna.Content.Scenes;
 
