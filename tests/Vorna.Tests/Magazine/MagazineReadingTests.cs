@@ -5,6 +5,7 @@ using Vorna.Tests.Sound;
 using VornaUtils.Data;
 using VornaUtils.Interface.InterfacePlayList;
 using VornaUtils.Sound;
+using Xunit.Abstractions;
 using static Vorna.Tests.Shell.ShellTestHost;
 
 namespace Vorna.Tests.Magazine;
@@ -21,10 +22,12 @@ public sealed class MagazineReadingTests : IDisposable
 
     readonly ShellTestHost shell;
     readonly GameOpeningVoicesTests.Probe probe;
+    readonly ITestOutputHelper output;
 
     /// <summary>The magazine opened from the real main menu, listened to from the end of the loading screen.</summary>
-    public MagazineReadingTests()
+    public MagazineReadingTests(ITestOutputHelper output)
     {
+        this.output = output;
         shell = new ShellTestHost(new[] { new[] { A(ActionType.MOVIE, "cap1part1", ActionSubType.PART) } });
         SettingsFactory.Settings!.playedIntro = true;
         Host.Register(InterfaceScene.Name, InterfaceScene.Build);
@@ -54,6 +57,8 @@ public sealed class MagazineReadingTests : IDisposable
     public void The_first_spread_is_read_welcome_page_first_then_the_story_page()
     {
         Host.RunSeconds(WholeSpread);
+        // when each voice begins, from the end of the loading screen
+        output.WriteLine(string.Join(", ", probe.started.Select(s => $"{s.At:F2}s {s.Clip} ({s.Length:F2}s)")));
         Assert.Equal(new[] { "2_1", "2_2", "3_1", "3_2" }, Heard);
         AssertOneVoiceAtATime();
     }
