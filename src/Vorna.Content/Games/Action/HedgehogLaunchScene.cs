@@ -50,7 +50,6 @@ public static class HedgehogLaunchScene
 
         var hud = SceneKit.Hearts(3, FirstHeartAt, 0.8f);
         var reload = SceneKit.TappableSprite("reload", "pictures/ui/button_restart", ReloadAt, "ui", 0, 0.6f);
-        reload.SceneObject.AddComponent<ScalePulser>().defaultScaleAmount = new Vector3(0.15f, 0.15f, 0);
 
         var levelsObject = new SceneObject("levels");
         var levels = levelsObject.AddComponent<ObjectSequence>();
