@@ -72,7 +72,7 @@ public class ReactionBeforeNextQuestionTests(ITestOutputHelper output)
         {
             var game = Winning.Find<FlowersHappyGame>();
             UntilQuiet(host, () => game.takesTaps, "the flowers never took taps");
-            host.ClickObject("water_button_" + (FlowersWinner.RightFlower(game) + 1) % game.CheckButtons.Length);
+            host.ClickObject("flower_" + (FlowersWinner.RightFlower(game) + 1) % game.CheckButtons.Length + "_looks");
         },
         // a wrong flag is one the child steers under; the round goes on, as after a right one
         [GameScenes.BananaRace] = null,
