@@ -72,10 +72,15 @@ public class ReactionBeforeNextQuestionTests(ITestOutputHelper output)
         {
             var game = Winning.Find<FlowersHappyGame>();
             UntilQuiet(host, () => game.takesTaps, "the flowers never took taps");
-            host.ClickObject("water_button_" + (FlowersWinner.RightFlower(game) + 1) % game.CheckButtons.Length);
+            host.ClickObject("flower_" + (FlowersWinner.RightFlower(game) + 1) % game.CheckButtons.Length + "_looks");
         },
-        // a wrong flag is one the child steers under; the round goes on, as after a right one
-        [GameScenes.BananaRace] = null,
+        [GameScenes.BananaRace] = host =>
+        {
+            var game = Winning.Find<BananaRaceGame>();
+            // the child steers clear of every flag, so the round's right ones all go by
+            game.tarzan!.GetComponent<Engine.Physics.Collider2D>()!.Enabled = false;
+            Winning.Until(host, () => host.Logged("Bad...you have not collected any good flag!"), 40f, "the round never ended");
+        },
     };
 
     /// <summary>Runs until the game takes an answer and has said nothing for a while (longer than the pauses of its readers).</summary>
