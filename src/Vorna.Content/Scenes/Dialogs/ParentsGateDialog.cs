@@ -17,12 +17,13 @@ public static class ParentsGateDialog
     {
         var canvas = overDialog ? DialogKit.Canvas("ParentsGateCanvas", order) : SceneKit.Canvas("GateCanvas", order);
         var root = canvas.SceneObject;
-        SceneKit.Panel(root, "gatePanel", new Rect(460, 640, 1000, 300), new Color(1, 1, 1, 0.9f), 40);
-        SceneKit.Text(root, "gateTitle", new Rect(480, 830, 960, 90), "Pentru părinți", 72, TextAnchor.MiddleCenter, SceneKit.Ink);
-        SceneKit.Text(root, "gateHint", new Rect(480, 660, 960, 150), ParentsGate.HINT, 44, TextAnchor.MiddleCenter, SceneKit.Ink);
-        var key = SceneKit.PictureButton(root, "holdKey", new Rect(810, 300, 300, 300), "pictures/ui/button_parents");
-        SceneKit.Panel(root, "gateTrack", new Rect(640, 160, 640, 56), Color.White, 0, "pictures/ui/progress_bg");
-        var fill = SceneKit.Panel(root, "gateFill", new Rect(640, 160, 640, 56), Color.White, 0, "pictures/ui/progress_fill");
+        // one card holds it all, so a dialog under it does not show through
+        SceneKit.Panel(root, "gatePanel", new Rect(460, 110, 1000, 860), new Color(1, 1, 1, 0.97f), 40);
+        SceneKit.Text(root, "gateTitle", new Rect(480, 860, 960, 90), "Pentru părinți", 72, TextAnchor.MiddleCenter, SceneKit.Ink);
+        SceneKit.Text(root, "gateHint", new Rect(500, 700, 920, 150), ParentsGate.HINT, 48, TextAnchor.MiddleCenter, SceneKit.Ink);
+        var key = SceneKit.PictureButton(root, "holdKey", new Rect(810, 330, 300, 300), "pictures/ui/button_parents");
+        SceneKit.Panel(root, "gateTrack", new Rect(640, 190, 640, 56), Color.White, 0, "pictures/ui/progress_bg");
+        var fill = SceneKit.Panel(root, "gateFill", new Rect(640, 190, 640, 56), Color.White, 0, "pictures/ui/progress_fill");
         fill.RaycastTarget = false;
         var bar = fill.SceneObject.AddComponent<ScalingBar>();
         bar.scaleType = ScalingBar.ScaleOn.X;
@@ -35,7 +36,7 @@ public static class ParentsGateDialog
         gate.hintVoice = ScreenVoices.Of("parentsGateHint");
         if (overDialog)
         {
-            gate.closeButton = SceneKit.PictureButton(root, "gateClose", new Rect(1360, 840, 120, 120), "pictures/ui/button_close");
+            gate.closeButton = SceneKit.PictureButton(root, "gateClose", new Rect(1330, 840, 110, 110), "pictures/ui/button_close");
             root.SetActive(false);
         }
         return gate;
