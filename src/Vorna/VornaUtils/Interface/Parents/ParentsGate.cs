@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Audio;
 using Engine.Events;
-using Engine.Input;
 using Engine.UI;
 using VornaUtils.Sound;
 using VornaUtils.Visual;
@@ -81,7 +80,7 @@ namespace VornaUtils.Interface.Parents
         }
 
         // a press counts while it stays on the key: sliding off it, or a release anywhere, lets go
-        bool holding => holdKey is { IsPressed: true, IsHovered: true, IsInteractable: true } && Input.GetMouseButton(0);
+        bool holding => holdKey is { IsPressed: true, IsHovered: true, IsInteractable: true };
 
         protected override void OnUpdate()
         {
