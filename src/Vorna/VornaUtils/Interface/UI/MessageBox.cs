@@ -66,7 +66,8 @@ public class MessageBox : InterfaceCanvasElement
     // a box asked from inside another dialog hands the input back to that dialog, not to the menu
     InterfaceCanvasElement? over;
 
-    public void Activate(MessageBoxType type, string message, int seconds) => show(type, message, seconds, null, false);
+    /// <summary>Shows the box; a warning question's yes does not invite.</summary>
+    public void Activate(MessageBoxType type, string message, int seconds, bool warning = false) => show(type, message, seconds, null, warning);
 
     /// <summary>Asks from inside another dialog, which keeps the input once the box is answered; a warning question's yes does not invite.</summary>
     public void Activate(MessageBoxType type, string message, InterfaceCanvasElement over, bool warning = false) => show(type, message, 0, over, warning);
