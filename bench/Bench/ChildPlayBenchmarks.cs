@@ -3,6 +3,7 @@ using Engine;
 using Engine.Hosting;
 using Engine.Physics;
 using Vorna.Content;
+using Vorna.Content.Games.Action;
 using Vorna.Content.Plan;
 using VornaUtils.Characters;
 using VornaUtils.Common;
@@ -13,11 +14,14 @@ using VornaUtils.Visual;
 namespace Bench;
 
 /// <summary>
-/// How often a five-year-old wins the two dexterity games that play tests found hard: a scripted
+/// How often a five-year-old wins the dexterity games that play tests found hard: a scripted
 /// child who acts 0.7 to 1 s after it sees something and whose finger lands up to 40 px off,
 /// playing through the real pointer on the real scenes over many seeded games; beside it a slower,
 /// clumsier child and one who only watches (a game must not be won by waiting, at least on "Greu").
-/// Both games are played on both difficulties.
+/// The race and the crocodile are played on both difficulties; the jungle runner has no difficulty
+/// step in its chapter. In the runner the child means to tap at the right moment and misses it by up
+/// to the spread of its reaction (0.3 s for the five-year-old, 0.5 s for the slower child); a
+/// child who taps every half second whatever comes, as a play tester did, is played beside them.
 /// </summary>
 sealed class ChildPlayBenchmarks : IBenchmark
 {
@@ -33,7 +37,10 @@ sealed class ChildPlayBenchmarks : IBenchmark
             Report(GameScenes.FlyingCrocodile, " Greu", 1, hand, FlyCrocodile);
             Report(GameScenes.StoneRace, " Usor", 0, hand, ClearStones);
             Report(GameScenes.StoneRace, " Greu", 1, hand, ClearStones);
+            Report(GameScenes.JungleRunner, "", 0, hand, JumpObstacles);
         }
+        Report(GameScenes.JungleRunner, " tapping every 0.5 s", 0, Hand.FiveYearOld, (host, _) => TapEvery(host, 0.5));
+        RunnerTapWindow();
     }
 
     /// <summary>How late a child acts and how far its finger lands from where it aims.</summary>
@@ -42,6 +49,9 @@ sealed class ChildPlayBenchmarks : IBenchmark
         public static readonly Hand FiveYearOld = new("five-year-old (0.7-1 s, 40 px)", 0.7, 1.0, 40);
         public static readonly Hand Slower = new("slower child (1-1.5 s, 60 px)", 1.0, 1.5, 60);
         public static readonly Hand Idle = new("a child who only watches", 1000, 1000, 0);
+
+        /// <summary>How far off the right moment a tap that the child times may come, either way.</summary>
+        public double TimingError => ReactionMax - ReactionMin;
     }
 
     static void Report(string scene, string label, int level, Hand hand, Action<HeadlessHost, Child> play)
@@ -104,6 +114,89 @@ sealed class ChildPlayBenchmarks : IBenchmark
             }
             else host.StepFrames(1);
         }
+    }
+
+    /// <summary>How far ahead of the boy an obstacle is when a jump that starts now has him at its top over its middle.</summary>
+    static float JumpLead(TarzanJumpController boy)
+    {
+        var body = boy.boyBody!;
+        float rise = boy.jumpForce * Time.fixedDeltaTime / body.Mass;
+        return RunnerSpeed * rise / (MathF.Abs(Physics2D.Gravity.Y) * body.GravityScale);
+    }
+
+    static float RunnerSpeed => -JungleRunnerScene.StripEndX / JungleRunnerScene.RunSeconds;
+
+    /// <summary>
+    /// Looks at each obstacle a reaction after it has become the next one, and taps to jump at the
+    /// moment it judges right, off by up to the child's timing error; a tap while the boy is still in
+    /// the air is lost, and the child does not tap again for that obstacle.
+    /// </summary>
+    static void JumpObstacles(HeadlessHost host, Child child) =>
+        Jump(host, child.Reaction, child.TimingOff, child);
+
+    /// <summary>Taps once for each obstacle: not before <paramref name="notice"/> seconds after it became the next one, else at the right moment moved by <paramref name="off"/> seconds.</summary>
+    static void Jump(HeadlessHost host, Func<double> notice, Func<double> off, Child child)
+    {
+        var game = SceneObject.FindObjectOfType<TarzanJumping>()!;
+        var controller = SceneObject.FindObjectOfType<TarzanJumpController>()!;
+        var boy = controller.Transform;
+        float lead = JumpLead(controller);
+        SceneObject? aimed = null;
+        double tapAt = double.MaxValue;
+        for (double end = host.Game.Clock + 120; !game.gameIsDead && host.Game.Clock < end;)
+        {
+            double now = host.Game.Clock;
+            var next = NextObstacle(boy.Position.X);
+            if (next != null && next != aimed && game.canClick)
+            {
+                aimed = next;
+                double right = (next.Transform.Position.X - boy.Position.X - lead) / RunnerSpeed;
+                tapAt = now + Math.Max(notice(), right + off());
+            }
+            if (now >= tapAt)
+            {
+                tapAt = double.MaxValue;
+                child.TapNear(new Vector3(0, 1, 0));
+            }
+            else host.StepFrames(1);
+        }
+    }
+
+    static SceneObject? NextObstacle(float boyX) =>
+        SceneObject.FindObjectsOfType<BoxCollider2D>()
+            .Where(c => c.Tag == "obstacle" && !c.SceneObject.IsPendingDestroy && c.Transform.Position.X > boyX)
+            .OrderBy(c => c.Transform.Position.X).Select(c => c.SceneObject).FirstOrDefault();
+
+    /// <summary>Taps every few seconds from the start, whatever is coming.</summary>
+    static void TapEvery(HeadlessHost host, double seconds)
+    {
+        var game = SceneObject.FindObjectOfType<TarzanJumping>()!;
+        for (double end = host.Game.Clock + 120, next = host.Game.Clock; !game.gameIsDead && host.Game.Clock < end;)
+        {
+            if (host.Game.Clock < next)
+            {
+                host.StepFrames(1);
+                continue;
+            }
+            next += seconds;
+            host.TapAt(new Vector3(0, 1, 0));
+        }
+    }
+
+    /// <summary>How early or late a tap may come and still clear every obstacle of the course: one game per offset.</summary>
+    static void RunnerTapWindow()
+    {
+        var clear = new List<double>();
+        for (int step = -16; step <= 16; step++)
+        {
+            double offset = step * 0.05;
+            var (good, hearts) = PlayOnce(GameScenes.JungleRunner, 0, 1, Hand.Idle,
+                (host, child) => Jump(host, () => 0, () => offset, child));
+            if (good && hearts == 3) clear.Add(offset);
+        }
+        Console.WriteLine(clear.Count == 0
+            ? "jungle runner: no single timing clears every obstacle"
+            : FormattableString.Invariant($"jungle runner: a tap from {-clear.Min():0.00} s early to {clear.Max():0.00} s late clears every obstacle (a window of {clear.Max() - clear.Min():0.00} s)"));
     }
 
     /// <summary>
@@ -184,6 +277,9 @@ sealed class ChildPlayBenchmarks : IBenchmark
 
         /// <summary>Seconds from something happening to the child acting on it.</summary>
         public double Reaction() => hand.ReactionMin + (hand.ReactionMax - hand.ReactionMin) * random.NextDouble();
+
+        /// <summary>Seconds a tap the child times comes early (negative) or late.</summary>
+        public double TimingOff() => (random.NextDouble() * 2 - 1) * hand.TimingError;
 
         Vector2 Off(Vector3 world) => host.WorldToScreen(world) + new Vector2(Spread(), Spread());
 

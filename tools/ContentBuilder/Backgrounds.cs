@@ -7,7 +7,11 @@ public static class Backgrounds
 {
     public const int Width = 1280, Height = 720;
 
-    public static readonly string[] Names = ["jungle", "river", "lake", "night_forest", "sky", "beach", "meadow", "track", "menu"];
+    /// <summary>
+    /// "jungle_sky" and "jungle_strip" are the jungle in two layers, for the runner: the still sky with
+    /// its one sun, and the land in front of it, which repeats (mirrored every other time) as it slides by.
+    /// </summary>
+    public static readonly string[] Names = ["jungle", "river", "lake", "night_forest", "sky", "beach", "meadow", "track", "menu", "jungle_sky", "jungle_strip"];
 
     public static void Draw(SKCanvas c, string name, float w, float h)
     {
@@ -17,6 +21,8 @@ public static class Backgrounds
         switch (name)
         {
             case "jungle": case "menu": Jungle(c, rnd); break;
+            case "jungle_sky": JungleSky(c); break;
+            case "jungle_strip": JungleStrip(c, rnd); break;
             case "river": River(c, rnd); break;
             case "lake": Lake(c, rnd); break;
             case "night_forest": Night(c, rnd); break;
@@ -117,13 +123,38 @@ public static class Backgrounds
 
     static void Jungle(SKCanvas c, Random rnd)
     {
-        Gradient(c, new SKColor(0x9B, 0xE7, 0xFF), new SKColor(0xE0, 0xF8, 0xD8), 0, 460);
-        Sun(c, 1080, 120, 60);
+        JungleSky(c);
         Cloud(c, 160, 110, 1.1f); Cloud(c, 620, 70, 0.8f);
         Hills(c, 430, 90, new SKColor(0x7C, 0xC5, 0x76), 1);
         for (int i = 0; i < 7; i++) Tree(c, 60 + i * 200 + rnd.Next(-30, 30), 470, 0.9f + (float)rnd.NextDouble() * 0.3f, new SKColor(0x38, 0x8E, 0x3C));
         Hills(c, 560, 60, new SKColor(0x5F, 0xB8, 0x4B), 3, 2);
         Palm(c, 90, 640, 1.3f); Palm(c, 1180, 650, 1.2f);
+        JungleFloorAndCanopy(c, rnd);
+    }
+
+    static void JungleSky(SKCanvas c)
+    {
+        Gradient(c, new SKColor(0x9B, 0xE7, 0xFF), new SKColor(0xE0, 0xF8, 0xD8), 0, 460);
+        Sun(c, 1080, 120, 60);
+    }
+
+    /// <summary>
+    /// The jungle's land on a clear sky: nothing crosses the left or right edge (a palm or a tree cut
+    /// there would grow into its mirror image where the copies join), and the hills meet their mirror
+    /// image at the same height.
+    /// </summary>
+    static void JungleStrip(SKCanvas c, Random rnd)
+    {
+        // the sky's gradient goes down to 460, behind the hills
+        Hills(c, 430, 90, new SKColor(0x7C, 0xC5, 0x76), 1);
+        for (int i = 0; i < 5; i++) Tree(c, 200 + i * 220 + rnd.Next(-30, 30), 470, 0.9f + (float)rnd.NextDouble() * 0.3f, new SKColor(0x38, 0x8E, 0x3C));
+        Hills(c, 560, 60, new SKColor(0x5F, 0xB8, 0x4B), 3, 2);
+        Palm(c, 600, 645, 1.25f);
+        JungleFloorAndCanopy(c, rnd);
+    }
+
+    static void JungleFloorAndCanopy(SKCanvas c, Random rnd)
+    {
         Gradient(c, new SKColor(0x8B, 0xC3, 0x4A), new SKColor(0x55, 0x8B, 0x2F), 600, Height);
         Flowers(c, rnd, 40, 610, 710);
         // a leafy canopy across the top, with vines hanging from it

@@ -34,10 +34,11 @@ public static class Magazine
                 Sticker(c, "🦜", 170, 330, 170);
                 Sticker(c, "🐒", 470, 330, 170);
             }),
-            new("Bună, prietene! În revista ta găsești povești, ghicitori și pagini de colorat. Atinge o imagine ca să o vezi mare.", c =>
+            // what a touch does: every half page opens large and is read again
+            new("Bună, prietene! În revista ta găsești povești, ghicitori și pagini de colorat. Atinge o poză și o vezi mare. Atinge un text și îl auzi din nou.", c =>
             {
-                Paragraph(c, "Bună, prietene! În revista ta găsești povești, ghicitori și pagini de colorat.", 530, 40);
-                Paragraph(c, "Atinge o imagine ca să o vezi mare.", 770, 40, Art.Purple);
+                Paragraph(c, "Bună, prietene! În revista ta găsești povești, ghicitori și pagini de colorat.", 500, 38);
+                Paragraph(c, "Atinge o poză și o vezi mare. Atinge un text și îl auzi din nou.", 715, 36, Art.Purple);
             })),
         // 3: story, the monkey and the bananas
         new(Art.Leaf,

@@ -22,6 +22,7 @@ public static class Ui
         ("button_text_continua", "Continuă", Art.Leaf), ("button_text_din_nou", "Din nou", Art.Orange),
         ("button_text_inapoi", "Înapoi", Art.Blue), ("button_text_intro", "Povestea", Art.Purple),
         ("button_text_joaca", "Joacă", Art.Leaf), ("button_text_da", "Da", Art.Leaf), ("button_text_nu", "Nu", Art.Red),
+        ("button_text_da_rosu", "Da", Art.Red), ("button_text_nu_albastru", "Nu", Art.Blue),
         ("button_text_ok", "Bine", Art.Blue), ("button_text_setari", "Setări", Art.Blue), ("button_text_cuprins", "Cuprins", Art.Purple),
         ("button_text_adevarat", "Adevărat", Art.Leaf), ("button_text_fals", "Fals", Art.Red),
         ("button_text_inca_o_data", "Încă o dată", Art.Orange), ("button_text_mai_departe", "Mai departe", Art.Leaf),

@@ -7,7 +7,6 @@ using Vorna.Content.Building;
 using VornaUtils.Events;
 using VornaUtils.Interface;
 using VornaUtils.Interface.VirtualRevista;
-using VornaUtils.Sound;
 
 namespace Vorna.Content.Scenes;
 
@@ -27,7 +26,6 @@ public static class MagazineScene
     public const string SpreadFolder = "pictures/magazine/spreads/";
     public const string DetailFolder = "pictures/magazine/details/";
     public const string VoiceFolder = "sounds/voice/magazine/";
-    const string WelcomeVoice = "2_2";
 
     static readonly Vector3 SpreadCentre = new(0, 0.3f, 0);
     /// <summary>A spread image is 1280x900 pixels; this shows it 7.6 units high.</summary>
@@ -93,13 +91,10 @@ public static class MagazineScene
         link.sceneName = InterfaceScene.Name;
         link.onEscape = true;
 
+        // the first spread's reading begins with the welcome page, which says what a touch does
         var narrator = new SceneObject("narrator").AddComponent<MagazineNarrator>();
-        narrator.detailViewHolder = holder;
-        narrator.detailView = magazine.detailView;
+        narrator.magazine = magazine;
         narrator.voiceLocation = VoiceFolder;
-
-        // the welcome half page says what to do: touch a picture to see it large
-        new SceneObject("instruction").AddComponent<SpokenInstruction>().instruction = GameSceneKit.Clip(VoiceFolder + WelcomeVoice);
     }
 
     /// <summary>

@@ -25,7 +25,6 @@ public static class ParentsCornerScene
     const float ColumnLeft = 40, ColumnWidth = 460, ColumnGap = 10, TextLeft = 84;
     const float ChapterTitleY = 930, ChapterLineY = 890, FirstRowTop = 860, RowHeight = 74;
     const float ChartLeft = 150, ChartBottom = 80, ChartWidth = 1300, ChartHeight = 150;
-    static readonly Vector3 KeyAt = new(0, -0.4f, 0);
 
     public static void Build(Scene scene)
     {
@@ -36,38 +35,18 @@ public static class ParentsCornerScene
         link.onEscape = true;
 
         var report = Report(out var corner);
-        var gate = Gate(report);
+        Gate(report);
         corner.messageBox = MessageBoxDialog.Build();
-        gate.SceneObject.Name = "ParentsGate";
     }
 
-    static ParentsGate Gate(SceneObject guarded)
+    static void Gate(SceneObject guarded)
     {
         var view = new SceneObject("gateView");
         Background("pictures/backgrounds/menu").SceneObject.SetParent(view, worldPositionStays: true);
-        var canvas = Canvas("GateCanvas", 5);
-        canvas.SceneObject.SetParent(view, worldPositionStays: true);
-        Panel(canvas.SceneObject, "gatePanel", new Rect(460, 640, 1000, 300), new Color(1, 1, 1, 0.9f), 40);
-        Text(canvas.SceneObject, "gateTitle", new Rect(480, 830, 960, 90), "Pentru părinți", 72, TextAnchor.MiddleCenter, Ink);
-        Text(canvas.SceneObject, "gateHint", new Rect(480, 660, 960, 150), "Țineți apăsat butonul cu cheia trei secunde, până se umple bara.", 44, TextAnchor.MiddleCenter, Ink);
-        var key = TappableSprite("holdKey", "pictures/ui/button_parents", KeyAt, "foreground2", 0, 1.6f, view);
-        var track = Sprite("gateTrack", "pictures/ui/progress_bg", new Vector3(0, -3.2f, 0), "foreground3", 0, 0.8f, view);
-        float width = track.Sprite?.Size.X ?? 8f;
-        var pivot = new SceneObject("gateBar");
-        pivot.SetParent(view, worldPositionStays: true);
-        pivot.Transform.Position = new Vector3(-width * 0.8f / 2, -3.2f, 0);
-        pivot.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
-        var fill = Sprite("gateFill", "pictures/ui/progress_fill", Vector3.Zero, "foreground3", 1, 1f, pivot);
-        fill.Transform.LocalPosition = new Vector3(width / 2, 0, 0);
-        var bar = pivot.AddComponent<ScalingBar>();
-        bar.scaleType = ScalingBar.ScaleOn.X;
-
-        var gate = new SceneObject("gate").AddComponent<ParentsGate>();
-        gate.holdButton = key;
-        gate.bar = bar;
+        var gate = ParentsGateDialog.Build(5, overDialog: false);
+        gate.gateView!.SetParent(view, worldPositionStays: true);
         gate.guarded = guarded;
         gate.gateView = view;
-        return gate;
     }
 
     static SceneObject Report(out ParentsCorner corner)

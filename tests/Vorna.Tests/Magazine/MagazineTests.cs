@@ -55,9 +55,8 @@ public class MagazineTests
         Assert.Equal("2-3", Shown);
         Assert.Equal("2", Field);
         Assert.Equal("2-3", SceneObject.Find("spread")!.GetComponent<Engine.Rendering.SpriteRenderer>()!.Sprite!.Name);
-        // the welcome is said: touch a picture to see it large
-        shell.Host.RunSeconds(1);
-        Assert.Equal("2_2", SceneObject.Find("instruction")!.GetComponent<Engine.Audio.AudioSource>()?.Clip?.Name);
+        // the welcome is said: what a touch does
+        Assert.True(shell.Host.RunUntil(() => SoundManager.getInstance().getAudibleSounds().Any(s => s.isPlaying && s.Name == "2_2"), 10f), "the welcome is not said");
         shell.Host.ClickObject("back");
         shell.WaitFor(InterfaceScene.Name);
         shell.Host.ClickObject("magazine");

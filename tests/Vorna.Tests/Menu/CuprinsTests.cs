@@ -15,7 +15,7 @@ public class CuprinsTests
 {
     static readonly InterfaceAction[][] Plan =
     {
-        new[] { A(ActionType.MOVIE, "cap1part1", ActionSubType.PART), A(ActionType.GAME, "cap1game1"), A(ActionType.NONE) },
+        new[] { A(ActionType.MOVIE, "cap1part1", ActionSubType.PART), A(ActionType.GAME, "cap1game1"), A(ActionType.NONE), A(ActionType.JUMPER, "AudioPlayer") },
         new[]
         {
             A(ActionType.MOVIE, "cap2part1", ActionSubType.PART), A(ActionType.MOVIE, "cap2intro1", ActionSubType.GAME_INTRO),
@@ -37,7 +37,7 @@ public class CuprinsTests
     }
 
     [Theory]
-    [InlineData(0, 1)]
+    [InlineData(0, 1)] // the songs a jump opens are no game
     [InlineData(1, 2)] // the difficulty step and the game are one game, as on the chapter map
     public void Each_chapter_counts_its_games_as_its_map_shows_them(int chapter, int games)
     {
@@ -50,7 +50,9 @@ public class CuprinsTests
         ActionList.currentChapterIndex = chapter;
         shell.Host.LoadScene(InterfaceCapitolScene.Name);
         shell.Host.StepFrames(2);
-        Assert.Equal(games, SceneObject.FindObjectOfType<VornaUtils.Interface.CapitolInterface.CapitolInterface>()!.gameElements.Count);
+        // the map also has a place for the songs a jump opens
+        int songs = ActionList.chapters[chapter].actions.Count(a => a.type == ActionType.JUMPER);
+        Assert.Equal(games + songs, SceneObject.FindObjectOfType<VornaUtils.Interface.CapitolInterface.CapitolInterface>()!.gameElements.Count);
     }
 
     [Fact]

@@ -149,6 +149,8 @@ public sealed class ParentsCornerTests : IDisposable
         corner.resetButton!.OnClick.Invoke();
         t.Host.StepFrames(1);
         Assert.True(corner.messageBox!.SceneObject.ActiveSelf);
+        // the yes that wipes a child's progress is not the inviting green one
+        Assert.Same(corner.messageBox.warningYesPicture, ((Image)corner.messageBox.yesButton!.TargetGraphic!).Sprite);
         Assert.Single(PlayHistory.getInstance().plays); // nothing before the answer
         corner.messageBox.dispatchPressed(yes ? VornaUtils.Interface.UI.MessageBox.MessageBoxButton.YES : VornaUtils.Interface.UI.MessageBox.MessageBoxButton.NO);
         t.Host.StepFrames(2);

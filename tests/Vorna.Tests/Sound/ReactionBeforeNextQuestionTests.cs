@@ -72,7 +72,14 @@ public class ReactionBeforeNextQuestionTests(ITestOutputHelper output)
         {
             var game = Winning.Find<FlowersHappyGame>();
             UntilQuiet(host, () => game.takesTaps, "the flowers never took taps");
-            host.ClickObject("water_button_" + (FlowersWinner.RightFlower(game) + 1) % game.CheckButtons.Length);
+            host.ClickObject("flower_" + (FlowersWinner.RightFlower(game) + 1) % game.CheckButtons.Length + "_looks");
+        },
+        [GameScenes.BananaRace] = host =>
+        {
+            var game = Winning.Find<BananaRaceGame>();
+            // the child steers clear of every flag, so the round's right ones all go by
+            game.tarzan!.GetComponent<Engine.Physics.Collider2D>()!.Enabled = false;
+            Winning.Until(host, () => host.Logged("Bad...you have not collected any good flag!"), 40f, "the round never ended");
         },
         [GameScenes.PaintBall] = host =>
         {
@@ -80,8 +87,6 @@ public class ReactionBeforeNextQuestionTests(ITestOutputHelper output)
             Winning.Until(host, () => PaintBallWinner.Ready(game), 20f, "the gun never opened");
             PaintBallWinner.Shoot(host, game.Boxes.First(b => b.SceneObject.ActiveSelf && PaintBallWinner.IsGood(b)).Position);
         },
-        // a wrong flag is one the child steers under; the round goes on, as after a right one
-        [GameScenes.BananaRace] = null,
         // a wrong plank or arrow asks nothing: the child tries again in the same row or round
         [GameScenes.BridgeGroups] = null,
         [GameScenes.ArrowCategories] = null,

@@ -250,6 +250,14 @@ public sealed class ScreenVoiceTests : IDisposable
         Host.ClickObject("settings");
         Host.ClickObject("resetProgress");
         Host.StepFrames(1);
+        // the parents' gate first, its hint read; the question once the key has been held
+        Assert.Equal(new[] { "tineti_apasat_butonul_cu_cheia_trei_secunde_pana" }, Playing(SoundManager.VOICE));
+        var key = Host.PositionOf("holdKey");
+        Host.PressAt(key);
+        Host.StepFrames(1);
+        Host.RunSeconds(VornaUtils.Interface.Parents.ParentsGate.HOLD_SECONDS + 0.1f);
+        Host.ReleaseAt(key);
+        Host.StepFrames(2);
         Assert.Equal(new[] { "sigur_vreti_sa_incepeti_de_la_capat_capitolele_v" }, Playing(SoundManager.VOICE));
 
         Host.ClickObject(yes ? "yes" : "no");

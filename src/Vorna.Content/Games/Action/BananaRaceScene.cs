@@ -26,13 +26,18 @@ public static class BananaRaceScene
     const float SpawnDelay = 1.6f, MoveDuration = 6.5f;
 
     static readonly Vector3 TarzanStart = new(0, 1.5f, 0);
-    const float TarzanScale = 0.5f, SteerSpeed = 7f, SteerLimit = 7.5f;
+    const float TarzanScale = 0.5f, SteerSpeed = 7f;
     static readonly Vector2 TarzanSize = new(1.2f, 1.6f), FlagSize = new(1.7f, 1.55f);
     const float FlagScale = 0.6f;
     static readonly Vector3 BoxHidden = new(-12, 3.65f, 0);
     const float BoxScale = 0.5f;
     static readonly Vector3 LeftArrow = new(-7.6f, -3.9f, 0), RightArrow = new(7.6f, -3.9f, 0);
     static readonly Vector3 Hearts = new(-0.75f, 4.45f, 0);
+    /// <summary>
+    /// Half the path's width where it is narrowest, as a share of the backdrop's width: its edges wave
+    /// between 290 and 370 of the 1280 pixels from the middle. The character and the flags stay inside it.
+    /// </summary>
+    public const float PathNarrowest = 290f / 1280f;
 
     public static void Build(Scene scene) => Build(Rounds, FlagsPerRound);
 
@@ -67,8 +72,11 @@ public static class BananaRaceScene
         game.moveDuration = MoveDuration;
         game.starsFX = Effect("stars", "pictures/objects/star", new Color(1f, 0.9f, 0.3f), 14, 3f, 0.5f);
         game.poofFX = Effect("poof", "pictures/objects/puff", Color.White, 10, 1.5f, 0.8f);
-        game.bg = Scroller(MoveDuration);
-        game.tarzan = Tarzan(out var mover);
+        game.bg = Scroller(MoveDuration, out float pathHalfWidth);
+        // the whole flag on the sand: it rises far from the arrows in the bottom corners
+        (game.flagMinX, game.flagMaxX) = (-(pathHalfWidth - FlagSize.X / 2), pathHalfWidth - FlagSize.X / 2);
+        game.missedHint = GameSceneKit.Clip(WordSceneKit.Entry.Of(GameSceneKit.WordData("banana_race.json").RootElement.GetProperty("missedHint")).Voice!);
+        game.tarzan = Tarzan(pathHalfWidth - TarzanSize.X / 2, out var mover);
         game.Mover = mover;
         game.Arrows = new[] { Arrow("left", LeftArrow), Arrow("right", RightArrow) };
         game.boxWord = Box(words.Select(w => w.Entry).ToArray(), voices);
@@ -76,17 +84,20 @@ public static class BananaRaceScene
     }
 
     /// <summary>The path scrolls up as fast as the flags rise, so the flags stand on it.</summary>
-    static BgRepeater Scroller(float moveDuration)
+    static BgRepeater Scroller(float moveDuration, out float pathHalfWidth)
     {
         var background = SceneObject.Find("background")!.GetComponent<SpriteRenderer>()!;
         if (background.Sprite?.Texture is { } texture) texture.Wrap = WrapMode.Repeat;
         var bg = background.SceneObject.AddComponent<BgRepeater>();
         float height = background.Sprite != null ? background.Sprite.Size.Y * background.Transform.LocalScale.Y : 10f;
+        float width = background.Sprite != null ? background.Sprite.Size.X * background.Transform.LocalScale.X : 17.78f;
+        pathHalfWidth = width * PathNarrowest;
         bg.speed = 17f / moveDuration / height;
         return bg;
     }
 
-    static ObjectSequence Tarzan(out ArrowKeyMover mover)
+    /// <summary>The character, steered no further than <paramref name="steerLimit"/> either way, so it stays on the path.</summary>
+    static ObjectSequence Tarzan(float steerLimit, out ArrowKeyMover mover)
     {
         var seq = Sequence("tarzan", TarzanStart, TarzanScale, "foreground4", 0, null,
             "pictures/characters/hero", "pictures/characters/hero", "pictures/characters/hero");
@@ -104,7 +115,7 @@ public static class BananaRaceScene
         mover = o.AddComponent<ArrowKeyMover>();
         mover.canMoveLeft = mover.canMoveRight = true;
         mover.horizontalSpeed = SteerSpeed;
-        (mover.minX, mover.maxX) = (-SteerLimit, SteerLimit);
+        (mover.minX, mover.maxX) = (-steerLimit, steerLimit);
         return seq;
     }
 

@@ -25,7 +25,9 @@ public static class FlowersScene
     const float ViewSize = 6.5f;
     static readonly float[] FlowerColumns = { -3.8f, 1.4f, 6.6f };
     const float SunkY = -8.12f, CloudRestY = 7.15f;
-    const float BedY = -4.9f, ButtonY = -4.9f;
+    const float BedY = -4.9f, ButtonY = -4.45f, ButtonScale = 0.8f;
+    /// <summary>The cloud hangs this far below the height the game moves it to, so at rest it stays inside the top of the view.</summary>
+    const float CloudBelow = 0.9f;
     static readonly Vector3 JarAt = new(-8.9f, 3.6f, 0);
     static readonly Vector3 FirstHeartAt = new(-10.4f, 6.5f, 0);
     const float LookHeight = 0.85f, PictureHeight = 2.6f, PictureSize = 2.2f;
@@ -113,7 +115,8 @@ public static class FlowersScene
 
     static SceneObject Button(int index, float x)
     {
-        var button = SceneKit.Sprite("water_button_" + index, "pictures/objects/circle_green", new Vector3(x, ButtonY, 0), "ui", 0, 0.55f);
+        // big enough for a small finger, between the flower and the bottom of the view
+        var button = SceneKit.Sprite("water_button_" + index, "pictures/objects/circle_green", new Vector3(x, ButtonY, 0), "ui", 0, ButtonScale);
         button.SceneObject.AddComponent<CircleCollider2D>().Radius = 1.28f;
         SceneKit.Sprite("water_button_" + index + "_drop", "pictures/objects/drop", new Vector3(x, ButtonY, 0), "ui", 1, 0.55f, button.SceneObject);
         return button.SceneObject;
@@ -121,10 +124,12 @@ public static class FlowersScene
 
     static Transform Cloud()
     {
-        var cloud = SceneKit.Sprite("rain_cloud", "pictures/objects/cloud", new Vector3(FlowerColumns[1], CloudRestY, 0), "foreground5", 0, 1.0f);
+        var cloud = new SceneObject("rain_cloud");
+        cloud.Transform.Position = new Vector3(FlowerColumns[1], CloudRestY, 0);
         var tip = new SceneObject("rain_cloud_tip");
-        tip.SetParent(cloud.SceneObject, worldPositionStays: false);
-        tip.Transform.LocalPosition = new Vector3(0, -0.9f, 0);
+        tip.SetParent(cloud, worldPositionStays: false);
+        tip.Transform.LocalPosition = new Vector3(0, -CloudBelow - 0.9f, 0);
+        SceneKit.Sprite("rain_cloud_look", "pictures/objects/cloud", new Vector3(FlowerColumns[1], CloudRestY - CloudBelow, 0), "foreground5", 0, 1.0f, cloud);
         return cloud.Transform;
     }
 

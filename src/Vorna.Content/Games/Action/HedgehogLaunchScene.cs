@@ -35,7 +35,8 @@ public static class HedgehogLaunchScene
     static readonly Vector3 LionAt = new(-8.1f, -3.55f, 0);
     static readonly Vector3 ReloadAt = new(-8.1f, 4.2f, 0);
     static readonly Vector3 FirstHeartAt = new(-6.8f, 4.25f, 0);
-    const float RollerHeight = -4.55f;
+    /// <summary>The far edge of the meadow, under the hills: the rolling hedgehog plays there, away from the throws.</summary>
+    const float RollerHeight = -2.55f;
     /// <summary>Pieces above this height are in the air.</summary>
     const float GroundTop = -2f;
     const float JumpPower = 11f;
@@ -50,16 +51,16 @@ public static class HedgehogLaunchScene
 
         var hud = SceneKit.Hearts(3, FirstHeartAt, 0.8f);
         var reload = SceneKit.TappableSprite("reload", "pictures/ui/button_restart", ReloadAt, "ui", 0, 0.6f);
-        reload.SceneObject.AddComponent<ScalePulser>().defaultScaleAmount = new Vector3(0.15f, 0.15f, 0);
 
         var levelsObject = new SceneObject("levels");
         var levels = levelsObject.AddComponent<ObjectSequence>();
         levels.children = Levels.Select((l, i) => Level(i, l, levelsObject)).ToArray();
 
+        // a friend rolling far off, small and hazy behind the pieces: the thrown hedgehog, big and near the lion, is not mistaken for it
         var roller = new SceneObject("rolling_hedgehog");
         roller.Transform.Position = new Vector3(0, RollerHeight, 0);
         roller.AddComponent<Body2D>().BodyType = BodyType2D.Kinematic;
-        SceneKit.Sprite("rolling_hedgehog_look", "pictures/characters/hedgehog", roller.Transform.Position, "background", 5, 0.2f, roller).Color = new Color(1, 1, 1, 0.85f);
+        SceneKit.Sprite("rolling_hedgehog_look", "pictures/characters/hedgehog", roller.Transform.Position, "background", 5, 0.13f, roller).Color = new Color(0.85f, 0.95f, 0.9f, 0.8f);
         roller.AddComponent<HedgehogSpawner>();
 
         var projectile = Hedgehog();

@@ -25,6 +25,8 @@ public static class JungleRunnerScene
     /// <summary>The background picture's width in world units, and how many copies the strip needs.</summary>
     const float TileWidth = 17.778f;
     const int Tiles = 14;
+    /// <summary>Each copy is drawn this much wider, so neighbours overlap rather than leave a hairline of nothing where they join.</summary>
+    const float TileOverlap = 0.05f;
 
     /// <summary>Where the obstacles stand on the strip; the boy meets one at strip x after (x - BoyX) / speed seconds.</summary>
     public static readonly float[] ObstacleXs =
@@ -34,7 +36,7 @@ public static class JungleRunnerScene
 
     /// <summary>Coins: over each obstacle at the top of a jump, and on the ground between some of them.</summary>
     static IEnumerable<Vector3> CoinPlaces() =>
-        ObstacleXs.Select(x => new Vector3(x, GroundTop + 2.3f, 0))
+        ObstacleXs.Select(x => new Vector3(x, GroundTop + 3f, 0))
             .Concat(ObstacleXs.Where((_, i) => i % 2 == 0).Select(x => new Vector3(x + 6, GroundTop + 0.6f, 0)));
 
     static readonly Vector3 HeartsAt = new(-8f, 4.3f, 0);
@@ -44,7 +46,8 @@ public static class JungleRunnerScene
 
     public static void Build(Scene scene)
     {
-        GameSceneKit.Frame(Name, "pictures/backgrounds/jungle");
+        // the sky and its sun stand still behind the sliding land
+        GameSceneKit.Frame(Name, "pictures/backgrounds/jungle_sky");
 
         var hud = SceneKit.Hearts(3, HeartsAt, 0.8f);
         var strip = Strip();
@@ -76,14 +79,14 @@ public static class JungleRunnerScene
     static Transform Strip()
     {
         var strip = new SceneObject("bg_strip");
-        // the frame's background is the strip's first picture
-        var first = SceneObject.Find("background")!.GetComponent<SpriteRenderer>()!;
         for (int i = 0; i < Tiles; i++)
         {
-            var tile = i == 0 ? first : SceneKit.Background("pictures/backgrounds/jungle");
+            var tile = SceneKit.Background("pictures/backgrounds/jungle_strip");
             tile.SceneObject.Name = "jungle" + i;
+            tile.SortingOrder = 1;
             tile.SceneObject.SetParent(strip, worldPositionStays: true);
             tile.Transform.Position = new Vector3(i * TileWidth, 0, 0);
+            tile.Transform.LocalScale *= new Vector3((TileWidth + TileOverlap) / TileWidth, 1, 1);
             // mirrored every other time, so the copies join without a seam
             tile.FlipX = i % 2 == 1;
         }
@@ -120,7 +123,7 @@ public static class JungleRunnerScene
     {
         var clouds = new SceneObject("clouds");
         foreach (var (x, y, s) in new[] { (-4f, 3.6f, 0.45f), (2.5f, 3.9f, 0.35f), (7.5f, 3.4f, 0.5f), (12f, 3.8f, 0.4f) })
-            SceneKit.Sprite("cloud", "pictures/objects/cloud", new Vector3(x, y, 0), "background", 1, s, clouds);
+            SceneKit.Sprite("cloud", "pictures/objects/cloud", new Vector3(x, y, 0), "background", 2, s, clouds);
         return clouds.Transform;
     }
 
@@ -145,9 +148,10 @@ public static class JungleRunnerScene
         var boy = new SceneObject("boy");
         boy.Transform.Position = new Vector3(BoyX, GroundTop + 0.8f, 0);
         body = boy.AddComponent<Body2D>();
-        // the force of a jump lifts him about two and a half units, for a second and a quarter in the air
+        // the force of a jump lifts his feet about three and a quarter units, for 1.6 s in the air: a
+        // tap up to 0.45 s early or late still clears an obstacle, room for a five-year-old's timing
         body.Mass = 2.9f;
-        body.GravityScale = 1.2f;
+        body.GravityScale = 1f;
         body.Constraints = BodyConstraints2D.FreezePositionX | BodyConstraints2D.FreezeRotation;
         box = boy.AddComponent<BoxCollider2D>();
         box.Size = new Vector2(0.7f, 1.6f);
@@ -161,7 +165,7 @@ public static class JungleRunnerScene
             Clip("jumping1_tarzan", 4f, false, "hero_jump1"),
             Clip("jumping2_tarzan", 4f, false, "hero_jump2"),
         };
-        animator.DefaultClip = "running_tarzan";
+        // no clip on start: he stands until the run begins
         return boy;
     }
 

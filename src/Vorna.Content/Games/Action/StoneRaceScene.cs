@@ -121,6 +121,8 @@ public static class StoneRaceScene
         drive.Duration = LapSeconds;
         drive.Loops = laps;
         drive.Ease = Ease.Linear;
+        // the game starts it once the instruction has been said
+        drive.PlayOnStart = false;
         return drive;
     }
 

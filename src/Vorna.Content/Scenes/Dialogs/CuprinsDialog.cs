@@ -42,9 +42,9 @@ public static class CuprinsDialog
         return dialog;
     }
 
-    /// <summary>The games on the chapter's map: a game with a difficulty step is still one game.</summary>
+    /// <summary>The games on the chapter's map: a game with a difficulty step is still one game, and the songs a jump leads to are none.</summary>
     public static int GamesOf(ActionList chapter) =>
-        InterfaceCapitolScene.Elements(chapter).Count(e => e.element.getElementType() == VornaUtils.Interface.CapitolInterface.CapElementType.GAME);
+        InterfaceCapitolScene.Elements(chapter).Count(e => e.element.getElementType() == VornaUtils.Interface.CapitolInterface.CapElementType.GAME && e.action.type != ActionType.JUMPER);
 
     // Romanian puts "de" between a number from 20 on and its noun
     static string amount(int n, string one, string many)

@@ -24,6 +24,9 @@ public static class MessageBoxDialog
         box.yesButton = SceneKit.PictureButton(panel, "yes", new Rect(250, 50, 300, 130), "pictures/ui/button_text_da");
         box.noButton = SceneKit.PictureButton(panel, "no", new Rect(690, 50, 300, 130), "pictures/ui/button_text_nu");
         box.okButton = SceneKit.PictureButton(panel, "ok", new Rect(470, 50, 300, 130), "pictures/ui/button_text_ok");
+        // a yes that cannot be undone is red, and the no beside it calm blue
+        box.warningYesPicture = SceneKit.Picture("pictures/ui/button_text_da_rosu");
+        box.warningNoPicture = SceneKit.Picture("pictures/ui/button_text_nu_albastru");
         root.SetActive(false);
         return box;
     }

@@ -7,7 +7,7 @@ using VornaUtils.Interface.UI;
 
 namespace Vorna.Content.Scenes.Dialogs;
 
-/// <summary>The settings dialog: three volume sliders, picture quality, offline videos, a fresh start and, on the desktop, the screen resolution.</summary>
+/// <summary>The settings dialog: three volume sliders, picture quality, offline videos, a fresh start behind the parents' gate and, on the desktop, the screen resolution.</summary>
 public static class SettingsDialog
 {
     /// <summary>The resolutions the desktop build offers, of which those that fit the monitor are shown.</summary>
@@ -71,6 +71,8 @@ public static class SettingsDialog
         }
 
         dialog.resetProgressButton = DialogKit.TextButton(panel, "resetProgress", new Rect(150, 40, 560, 115), "Începeți de la capăt", SceneKit.Warm, 56);
+        // a child who taps about must not start everything again: a parent holds the gate first
+        dialog.gate = ParentsGateDialog.Build(order + 5, overDialog: true);
         dialog.applyButton = DialogKit.TextButton(panel, "apply", new Rect(830, 40, 420, 115), "Gata", DialogKit.Green, 64);
         root.SetActive(false);
         return dialog;

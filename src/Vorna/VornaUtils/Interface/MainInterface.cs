@@ -130,7 +130,7 @@ public class MainInterface : Component
     public void escapePressed()
     {
         if (messageBox != null && messageBox.isShown) messageBox.dismiss();
-        else if (activeCanvas != null && activeCanvas.isShown) activeCanvas.closeMe();
+        else if (activeCanvas != null && activeCanvas.isShown) activeCanvas.backOut();
         else askToQuit();
     }
 

@@ -47,6 +47,10 @@ sealed class ActionGameRig : IDisposable
         }
     }
 
+    /// <summary>Runs until the game's spoken instruction has been heard, and the pause after it.</summary>
+    public void WaitForInstruction() =>
+        Assert.True(Host.RunUntil(() => !VornaUtils.Sound.SpokenInstruction.InstructionSpeaking, 20), "the instruction never ended");
+
     /// <summary>Runs until the game has ended through die and the outro's video player is on screen.</summary>
     public void WaitForOutro(string movie)
     {

@@ -104,7 +104,7 @@ public class BananaRaceTests
     [Fact]
     public void The_third_right_flag_ends_the_round_at_once_and_clears_the_wrong_ones()
     {
-        using var rig = Start();
+        using var rig = Start(SeedWhoseRightFlagsAreReachedDirectly);
         var game = Game;
         float y = game.tarzan!.Transform.Position.Y;
         SteerByKeys(rig, x => Rising.Where(f => f.Position.Y < y + 0.2f && Word(f) == game.roundWord).OrderByDescending(f => f.Position.Y).Select(f => f.Position.X).DefaultIfEmpty(x).First(),
@@ -125,16 +125,20 @@ public class BananaRaceTests
         var game = Game;
         rig.Hold(Engine.Input.KeyCode.A, true);
         Assert.True(rig.Host.RunUntil(() => game.SpawnedFlags.Count == BananaRaceScene.FlagsPerRound, 15));
-        // this round's flags all rise clear of the leftmost lane
-        Assert.All(game.SpawnedFlags, f => Assert.True(f.Position.X > -7.5f + 1.6f));
+        // this round's flags all rise clear of the left edge of the path
+        float edge = game.Mover!.minX;
+        Assert.All(game.SpawnedFlags, f => Assert.True(f.Position.X > edge + 1.6f));
         Assert.True(rig.Host.RunUntil(() => game.asked > 1 || game.gameIsDead, 30));
         rig.Hold(Engine.Input.KeyCode.A, false);
-        Assert.InRange(game.tarzan!.Transform.Position.X, -7.5f, -7.3f);
+        Assert.InRange(game.tarzan!.Transform.Position.X, edge, edge + 0.2f);
         Assert.True(rig.Host.Logged("Bad...you have not collected any good flag!"));
         Assert.Equal(2, Lives);
     }
 
-    const int SeedWithARoundClearOfTheLeftLane = 4;
+    const int SeedWithARoundClearOfTheLeftLane = 7;
+
+    /// <summary>A first round that a character steered straight at the lowest right flag clears without touching a wrong one.</summary>
+    const int SeedWhoseRightFlagsAreReachedDirectly = 6;
 
     [Fact]
     public void Running_into_wrong_flags_by_the_on_screen_arrows_costs_the_hearts_and_plays_the_bad_outro()
@@ -191,5 +195,98 @@ public class BananaRaceTests
         rig.Hold(Engine.Input.KeyCode.A, false);
         rig.Host.StepFrames(1);
         Assert.Equal(0u, tarzan.CurrentChildIndex);
+    }
+
+    /// <summary>Half the path's width where it is narrowest, from the backdrop as it stands in the scene.</summary>
+    static float PathHalfWidth()
+    {
+        var backdrop = SceneObject.Find("background")!.GetComponent<Engine.Rendering.SpriteRenderer>()!;
+        Assert.True(backdrop.TryGetBounds(out var b));
+        return b.Width * BananaRaceScene.PathNarrowest;
+    }
+
+    static Engine.Rect Bounds(SceneObject o)
+    {
+        Assert.True(o.GetComponent<Engine.Physics.Collider2D>()!.TryGetBounds(out var b), o.Name + " has no bounds");
+        return b;
+    }
+
+    public static TheoryData<string> Steering => new() { "arrow_left", "arrow_right", "A", "D", "LeftArrow", "RightArrow" };
+
+    [Theory]
+    [MemberData(nameof(Steering))]
+    public void Held_for_three_seconds_any_way_of_steering_brings_the_character_to_the_path_s_edge_and_no_further(string control)
+    {
+        using var rig = Start();
+        var tarzan = Game.tarzan!.SceneObject;
+        float half = PathHalfWidth();
+        bool onScreen = control.StartsWith("arrow_", StringComparison.Ordinal);
+        var key = onScreen ? default : Enum.Parse<Engine.Input.KeyCode>(control);
+        var at = onScreen ? rig.Host.PositionOf(control) : default;
+        if (onScreen) rig.Host.PressAt(at);
+        else rig.Hold(key, true);
+        for (int frame = 0; frame < 3 * 60; frame++)
+        {
+            rig.Host.StepFrames(1);
+            var body = Bounds(tarzan);
+            Assert.True(body.X >= -half && body.XMax <= half, "the character left the path: " + body + " at " + Time.time.ToString("0.00") + " s");
+        }
+        if (onScreen) rig.Host.ReleaseAt(at);
+        else rig.Hold(key, false);
+        // it did go all the way
+        Assert.True(MathF.Abs(tarzan.Transform.Position.X) > half - 1f, "the character stopped at " + tarzan.Transform.Position.X);
+    }
+
+    [Fact]
+    public void Flags_rise_whole_on_the_path_and_clear_of_the_arrows()
+    {
+        for (int seed = 0; seed < 8; seed++)
+        {
+            using var rig = Start(seed);
+            float half = PathHalfWidth();
+            var arrows = new[] { "arrow_left", "arrow_right" }.Select(a => SceneObject.Find(a)!.GetComponent<Engine.Rendering.SpriteRenderer>()!).ToArray();
+            Assert.True(rig.Host.RunUntil(() => Game.SpawnedFlags.Count == BananaRaceScene.FlagsPerRound, 15));
+            foreach (var flag in Game.SpawnedFlags)
+            {
+                var cloth = Bounds(flag.SceneObject);
+                Assert.True(cloth.X >= -half && cloth.XMax <= half, "seed " + seed + ": a flag rises off the path at " + cloth);
+                var look = flag.SceneObject.GetComponentsInChildren<Engine.Rendering.SpriteRenderer>().First(r => r.SceneObject.ActiveInHierarchy);
+                Assert.True(look.TryGetBounds(out var picture));
+                foreach (var arrow in arrows)
+                {
+                    Assert.True(arrow.TryGetBounds(out var button));
+                    Assert.True(picture.XMax < button.X || picture.X > button.XMax, "seed " + seed + ": a flag rises under " + arrow.SceneObject.Name);
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void The_first_round_whose_right_flags_all_go_by_is_explained_once_after_the_gentle_word_and_before_the_next_word()
+    {
+        using var rig = Start();
+        var game = Game;
+        // the child steers clear of every flag
+        game.tarzan!.GetComponent<Engine.Physics.Collider2D>()!.Enabled = false;
+        var begun = new List<string>();
+        var seen = new HashSet<VornaUtils.Sound.AudibleSound>(ReferenceEqualityComparer.Instance);
+        var hint = game.missedHint!.Name;
+        string word = "";
+        for (float t = 0; t < 60 && game.asked < 3; t += rig.Host.Step)
+        {
+            rig.Host.StepFrames(1);
+            if (game.asked == 2 && word == "") word = game.wordsSound[game.roundWord].Name;
+            var voices = VornaUtils.Sound.SoundManager.getInstance().getAudibleSoundsByLayer(VornaUtils.Sound.SoundManager.VOICE).Where(v => v.isPlaying).ToList();
+            Assert.True(voices.Count <= 1, string.Join(" + ", voices.Select(v => v.Name)) + " at once at " + Time.time.ToString("0.00") + " s");
+            begun.AddRange(voices.Where(seen.Add).Select(v => v.Name));
+        }
+        Assert.Equal(3, game.asked);
+        Assert.Equal(1, Lives);
+        Assert.Single(begun, hint);
+        int said = begun.IndexOf(hint);
+        var gentle = Vorna.Content.Building.ScreenVoices.Encouragement().Select(c => c.Name).ToHashSet();
+        Assert.True(said > 0 && gentle.Contains(begun[said - 1]), "the hint did not follow the gentle word: " + string.Join(", ", begun));
+        Assert.Equal(word, begun[said + 1]);
+        Assert.True(game.missedHintSaid);
     }
 }

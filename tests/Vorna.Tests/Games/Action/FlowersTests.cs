@@ -90,21 +90,74 @@ public class FlowersTests
         rig.WaitForOutro("c1o6b.mp4");
     }
 
-    [Fact]
-    public void A_tapped_flower_says_its_word_and_choices_wait_until_it_has_ended()
+    /// <summary>What a child may tap to choose flower i: the flower, the picture on it, or the drop under it.</summary>
+    public static TheoryData<string> ChoiceTargets => new() { "flower_{0}_looks", "flower_{0}_picture", "water_button_{0}" };
+
+    [Theory]
+    [MemberData(nameof(ChoiceTargets))]
+    public void A_tap_on_the_right_flower_its_picture_or_its_drop_waters_it_and_says_its_word(string target)
     {
         using var rig = Start();
         WaitForChoice(rig);
+        Assert.True(rig.Host.RunUntil(() => Voice.quiet, 5), "the group's name never ended");
         int right = RightFlower(Game(rig));
         var word = Game(rig).FlowersClips[Picture(rig, right)];
-        rig.Host.ClickObject("flower_" + right + "_looks");
-        Assert.Contains(SoundManager.getInstance().getAudibleSounds(), s => s.Name == word.Name);
-        Assert.False(Game(rig).canClick);
-        rig.Host.ClickObject("water_button_" + right);
-        Assert.Equal(0, Game(rig).Asked);
-        Assert.True(rig.Host.RunUntil(() => Game(rig).takesTaps, word.Length + 0.1f));
-        rig.Host.ClickObject("water_button_" + right);
+        rig.Host.ClickObject(string.Format(System.Globalization.CultureInfo.InvariantCulture, target, right));
         Assert.Equal(1, Game(rig).Asked);
+        Assert.Contains(SoundManager.getInstance().getAudibleSounds(), s => s.Name == word.Name && s.isPlaying);
+        Assert.True(rig.Host.RunUntil(() => Game(rig).Flowers[right].CurrentChildIndex == 1, 3), "the chosen flower never bloomed");
+        Assert.Equal(3, Lives);
+    }
+
+    [Theory]
+    [MemberData(nameof(ChoiceTargets))]
+    public void A_tap_on_a_wrong_flower_its_picture_or_its_drop_wilts_it_once_for_one_heart(string target)
+    {
+        using var rig = Start();
+        WaitForChoice(rig);
+        int wrong = (RightFlower(Game(rig)) + 1) % 3;
+        string at = string.Format(System.Globalization.CultureInfo.InvariantCulture, target, wrong);
+        rig.Host.ClickObject(at);
+        Assert.Equal(2u, Game(rig).Flowers[wrong].CurrentChildIndex);
+        Assert.Equal(2, Lives);
+        rig.Host.ClickObject(at);
+        Assert.Equal(2, Lives);
+        Assert.Equal(0, Game(rig).Asked);
+    }
+
+    [Fact]
+    public void A_flower_chosen_while_the_group_is_still_said_counts_without_talking_over_it()
+    {
+        using var rig = Start();
+        var game = Game(rig);
+        Assert.True(rig.Host.RunUntil(() => game.takesTaps && Voice.othersSpeaking(), 8), "the flowers never opened while the group was said");
+        int wrong = (RightFlower(game) + 1) % 3;
+        var word = game.FlowersClips[Picture(rig, wrong)];
+        rig.Host.ClickObject("flower_" + wrong + "_looks");
+        Assert.Equal(2, Lives);
+        Assert.DoesNotContain(SoundManager.getInstance().getAudibleSounds(), s => s.Name == word.Name && s.isPlaying);
+    }
+
+    [Fact]
+    public void The_resting_cloud_shows_whole_and_the_drops_are_big_enough_for_a_small_finger()
+    {
+        using var rig = Start();
+        var camera = Engine.Rendering.Camera.Main!;
+        float top = camera.Transform.Position.Y + camera.OrthographicSize, bottom = camera.Transform.Position.Y - camera.OrthographicSize;
+        float pixelsPerUnit = 720f / (2 * camera.OrthographicSize);
+        var cloud = SceneObject.Find("rain_cloud_look")!.GetComponent<Engine.Rendering.SpriteRenderer>()!;
+        Assert.True(cloud.TryGetBounds(out var quad));
+        // the cloud is drawn over the middle 162 of its picture's 256 rows
+        float drawnTop = quad.Center.Y + quad.Height * 81f / 256f;
+        Assert.True(drawnTop < top - 0.1f, "the cloud reaches " + drawnTop + ", above the top of the view at " + top);
+        Assert.True(Game(rig).Trompa!.SceneObject.Children[0].Transform.Position.Y < quad.Center.Y - quad.Height * 81f / 256f, "the drops form inside the cloud");
+        foreach (var button in Game(rig).CheckButtons)
+        {
+            var circle = button.GetComponent<CircleCollider2D>()!;
+            Assert.True(2 * circle.Radius * button.Transform.LocalScale.X * pixelsPerUnit >= 100, button.Name + " is smaller than 100 pixels of 720");
+            Assert.True(button.GetComponent<Engine.Rendering.SpriteRenderer>()!.TryGetBounds(out var b));
+            Assert.True(b.Y > bottom, button.Name + " is cut by the bottom of the view");
+        }
     }
 
     [Fact]

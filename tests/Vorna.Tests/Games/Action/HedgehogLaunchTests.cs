@@ -1,9 +1,11 @@
 using System.Numerics;
 using Engine;
+using Vorna.Content.Building;
 using Vorna.Content.Games.Action;
 using Vorna.Tests.Games.Winners;
 using VornaUtils.GameUtil;
 using VornaUtils.Interface;
+using VornaUtils.Sound;
 using VornaUtils.Visual.FadeScreen;
 using static Vorna.Tests.Games.Winners.HedgehogLaunchWinner;
 
@@ -141,26 +143,60 @@ public class HedgehogLaunchTests
     }
 
     [Fact]
-    public void Reload_puts_a_lost_hedgehog_back_but_not_while_the_lion_swings()
+    public void Reload_puts_a_flying_hedgehog_back_at_no_cost_but_not_while_the_lion_swings()
     {
         using var rig = Start();
         ReadyToAim(rig);
-        // a throw far over everything
+        // a throw high over the lion
         Launch(rig.Host, new Vector3(-7, 4.5f, 0));
         rig.Host.ClickObject("reload");
         Assert.True(Game(rig).lion!.isHiting);
         Assert.False(Game(rig).lion!.canHit);
-        Assert.True(rig.Host.RunUntil(() => Hedgehog.Transform.Position.Y < -6, 4));
+        Assert.True(rig.Host.RunUntil(() => Hedgehog.Transform.Position.Y > -2, 3));
         Assert.False(Game(rig).lion!.canHit);
-        // lost out of sight: the reload button asks to be tapped
-        var pulser = SceneObject.Find("reload")!.GetComponent<ScalePulser>()!;
-        Assert.True(rig.Host.RunUntil(() => pulser.isShaking, 0.1f));
         rig.Host.ClickObject("reload");
-        Assert.False(pulser.isShaking);
         Assert.Equal(LaunchPosition, Hedgehog.Transform.Position);
         Assert.False(Hedgehog.IsFlying);
         Assert.True(Game(rig).lion!.canHit);
         Assert.Equal(3, Lives);
+        Assert.Empty(SoundManager.getInstance().getAudibleSoundByName("bad"));
+    }
+
+    /// <summary>Finger points on the first meadow (its gate alone) whose throws miss.</summary>
+    public static TheoryData<string, Vector3> Misses => new()
+    {
+        { "short: it falls into the meadow", new Vector3(-5, -3, 0) },
+        { "over the gate and off the right edge", new Vector3(6, 4, 0) },
+        { "off the top", new Vector3(-6, 12, 0) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Misses))]
+    public void A_miss_is_said_and_the_hedgehog_is_back_at_the_lion_for_the_next_throw_at_no_cost(string how, Vector3 finger)
+    {
+        using var rig = Start();
+        ReadyToAim(rig);
+        var answers = SceneObject.FindObjectOfType<AnswerVoice>()!;
+        var encouragement = ScreenVoices.Encouragement().Select(c => c.Name).ToArray();
+        // the frame's voice would not talk over the instruction
+        Assert.True(rig.Host.RunUntil(() => !SpokenInstruction.InstructionSpeaking, 10));
+        Launch(rig.Host, finger);
+        Assert.True(rig.Host.RunUntil(() => Hedgehog.IsFlying, HedgehodProjectile.LAUNCH_DELAY + 0.1f), how);
+        bool badRang = false;
+        Assert.True(rig.Host.RunUntil(() =>
+        {
+            badRang |= SoundManager.getInstance().getAudibleSoundByName("bad").Count > 0;
+            return Game(rig).lion!.canHit;
+        }, 2.5f), how + ": no throw allowed again");
+        Assert.True(badRang, how + ": the bad sound never rang");
+        Assert.Equal(LaunchPosition, Hedgehog.Transform.Position);
+        Assert.False(Hedgehog.IsFlying);
+        Assert.Equal(3, Lives);
+        Assert.Equal(0u, Game(rig).levels!.CurrentChildIndex);
+        Assert.True(rig.Host.RunUntil(() => answers.saying is { } s && encouragement.Contains(s.Name), 3), how + ": nothing encouraging was said");
+        // the next throw goes
+        rig.Host.ClickAt(new Vector3(0, 0, 0));
+        Assert.True(Game(rig).lion!.isHiting);
     }
 
     [Fact]

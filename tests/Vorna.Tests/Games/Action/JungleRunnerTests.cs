@@ -33,12 +33,13 @@ public class JungleRunnerTests
     {
         using var rig = Start();
         int coins = Coins;
+        rig.WaitForInstruction();
         float started = Time.time;
         new JungleRunnerWinner().Win(rig.Host);
         Assert.Equal(3, Lives);
         Assert.True(Coins < coins - 10, (coins - Coins) + " coins taken");
-        // the run, then the exit run; the game started under the loading screen, before the rig handed over
-        Assert.InRange(Time.time - started, JungleRunnerScene.RunSeconds + TarzanJumpController.EXIT_RUN_SECONDS - 1.5f, JungleRunnerScene.RunSeconds + TarzanJumpController.EXIT_RUN_SECONDS + 0.1f);
+        // the run from the end of the instruction, then the exit run
+        Assert.InRange(Time.time - started, JungleRunnerScene.RunSeconds + TarzanJumpController.EXIT_RUN_SECONDS - 0.1f, JungleRunnerScene.RunSeconds + TarzanJumpController.EXIT_RUN_SECONDS + 0.1f);
         Assert.Equal(JungleRunnerScene.StripEndX, Boy.bgTransform!.Position.X, 3);
         Assert.Equal(1f, Boy.progressBarTarnsform!.LocalScale.Y, 3);
         Assert.Equal(TarzanJumpController.EXIT_RUN_X, Boy.Transform.Position.X, 3);
@@ -74,6 +75,7 @@ public class JungleRunnerTests
         using var rig = Start();
         var game = Game(rig);
         // the first two obstacles take two hearts
+        rig.WaitForInstruction();
         Assert.True(rig.Host.RunUntil(() => Lives == 1, 20));
         WaitForLanding(rig);
         // the run is over early, and an obstacle stands where the boy runs off
@@ -91,6 +93,46 @@ public class JungleRunnerTests
         rig.WaitForOutro("c1o7g.mp4");
     }
 
+    [Fact]
+    public void The_sky_with_its_one_sun_stands_still_while_the_land_slides_past()
+    {
+        using var rig = Start();
+        rig.WaitForInstruction();
+        var sky = SceneObject.Find("background")!.GetComponent<SpriteRenderer>()!;
+        var tiles = Boy.bgTransform!.SceneObject.Children.Select(c => c.GetComponent<SpriteRenderer>()).OfType<SpriteRenderer>().Where(r => r.SceneObject.Name.StartsWith("jungle", StringComparison.Ordinal)).ToList();
+        var skyAt = sky.Transform.Position;
+        rig.Host.RunSeconds(5);
+        Assert.Equal(skyAt, sky.Transform.Position);
+        Assert.True(Boy.bgTransform.Position.X < -10, "the land did not slide");
+        Assert.NotEmpty(tiles);
+        Assert.All(tiles, t => Assert.NotSame(sky.Sprite, t.Sprite));
+        // the land is drawn in front of the sky
+        Assert.All(tiles, t => Assert.True(t.SortingOrder > sky.SortingOrder && t.SortingLayerName == sky.SortingLayerName));
+    }
+
+    /// <summary>
+    /// A five-year-old's tap comes a little early or late: up to 0.4 s either way still clears the
+    /// first obstacle, a whole second early does not.
+    /// </summary>
+    [Theory]
+    [InlineData(-0.4f, true)]
+    [InlineData(0f, true)]
+    [InlineData(0.4f, true)]
+    [InlineData(-1f, false)]
+    public void A_jump_a_little_early_or_late_still_clears_an_obstacle(float late, bool clears)
+    {
+        using var rig = Start();
+        rig.WaitForInstruction();
+        float speed = -JungleRunnerScene.StripEndX / JungleRunnerScene.RunSeconds;
+        float boyX = Boy.Transform.Position.X;
+        var obstacle = SceneObject.FindObjectsOfType<BoxCollider2D>().Where(c => c.Tag == "obstacle").MinBy(c => c.Transform.Position.X)!.Transform;
+        float untilRight() => (obstacle.Position.X - boyX - JungleRunnerWinner.JumpLead) / speed;
+        Assert.True(rig.Host.RunUntil(() => untilRight() <= -late, 15), "the first obstacle never came");
+        rig.Host.TapAt(new Vector3(0, 1, 0));
+        Assert.True(rig.Host.RunUntil(() => obstacle.SceneObject.IsPendingDestroy || !SceneObject.IsAlive(obstacle.SceneObject) || obstacle.Position.X < boyX - 2, 5));
+        Assert.Equal(clears ? 3 : 2, Lives);
+    }
+
     public static TheoryData<string, bool> Inputs => new()
     {
         { "tap", true },
@@ -105,6 +147,7 @@ public class JungleRunnerTests
     public void A_tap_Space_or_the_up_arrow_jumps_once_and_again_only_after_landing_and_the_speaker_button_is_no_jump(string input, bool jumps)
     {
         using var rig = Start();
+        rig.WaitForInstruction();
         WaitForLanding(rig);
         void Press()
         {

@@ -42,6 +42,7 @@ public class StoneRaceTests
     public void Clearing_every_stone_ends_good_when_the_fourth_lap_completes_whatever_laps_the_path_has(int laps)
     {
         using var rig = Start(laps);
+        rig.WaitForInstruction();
         float started = Time.time;
         var flags = SceneObject.FindObjectOfType<LapCounter>()!.laps;
         Assert.All(flags, f => Assert.True(f.Color.A < 1));
@@ -51,8 +52,8 @@ public class StoneRaceTests
         Assert.Equal(4, game.loops);
         Assert.Equal(3, Lives);
         Assert.True(rig.Host.Logged("End Game Good"));
-        // the game started under the loading screen's fade, a little before the rig handed over
-        Assert.InRange(Time.time - started, 4 * StoneRaceScene.LapSeconds - 1.5f, 4 * StoneRaceScene.LapSeconds + 0.1f);
+        // the car set off once the instruction had been said
+        Assert.InRange(Time.time - started, 4 * StoneRaceScene.LapSeconds - 0.1f, 4 * StoneRaceScene.LapSeconds + 0.1f);
         Assert.Null(game.Car!.Tween); // the car stops
         rig.WaitForOutro("c1o6g.mp4");
     }
@@ -111,6 +112,7 @@ public class StoneRaceTests
     public void With_three_stones_on_the_track_no_more_appear_until_one_is_cleared()
     {
         using var rig = Start();
+        rig.WaitForInstruction();
         var game = Game(rig);
         // stones far ahead and attempts every few frames: the track fills at once
         (game.bufferIndexMin, game.bufferIndexMax) = (0.45f, 0.9f);
@@ -159,7 +161,8 @@ public class StoneRaceTests
         Assert.Equal((pace.MinDelay, pace.MaxDelay, pace.MinAhead, pace.MaxAhead, (float)pace.MaxStones),
             (game.stoneSpawnDelayMinTime, game.stoneSpawnDelayMaxTime, game.bufferIndexMin, game.bufferIndexMax, game.maxStoneNumber));
 
-        Assert.True(shell.Host.RunUntil(() => StoneRaceWinner.Stones().Any(), 10));
+        // after the instruction and the first pause
+        Assert.True(shell.Host.RunUntil(() => StoneRaceWinner.Stones().Any(), 20));
         var stone = StoneRaceWinner.Stones().First().SceneObject;
         var beside = shell.Host.WorldToScreen(stone.Transform.Position) + new Vector2(58, 0);
         shell.Host.MovePointerToScreen(beside);

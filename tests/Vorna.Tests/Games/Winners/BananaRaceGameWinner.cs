@@ -56,7 +56,7 @@ public sealed class BananaRaceGameWinner : IGameWinner
             if (to > x && wrong.X > x - Touch && wrong.X - Touch - 0.2f < to) to = MathF.Min(to, wrong.X - Touch - 0.2f);
             if (to < x && wrong.X < x + Touch && wrong.X + Touch + 0.2f > to) to = MathF.Max(to, wrong.X + Touch + 0.2f);
         }
-        return Math.Clamp(to, -7.4f, 7.4f);
+        return Math.Clamp(to, game.Mover.minX, game.Mover.maxX);
     }
 
     static uint Word(Transform flag) => flag.SceneObject.GetComponent<FlagNumberSequence>()!.FlagWordSequence!.CurrentChildIndex;

@@ -4,7 +4,7 @@ using Vorna.Content.Games.Action;
 
 namespace Vorna.Tests.Games.Winners;
 
-/// <summary>Waits for each question's flowers to be up and taps the button under the flower whose picture is of the jar's group.</summary>
+/// <summary>Waits for each question's flowers to be up and taps the flower whose picture is of the jar's group.</summary>
 public sealed class FlowersWinner : IGameWinner
 {
     public string Scene => FlowersScene.Name;
@@ -17,7 +17,7 @@ public sealed class FlowersWinner : IGameWinner
         {
             if (!host.RunUntil(() => game.gameIsDead || game.takesTaps, 10) || game.gameIsDead) break;
             int asked = game.Asked;
-            host.ClickObject("water_button_" + RightFlower(game));
+            host.ClickObject("flower_" + RightFlower(game) + "_picture");
             host.RunUntil(() => game.gameIsDead || game.Asked > asked && game.isGood, 5);
         }
         if (!game.gameIsDead || !host.Logged("END GAME GOOD!")) throw new InvalidOperationException("The flowers game did not end good.");

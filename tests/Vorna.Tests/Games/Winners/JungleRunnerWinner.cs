@@ -8,8 +8,8 @@ namespace Vorna.Tests.Games.Winners;
 /// <summary>Taps to jump each obstacle as it comes near (by keys, presses Space), until the boy has run off the end of the course.</summary>
 public sealed class JungleRunnerWinner : IGameWinner
 {
-    /// <summary>How far ahead of the boy an obstacle is when a jump carries him over its middle.</summary>
-    public const float JumpLead = 1.9f;
+    /// <summary>How far ahead of the boy an obstacle is when a jump carries him over its middle at the jump's top.</summary>
+    public const float JumpLead = 2.3f;
 
     const float RunnerSeconds = 80 + 3 + 10;
 
@@ -19,6 +19,8 @@ public sealed class JungleRunnerWinner : IGameWinner
     {
         var game = SceneObject.FindObjectOfType<TarzanJumping>() ?? throw new InvalidOperationException("No TarzanJumping in " + host.ActiveSceneName + ".");
         var boy = SceneObject.FindObjectOfType<TarzanJumpController>()!.Transform;
+        // the run begins once the instruction has been said
+        Winning.Until(host, () => game.canClick, 20, "the jungle run never began");
         double end = host.Game.Clock + RunnerSeconds;
         var tapAt = new System.Numerics.Vector3(0, 1, 0);
         while (!game.gameIsDead)

@@ -14,6 +14,8 @@ public sealed class StoneRaceWinner : IGameWinner
     public void Win(HeadlessHost host)
     {
         var game = SceneObject.FindObjectOfType<TarzanRaceGame>() ?? throw new InvalidOperationException("No TarzanRaceGame in " + host.ActiveSceneName + ".");
+        // the car sets off once the instruction has been said
+        Winning.Until(host, () => game.Car!.Tween is { IsPlaying: true }, 20, "the race never began");
         double end = host.Game.Clock + StoneRaceSeconds;
         while (!game.gameIsDead)
         {

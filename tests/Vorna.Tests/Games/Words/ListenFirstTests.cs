@@ -63,7 +63,9 @@ public class ListenFirstTests
         [FlowersScene.Name] = new(FlowersScene.Build, () => Find<FlowersHappyGame>().groupHeard, () =>
         {
             var g = Find<FlowersHappyGame>();
+            // the bloom and the wilted flower keep their own look; the bud is a way to choose
             return g.CheckButtons.SelectMany((b, i) => new[] { Look(b), Look(b.Children[0]), Look(g.FlowerSequence[i].CurrentChild) }
+                .Concat(g.Flowers[i].CurrentChildIndex == 0 ? new[] { Look(g.Flowers[i].CurrentChild) } : Array.Empty<SpriteRenderer>())
                 .Select(l => (l, g.canClick && g.groupHeard && InPlay(b))));
         }, () => Find<FlowersHappyGame>().Asked),
         [ParrotFeatherScene.Name] = new(ParrotFeatherScene.Build, () => Find<ParrotFeatherGame>().questionHeard, () =>

@@ -127,7 +127,7 @@ namespace VornaUtils.Interface.Parents
         {
             if (messageBox == null) return;
             // opening the box forgets earlier listeners: listen after
-            messageBox.Activate(MessageBox.MessageBoxType.YES_NO, "Ștergeți progresul copilului și toate rezultatele? Capitolele vor începe de la capăt.", 0);
+            messageBox.Activate(MessageBox.MessageBoxType.YES_NO, "Ștergeți progresul copilului și toate rezultatele? Capitolele vor începe de la capăt.", 0, warning: true);
             messageBox.MessageBoxButtonPressed += resetAnswered;
         }
 

@@ -30,12 +30,25 @@ public abstract class InterfaceCanvasElement : Component
 
     public abstract void closeMe();
 
+    [Transient] int backedOutOnFrame = -1;
+
     /// <summary>What Escape does while the dialog shows: close it.</summary>
     protected virtual void escapePressed() => closeMe();
+
+    /// <summary>
+    /// Backs out one step, as Escape does. The dialog and its owner both hear the key: only the first
+    /// call of a frame counts, so one Escape never backs out of two steps at once.
+    /// </summary>
+    public void backOut()
+    {
+        if (backedOutOnFrame == Time.frameCount) return;
+        backedOutOnFrame = Time.frameCount;
+        escapePressed();
+    }
 
     // updates run only while the dialog's object is shown
     protected override void OnUpdate()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) escapePressed();
+        if (Input.GetKeyDown(KeyCode.Escape)) backOut();
     }
 }

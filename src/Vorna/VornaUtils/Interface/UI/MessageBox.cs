@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Engine;
+using Engine.Assets;
 using Engine.Events;
 using Engine.UI;
 using VornaUtils.Events;
@@ -40,6 +41,19 @@ public class MessageBox : InterfaceCanvasElement
     /// <summary>The voices of the messages it may show; a message it lacks is shown unread (and logged).</summary>
     public VoiceBook? voices;
 
+    /// <summary>
+    /// The answers' pictures for a question whose yes cannot be undone: a yes that warns (not the green
+    /// every game teaches means right) and a plain no. Without them such a question looks like any other.
+    /// </summary>
+    public Sprite? warningYesPicture;
+    public Sprite? warningNoPicture;
+
+    /// <summary>The question showing now is one whose yes cannot be undone.</summary>
+    public bool currentWarning;
+
+    [Transient] Sprite? plainYesPicture;
+    [Transient] Sprite? plainNoPicture;
+
     [Transient] AudibleSound? reading;
 
     // read once the frame's taps are handled, over the name the tap that opened the box may have just said
@@ -52,21 +66,21 @@ public class MessageBox : InterfaceCanvasElement
     // a box asked from inside another dialog hands the input back to that dialog, not to the menu
     InterfaceCanvasElement? over;
 
-    public void Activate(MessageBoxType type, string message, int seconds)
+    /// <summary>Shows the box; a warning question's yes does not invite.</summary>
+    public void Activate(MessageBoxType type, string message, int seconds, bool warning = false) => show(type, message, seconds, null, warning);
+
+    /// <summary>Asks from inside another dialog, which keeps the input once the box is answered; a warning question's yes does not invite.</summary>
+    public void Activate(MessageBoxType type, string message, InterfaceCanvasElement over, bool warning = false) => show(type, message, 0, over, warning);
+
+    void show(MessageBoxType type, string message, int seconds, InterfaceCanvasElement? over, bool warning)
     {
-        over = null;
+        this.over = over;
         MouseEventProccessor.Instance.captureEvents = false;
         currentType = type;
         currentMessage = message ?? "";
         currentTime = seconds;
+        currentWarning = warning;
         Activate();
-    }
-
-    /// <summary>Asks from inside another dialog, which keeps the input once the box is answered.</summary>
-    public void Activate(MessageBoxType type, string message, InterfaceCanvasElement over)
-    {
-        Activate(type, message, 0);
-        this.over = over;
     }
 
     /// <summary>Answers as a child who backs out: no for a question, OK for a notice.</summary>
@@ -83,6 +97,8 @@ public class MessageBox : InterfaceCanvasElement
         yesButton?.SceneObject.SetActive(yesNo);
         noButton?.SceneObject.SetActive(yesNo);
         okButton?.SceneObject.SetActive(!yesNo);
+        paint(yesButton, currentWarning ? warningYesPicture : null, plainYesPicture);
+        paint(noButton, currentWarning ? warningNoPicture : null, plainNoPicture);
         setText(currentMessage);
         if (currentType == MessageBoxType.YES_NO_TIMEOUT)
         {
@@ -120,7 +136,16 @@ public class MessageBox : InterfaceCanvasElement
         yesButton?.OnClick.AddListener(() => dispatchPressed(MessageBoxButton.YES));
         noButton?.OnClick.AddListener(() => dispatchPressed(MessageBoxButton.NO));
         okButton?.OnClick.AddListener(() => dispatchPressed(MessageBoxButton.OK));
+        plainYesPicture = pictureOf(yesButton)?.Sprite;
+        plainNoPicture = pictureOf(noButton)?.Sprite;
         initDone = true;
+    }
+
+    static Image? pictureOf(Button? button) => button?.TargetGraphic as Image;
+
+    static void paint(Button? button, Sprite? warning, Sprite? plain)
+    {
+        if (pictureOf(button) is { } image && (warning ?? plain) is { } picture) image.Sprite = picture;
     }
 
     public void decreaseTime()

@@ -3,12 +3,14 @@ using Engine.UI;
 using VornaUtils.Data;
 using VornaUtils.Events;
 using VornaUtils.Interface.Data;
+using VornaUtils.Interface.Parents;
 
 namespace VornaUtils.Interface.UI;
 
 /// <summary>
 /// The settings dialog: effects, voice and music volumes (stored at every slider move), picture quality and
-/// offline video storage (stored on apply), and a progress reset that asks the parent first and says when it is done.
+/// offline video storage (stored on apply), and a progress reset that only a parent reaches: behind the parents'
+/// gate, then a question, then a word that it is done. Everything but the reset stays open to the child.
 /// </summary>
 public class SettingsCanvas : InterfaceCanvasElement
 {
@@ -31,6 +33,9 @@ public class SettingsCanvas : InterfaceCanvasElement
 
     /// <summary>Asks before the reset and confirms it; without one the reset happens at once.</summary>
     public MessageBox? question;
+
+    /// <summary>Held by a parent before the reset's question; without one the question comes at once.</summary>
+    public ParentsGate? gate;
 
     /// <summary>Set when apply turned offline video storage on: the menu starts the downloader once the dialog has closed.</summary>
     public bool videoStorageTurnedOn;
@@ -55,6 +60,7 @@ public class SettingsCanvas : InterfaceCanvasElement
         applyButton?.OnClick.AddListener(applyVisuals);
         closeButton?.OnClick.AddListener(closeMe);
         resetProgressButton?.OnClick.AddListener(askResetProgress);
+        if (gate != null) gate.GatePassed += _ => askResetQuestion();
         offlineVidToggle?.SceneObject.SetActive(true);
         initDone = true;
     }
@@ -134,14 +140,21 @@ public class SettingsCanvas : InterfaceCanvasElement
         }
     }
 
+    /// <summary>The reset button: the gate first, the question once it is passed.</summary>
     public void askResetProgress()
+    {
+        if (gate != null) gate.open();
+        else askResetQuestion();
+    }
+
+    void askResetQuestion()
     {
         if (question == null)
         {
             doResetProgress();
             return;
         }
-        question.Activate(MessageBox.MessageBoxType.YES_NO, RESET_QUESTION, this);
+        question.Activate(MessageBox.MessageBoxType.YES_NO, RESET_QUESTION, this, warning: true);
         question.MessageBoxButtonPressed += resetAnswer;
     }
 
@@ -154,10 +167,19 @@ public class SettingsCanvas : InterfaceCanvasElement
 
     public void doResetProgress() => FreshStart.progress();
 
+    // Escape backs out of the gate before the dialog; a question over the dialog answers Escape itself
+    protected override void escapePressed()
+    {
+        if (question is { isShown: true }) return;
+        if (gate is { isOpen: true }) gate.close();
+        else closeMe();
+    }
+
     public override void closeMe()
     {
         // a second close (apply pressed twice) would tell the menu twice
         if (!SceneObject.ActiveSelf) return;
+        gate?.close();
         SceneObject.SetActive(false);
         dispatchClosed();
     }

@@ -174,9 +174,13 @@ public class VirtualRevista : Component
         var details = new List<Sprite?>();
         foreach (var n in pageDefinition.pageNumbers)
             for (int j = 1; j <= 2; j++)
-                details.Add(Assets.LoadSprite(detailLocationInResources + n.ToString(CultureInfo.InvariantCulture) + "_" + j));
+                details.Add(Assets.LoadSprite(detailLocationInResources + detailName(n, j)));
         pageDefinition.detailSprites = details.ToArray();
     }
+
+    /// <summary>The name of a page's half (1 the top, 2 the bottom): its detail image, and its voice, are called so ("2_1").</summary>
+    public static string detailName(int page, int half) =>
+        page.ToString(CultureInfo.InvariantCulture) + "_" + half.ToString(CultureInfo.InvariantCulture);
 
     Sprite? detailAt(int i) => i >= 0 && i < Current.detailSprites.Length ? Current.detailSprites[i] : null;
 

@@ -17,7 +17,7 @@ using VornaUtils.Visual;
 /// The banana race: the box shows and says a word, flags with words rise from the bottom, and the
 /// child steers the character onto the flags that carry the box's word. A round ends when no right
 /// flag is left; a wrong flag, or a round without a right one, costs a heart. The flags rise only once
-/// the word has begun to be said.
+/// the word has begun to be said; the first round whose right flags all went by is explained aloud.
 /// </summary>
 public class BananaRaceGame : MainGameScript
 {
@@ -49,6 +49,10 @@ public class BananaRaceGame : MainGameScript
     /// <summary>Seconds a flag takes to rise.</summary>
     public float moveDuration;
     public int maxFlagsPerRound;
+    /// <summary>Where flags may rise: on the path, clear of the arrows.</summary>
+    public float flagMinX = -7, flagMaxX = 7;
+    /// <summary>Said once, the first time a round's right flags all went by: that was the mistake.</summary>
+    public AudioClip? missedHint;
     [Transient] public int collectedGoodFlags;
     [Transient] public List<int> InitIndexes = new();
     [Transient] public Randomizer? WordBoxRandom;
@@ -59,8 +63,10 @@ public class BananaRaceGame : MainGameScript
     [Transient] SoundClip[] wordsSoundClip = Array.Empty<SoundClip>();
     [Transient] public int roundWord;
     [Transient] RoutineHandle saying;
+    [Transient] public bool missedHintSaid;
+    [Transient] bool hinting;
 
-    const float FLAG_START_Y = -10, FLAG_END_Y = 7, FLAG_MIN_X = -7, FLAG_MAX_X = 7;
+    const float FLAG_START_Y = -10, FLAG_END_Y = 7;
     const float BOX_SHOWN_X = -7.8f, BOX_HIDDEN_X = -12;
 
     int wordCount => boxWord?.children.Length ?? 0;
@@ -134,12 +140,13 @@ public class BananaRaceGame : MainGameScript
         }
     }
 
-    // the first round's word waits for the instruction, the others for the praise of the last round:
-    // a child cannot follow two voices at once
+    // the first round's word waits for the instruction, the others for the praise of the last round
+    // and the hint: a child cannot follow two voices at once
     IEnumerator say(SoundClip word)
     {
         if (SpokenInstruction.InstructionSpeaking) yield return Wait.While(() => SpokenInstruction.InstructionSpeaking);
         yield return AnswerVoice.AfterReaction();
+        if (hinting) yield return Wait.While(() => hinting);
         sManager?.Play(word, sManager.defaultSoundObject, false);
         wordHeard = true;
         spawnWhenAsked();
@@ -157,7 +164,7 @@ public class BananaRaceGame : MainGameScript
         var otherLooks = new Randomizer(0, FLAG_VARIANTS - 1, false);
         for (int i = 0; i < InitIndexes.Count; i++)
         {
-            var flagObject = SceneObject.Instantiate(FlagWordsTemplate.SceneObject, new Vector3(Rand.Range(FLAG_MIN_X, FLAG_MAX_X), FLAG_START_Y, 0), Quaternion.Identity);
+            var flagObject = SceneObject.Instantiate(FlagWordsTemplate.SceneObject, new Vector3(Rand.Range(flagMinX, flagMaxX), FLAG_START_Y, 0), Quaternion.Identity);
             var flag = flagObject.Transform;
             int word = InitIndexes[i];
             var words = flagObject.GetComponent<FlagNumberSequence>()?.FlagWordSequence;
@@ -244,9 +251,24 @@ public class BananaRaceGame : MainGameScript
             TakeLife();
             // the last heart ends it here: no next round behind the outro
             if (gameIsDead) return;
+            if (!missedHintSaid && missedHint != null)
+            {
+                missedHintSaid = hinting = true;
+                StartRoutine(sayMissedHint());
+            }
         }
         else Log.Info("Goood job!");
         StartRoutine(nextRound());
+    }
+
+    // after the gentle word for the lost heart, and before the next round's word
+    IEnumerator sayMissedHint()
+    {
+        yield return AnswerVoice.AfterReaction();
+        yield return Voice.whenQuiet();
+        var said = gameIsDead ? null : Voice.say(missedHint);
+        if (said != null) yield return Wait.While(() => said.isPlaying);
+        hinting = false;
     }
 
     IEnumerator nextRound()

@@ -14,8 +14,8 @@ using VornaUtils.Visual;
 /// <summary>
 /// The flowers game: the jar shows a group, three flowers show pictures, and the child waters the one
 /// whose picture belongs to the group; a wrong flower wilts and costs a heart. After <see cref="toAsk"/>
-/// right choices the game ends good. The flowers and their buttons take a tap only once the group's
-/// name has begun to be said, and look asleep while they take none.
+/// right choices the game ends good. A flower, its picture and its button each choose it; they take a
+/// tap only once the group's name has begun to be said, and look asleep while they take none.
 /// </summary>
 public class FlowersHappyGame : MainGameScript
 {
@@ -169,6 +169,8 @@ public class FlowersHappyGame : MainGameScript
         {
             if (inPlay(i)) AnswerLook.setWhole(takesTaps, CheckButtons[i]);
             AnswerLook.set(takesTaps && inPlay(i), FlowerSequence[i].CurrentChild.GetComponent<SpriteRenderer>());
+            // the bloom and the wilted flower keep their own look: one is the reward, the other spent
+            if (Flowers[i].CurrentChildIndex == BUD) AnswerLook.set(takesTaps && inPlay(i), Flowers[i].CurrentChild.GetComponent<SpriteRenderer>());
         }
     }
 
@@ -193,27 +195,25 @@ public class FlowersHappyGame : MainGameScript
         if (Asked < toAsk) canClick = true;
     }
 
+    // the child is told to pick the flower by its picture: a tap on either waters it, as its button does
     public void DoFlowerClick(ObjectSequence target, MouseEventType type)
     {
         if (type != MouseEventType.CLICK || !takesTaps) return;
         int i = Array.IndexOf(Flowers, target);
-        if (i < 0) return;
-        canClick = false;
-        var clip = (int)FlowerSequence[i].CurrentChildIndex;
-        float length = 0;
-        if (clip < FlowersClipsFX.Length)
-        {
-            sManager?.Play(FlowersClipsFX[clip]);
-            length = FlowersClips[clip].Length;
-        }
-        Invoke(() => canClick = true, length);
+        if (i >= 0) choose(i);
     }
 
     public void DoCheck(SceneObject target, MouseEventType type)
     {
         if (type != MouseEventType.CLICK || !takesTaps) return;
-        idx = Array.IndexOf(CheckButtons, target);
-        if (idx < 0) return;
+        int i = Array.IndexOf(CheckButtons, target);
+        if (i >= 0) choose(i);
+    }
+
+    void choose(int i)
+    {
+        idx = i;
+        sayPicture(i);
         if (idx == flowerGoodPosIndex)
         {
             canClick = false;
@@ -233,6 +233,13 @@ public class FlowersHappyGame : MainGameScript
             Log.Info("End Game Bad");
             die(0);
         }
+    }
+
+    // the child hears what she chose, unless the group's name or a reaction is still being said
+    void sayPicture(int i)
+    {
+        var clip = (int)FlowerSequence[i].CurrentChildIndex;
+        if (clip < FlowersClipsFX.Length && Voice.quiet) sManager?.Play(FlowersClipsFX[clip]);
     }
 
     void dropWater()

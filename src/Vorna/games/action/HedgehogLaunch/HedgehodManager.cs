@@ -9,7 +9,8 @@ using VornaUtils.Visual.FadeScreen;
 
 /// <summary>
 /// The hedgehog launch game: the lion throws the hedgehog towards the gate of each level; an obstacle
-/// costs a heart. After <see cref="toAsk"/> gates the game ends good, without hearts it ends bad.
+/// costs a heart, a throw that leaves the screen costs nothing. After <see cref="toAsk"/> gates the
+/// game ends good, without hearts it ends bad.
 /// </summary>
 public class HedgehodManager : MainGameScript
 {
@@ -27,10 +28,6 @@ public class HedgehodManager : MainGameScript
 
     SoundManager? sManager;
     SoundClip? goodFXClip, badFXClip;
-    ScalePulser? reloadPulser;
-
-    // beyond these the hedgehog is out of sight and can only come back through the reload button
-    const float OUT_OF_VIEW_X = 9.5f, OUT_OF_VIEW_Y = -5.6f;
 
     protected override void OnStart()
     {
@@ -40,7 +37,6 @@ public class HedgehodManager : MainGameScript
         if (goodFX != null) goodFXClip = sManager.addSound(goodFX, sfx);
         if (badFX != null) badFXClip = sManager.addSound(badFX, sfx);
         reloadButton?.GetOrAddComponent<MouseEventSystem>().MouseEvent += doReloadClick;
-        reloadPulser = reloadButton?.GetComponent<ScalePulser>();
         if (projectile != null)
         {
             projectile.GateHit += GateHit;
@@ -70,15 +66,25 @@ public class HedgehodManager : MainGameScript
         if (type != MouseEventType.CLICK || lion == null || lion.isHiting || gameIsDead) return;
         lion.canHit = true;
         projectile?.ResetRigidBody();
-        reloadPulser?.endPulsating();
     }
 
-    /// <summary>A hedgehog lost out of sight makes the reload button pulse, so the child sees what to tap.</summary>
+    /// <summary>
+    /// A hedgehog that left the screen missed: nothing can bring it back, and a child left waiting
+    /// for it does not know she may throw again. It is back at the lion at once, with the wrong
+    /// sound that the frame's encouragement follows.
+    /// </summary>
     protected override void OnUpdate()
     {
-        if (projectile == null || !projectile.IsFlying || reloadPulser == null || reloadPulser.isShaking) return;
-        var at = projectile.Transform.Position;
-        if (at.Y < OUT_OF_VIEW_Y || MathF.Abs(at.X) > OUT_OF_VIEW_X) reloadPulser.startPulsating();
+        if (projectile == null || !projectile.IsFlying || !projectile.IsOutOfSight) return;
+        Missed(projectile);
+    }
+
+    public void Missed(HedgehodProjectile hedgehog)
+    {
+        if (!fadeIsClear || gameIsDead) return;
+        hedgehog.ResetRigidBody();
+        sManager?.Play(badFXClip, sManager.defaultSoundObject, false);
+        if (lion != null) lion.canHit = true;
     }
 
     public void GateHit(HedgehodProjectile hedgehog)

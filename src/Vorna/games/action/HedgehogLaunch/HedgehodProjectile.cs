@@ -91,6 +91,22 @@ public class HedgehodProjectile : Component
     /// <summary>Whether the hedgehog is in the air.</summary>
     public bool IsFlying => rb is { Simulated: true };
 
+    /// <summary>How far past the screen's edge the hedgehog's picture is wholly gone.</summary>
+    const float SIGHT_MARGIN = 0.5f;
+
+    /// <summary>Whether the hedgehog is wholly past an edge of the main camera's view.</summary>
+    public bool IsOutOfSight
+    {
+        get
+        {
+            if (Camera.Main is not { } cam) return false;
+            var view = cam.WorldBounds;
+            var at = Transform.Position;
+            return at.X < view.XMin - SIGHT_MARGIN || at.X > view.XMax + SIGHT_MARGIN
+                || at.Y < view.YMin - SIGHT_MARGIN || at.Y > view.YMax + SIGHT_MARGIN;
+        }
+    }
+
     /// <summary>The world vector from the launch position to the pointer.</summary>
     public static Vector2 ProjectileVelocity()
     {

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Engine;
 using Engine.Input;
@@ -8,12 +9,14 @@ using VornaUtils.Common;
 using VornaUtils.Events;
 using VornaUtils.GameUtil;
 using VornaUtils.Interface;
+using VornaUtils.Sound;
 using VornaUtils.Visual;
 
 /// <summary>
 /// On the running boy: slides the jungle past him for the length of the run, jumps on a tap, Space
 /// or the up arrow while he is on the ground, and counts what he runs into: an obstacle costs a
-/// heart, a coin sparkles. At the end of the course he runs off to the right.
+/// heart, a coin sparkles. At the end of the course he runs off to the right. The run begins once
+/// the instruction has been said; until then the boy stands still and a tap does nothing.
 /// </summary>
 public class TarzanJumpController : Component
 {
@@ -46,9 +49,17 @@ public class TarzanJumpController : Component
         var contacts = SceneObject.GetOrAddComponent<ColliderEventSystem>();
         contacts.ColliderEntered += TarzanColliderEntered;
         contacts.TriggerEntered += TarzanTriggerEntered;
+        StartRoutine(run());
+    }
+
+    IEnumerator run()
+    {
+        yield return SpokenInstruction.AfterInstruction();
+        boyAnimator?.Play("running_tarzan");
         cloudsTransform?.TweenMoveX(CLOUDS_END_X, bgMoveSpeed).SetEase(Ease.Linear);
         progressBarTarnsform?.TweenScaleY(1f, bgMoveSpeed).SetEase(Ease.Linear);
         bgTransform?.TweenMoveX(bgMoveEndX, bgMoveSpeed).SetEase(Ease.Linear).OnComplete(EndGame);
+        mainScript?.putQ();
     }
 
     protected override void OnUpdate()

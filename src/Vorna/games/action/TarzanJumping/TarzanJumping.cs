@@ -5,12 +5,13 @@ using VornaUtils.Sound;
 
 /// <summary>
 /// The jungle runner: holds its sounds and how it ended; the boy's <see cref="TarzanJumpController"/>
-/// runs the course. The run completed ends it good, the last heart lost ends it bad.
+/// runs the course and allows jumps (<see cref="putQ"/>) when the run begins. The run completed ends
+/// it good, the last heart lost ends it bad.
 /// </summary>
 public class TarzanJumping : MainGameScript
 {
     public AudioClip? boomFX, jumpFX, goodFX;
-    /// <summary>Jumps are allowed.</summary>
+    /// <summary>Jumps are allowed: not before the run has begun.</summary>
     public bool canClick;
     [Transient] public bool isEnd;
     [Transient] public SoundManager? sManager;
@@ -24,7 +25,6 @@ public class TarzanJumping : MainGameScript
         if (boomFX != null) boomFXClip = sManager.addSound(boomFX, sfx);
         if (jumpFX != null) jumpFXClip = sManager.addSound(jumpFX, sfx);
         if (goodFX != null) goodFXClip = sManager.addSound(goodFX, sfx);
-        canClick = true;
     }
 
     public void putQ() => canClick = true;

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -13,7 +14,8 @@ using VornaUtils.Visual;
 /// <summary>
 /// The stone-clearing race: a car laps the track by itself while stones appear a little ahead of
 /// it; a tapped stone is cleared, a stone the car reaches is crushed and costs a life. Four laps
-/// end the game good, the last life ends it bad.
+/// end the game good, the last life ends it bad. The car stands at the start until the
+/// instruction has been said, so nothing costs a life before the child knows what to do.
 /// </summary>
 public class TarzanRaceGame : MainGameScript
 {
@@ -25,7 +27,7 @@ public class TarzanRaceGame : MainGameScript
     public ObjectSequence? StonesSequence;
     ObjectSequence? Stone;
     public ParticleSystemCleaner? PoofFX;
-    /// <summary>The car's path animation: the track, the lap time and the number of laps.</summary>
+    /// <summary>The car's path animation: the track, the lap time and the number of laps; it waits paused (not played on start) for the race to begin.</summary>
     public PathTweenAnimation? Car;
     public float stoneSpawnDelayMinTime, stoneSpawnDelayMaxTime;
     [ReadOnly] public float delay;
@@ -55,9 +57,16 @@ public class TarzanRaceGame : MainGameScript
         }
         Car.SceneObject.GetOrAddComponent<ColliderEventSystem>().TriggerEntered += StoneTriggerEntered;
         path = Car;
+        path.LapCompleted += GetLoopNumber;
+        StartRoutine(race());
+    }
+
+    IEnumerator race()
+    {
+        yield return SpokenInstruction.AfterInstruction();
+        path!.Play();
         delay = Rand.Range(stoneSpawnDelayMinTime, stoneSpawnDelayMaxTime);
         Invoke(nameof(GetPathPoint), delay);
-        path.LapCompleted += GetLoopNumber;
     }
 
     /// <summary>One spawn attempt; plans the next.</summary>
