@@ -163,6 +163,19 @@ public class WordsGroupdDetectorTests
     }
 
     [Fact]
+    public void A_pick_while_another_voice_is_heard_has_the_prompt_wait_for_it()
+    {
+        using var rig = Start(content: g => g.hedgehogWarning = null);
+        rig.Until(() => Game.animal.SceneObject.ActiveInHierarchy && !VornaUtils.Sound.SpokenInstruction.InstructionSpeaking, 20f, "the instruction never ended");
+        rig.Until(() => VornaUtils.Sound.Voice.quiet, 10f, "the chooser's question never ended");
+        rig.Click(Game.animal.Buttons[0]);
+        // the picked one's name, as a tester heard it, or any voice still going when the run begins
+        var name = Voice.say(Game.groupVoices[1], Game.SceneObject)!;
+        Listen(rig, () => !Game.promptHeard, 10f); // fails on two voices at once
+        Assert.False(name.isPlaying);
+    }
+
+    [Fact]
     public void Only_the_logs_of_the_row_asked_take_clicks()
     {
         using var rig = Start();

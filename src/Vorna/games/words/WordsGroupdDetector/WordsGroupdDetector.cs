@@ -151,7 +151,7 @@ public class WordsGroupdDetector : MainGameScript
         Log.Info("Group " + g + " on the logs: " + string.Join(" ", LogsWordsSequence.Select(l => l.CurrentChildIndex)));
         var prompt = g < groupPrompts.Length ? groupPrompts[g] : null;
         promptHeard = false;
-        if (SpokenInstruction.InstructionSpeaking) StartRoutine(promptAfterInstruction(prompt));
+        if (!Voice.quiet) StartRoutine(promptWhenQuiet(prompt));
         else sayPrompt(prompt);
         getNextRow();
     }
@@ -179,10 +179,11 @@ public class WordsGroupdDetector : MainGameScript
             if (voice.isPlaying) voice.Stop();
     }
 
-    // a child cannot follow two voices at once: a pick during the instruction has its prompt wait
-    IEnumerator promptAfterInstruction(SoundClip? prompt)
+    // a child cannot follow two voices at once: a pick during the instruction, or the picked one's
+    // name being said, has the prompt wait
+    IEnumerator promptWhenQuiet(SoundClip? prompt)
     {
-        yield return SpokenInstruction.AfterInstruction();
+        yield return Voice.whenQuiet();
         sayPrompt(prompt);
     }
 
