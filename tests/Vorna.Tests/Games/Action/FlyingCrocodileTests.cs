@@ -7,6 +7,7 @@ using Vorna.Tests.Shell;
 using VornaUtils.GameUtil;
 using VornaUtils.Interface;
 using VornaUtils.Interface.InterfacePlayList;
+using VornaUtils.Sound;
 using VornaUtils.Visual;
 
 namespace Vorna.Tests.Games.Action;
@@ -41,6 +42,7 @@ public class FlyingCrocodileTests
     public void Dodging_birds_and_clouds_for_a_minute_fills_the_bar_and_plays_the_good_outro()
     {
         using var rig = Start();
+        rig.WaitForInstruction();
         float started = Time.time;
         var hits = new List<string>();
         SceneObject.FindObjectOfType<CrocoController>()!.hitAction += (c, type) => hits.Add(Time.time + " " + type + " " + c.Position + " " + string.Join(";", Birds.Select(b => b.Transform.Position.ToString())));
@@ -49,8 +51,8 @@ public class FlyingCrocodileTests
         Assert.True(Lives > 0, string.Join("\n", hits));
         Assert.True(rig.Host.Logged("END GAME GOOD!"));
         Assert.Equal(14f, SceneObject.Find("bar_indicator")!.Transform.Position.Y, 3);
-        // the game started under the loading screen's fade, before the rig handed over
-        Assert.InRange(Time.time - started, 59f, 60f);
+        // the bar set off once the instruction had been said
+        Assert.InRange(Time.time - started, 59.9f, 60.1f);
         rig.WaitForOutro("c1o5g.mp4");
     }
 
@@ -66,6 +68,7 @@ public class FlyingCrocodileTests
         for (int seed = 7; seed < 10 && !hits.Any(t => t != (int)CrocoController.Type.FOOD); seed++)
         {
             using var rig = Start(seed);
+            rig.WaitForInstruction();
             var mover = SceneObject.FindObjectOfType<VornaUtils.Characters.ArrowKeyMover>()!;
             rig.Hold(sideX < 0 ? KeyCode.LeftArrow : KeyCode.RightArrow, true);
             rig.Hold(sideY < 0 ? KeyCode.DownArrow : KeyCode.UpArrow, true);
@@ -85,6 +88,7 @@ public class FlyingCrocodileTests
     public void Flying_into_the_birds_costs_the_three_hearts_and_plays_the_bad_outro()
     {
         using var rig = Start();
+        rig.WaitForInstruction();
         var game = rig.Game<FlappyCrocodileGame>();
         // chase the height of the bird that is nearest to the crocodile
         Fly(rig, () => Birds.OrderBy(b => MathF.Abs(b.Transform.Position.X - Croco.Transform.Position.X)).Select(b => b.Transform.Position.Y).DefaultIfEmpty(9f).First(),
@@ -143,6 +147,7 @@ public class FlyingCrocodileTests
     public void Holding_the_left_arrow_moves_a_mover_step_a_frame_until_the_finger_lifts()
     {
         using var rig = Start();
+        rig.WaitForInstruction();
         float x0 = Croco.Transform.Position.X;
         var at = rig.Host.PositionOf("arrow_left");
         rig.Host.PressAt(at);
@@ -215,6 +220,7 @@ public class FlyingCrocodileTests
         Assert.Equal((pace.SecondsBetweenBirds, pace.AimedBirdEvery, pace.StormClouds), (spawner.spawnRate, spawner.aimEvery, clouds));
 
         var game = SceneObject.FindObjectOfType<FlappyCrocodileGame>()!;
+        Assert.True(shell.Host.RunUntil(() => !SpokenInstruction.InstructionSpeaking, 20), "the instruction never ended");
         float still = Croco.Transform.Position.Y;
         var heights = new List<float>();
         var seen = new HashSet<SceneObject>();

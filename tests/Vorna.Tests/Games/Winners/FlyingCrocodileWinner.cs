@@ -3,6 +3,7 @@ using Engine.Hosting;
 using Engine.Input;
 using Engine.Physics;
 using Vorna.Content.Plan;
+using VornaUtils.Characters;
 
 namespace Vorna.Tests.Games.Winners;
 
@@ -23,6 +24,9 @@ public sealed class FlyingCrocodileWinner : IGameWinner
     {
         var game = Winning.Find<FlappyCrocodileGame>();
         var croco = SceneObject.Find("croco")!;
+        // the crocodile takes off once the instruction has been said
+        var mover = croco.GetComponent<ArrowKeyMover>()!;
+        Winning.Until(host, () => mover.canMove, 20, "the crocodile never took off");
         bool up = false, down = false, left = false, right = false;
         for (float t = 0; t < 62f && !game.gameIsDead && SceneObject.IsAlive(croco); t += host.Step)
         {

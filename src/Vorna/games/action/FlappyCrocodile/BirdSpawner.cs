@@ -2,11 +2,13 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 using Engine.Tweening;
+using VornaUtils.Sound;
 using VornaUtils.Visual;
 
 /// <summary>
 /// Sends a bird across the sky from a random side every <see cref="spawnRate"/> seconds, at a random
-/// height or, every <see cref="aimEvery"/> birds, at the height of <see cref="aimAt"/>.
+/// height or, every <see cref="aimEvery"/> birds, at the height of <see cref="aimAt"/>. The first
+/// bird comes once the instruction has been said.
 /// </summary>
 public class BirdSpawner : Component
 {
@@ -33,6 +35,7 @@ public class BirdSpawner : Component
 
     IEnumerator spawn()
     {
+        yield return SpokenInstruction.AfterInstruction();
         while (true)
         {
             if (!stop && Birds != null) sendBird();

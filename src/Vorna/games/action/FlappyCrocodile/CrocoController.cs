@@ -6,11 +6,13 @@ using Engine.Physics;
 using Engine.Tweening;
 using VornaUtils.Characters;
 using VornaUtils.Events;
+using VornaUtils.Sound;
 using VornaUtils.Visual;
 
 /// <summary>
 /// The flying crocodile: flaps its wings, steers by the on-screen arrows through its mover, reports
-/// every trigger it enters and shows an electric shock when it flies into a cloud.
+/// every trigger it enters and shows an electric shock when it flies into a cloud. Until the
+/// instruction has been said it hangs still in the sky and neither the arrows nor the keys move it.
 /// </summary>
 public class CrocoController : Component
 {
@@ -48,7 +50,8 @@ public class CrocoController : Component
     {
         CrocoHead?.setCurrentChildIndex(1);
         AddComponent<ColliderEventSystem>().TriggerEntered += CrocoHitEvent;
-        StartRoutine(wingStrokes());
+        if (Mover != null) Mover.canMove = false;
+        StartRoutine(takeOff());
         foreach (var arrow in Arrows)
         {
             arrow.SceneObject.SetActive(true);
@@ -76,6 +79,13 @@ public class CrocoController : Component
             other.Enabled = false;
             StartRoutine(shock());
         }
+    }
+
+    IEnumerator takeOff()
+    {
+        yield return SpokenInstruction.AfterInstruction();
+        if (Mover != null) Mover.canMove = true;
+        StartRoutine(wingStrokes());
     }
 
     IEnumerator wingStrokes()

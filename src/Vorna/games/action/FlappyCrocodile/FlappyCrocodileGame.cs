@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine;
 using Engine.Audio;
 using Engine.Tweening;
@@ -9,7 +10,8 @@ using VornaUtils.Visual;
 
 /// <summary>
 /// The flying crocodile game: food is good, birds and clouds cost a life; the game is won when the
-/// progress bar fills with lives left and lost with the last life.
+/// progress bar fills with lives left and lost with the last life. The bar starts once the
+/// instruction has been said, as do the crocodile, the birds and the falling clouds and food.
 /// </summary>
 public class FlappyCrocodileGame : MainGameScript
 {
@@ -41,9 +43,15 @@ public class FlappyCrocodileGame : MainGameScript
         if (SkyObjects.Length > 0)
             objectRandom = Randomizer.CreateRandomizer<SemiRandom>(0, SkyObjects[0].children.Length - 1, false);
         if (croco != null) croco.hitAction += hitEventType;
+        SetSkyObjects();
+        StartRoutine(fillBar());
+    }
+
+    IEnumerator fillBar()
+    {
+        yield return SpokenInstruction.AfterInstruction();
         if (barIndicator != null && point != null)
             barIndicator.TweenLocalMoveY(point.Position.Y, indicatorMoveDuration).SetEase(Ease.Linear).OnComplete(StopGame);
-        SetSkyObjects();
     }
 
     public void SetSkyObjects()

@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using Engine.Physics;
 using Engine.Tweening;
+using VornaUtils.Sound;
 
 /// <summary>
 /// A storm cloud or a piece of food that falls through the sky again and again, each time down a new
@@ -17,7 +18,7 @@ public class SkyFaller : Component
     public float bottomY;
     /// <summary>Seconds of one fall from the top to the bottom.</summary>
     public float duration = 8f;
-    /// <summary>Seconds before the first fall.</summary>
+    /// <summary>Seconds before the first fall, counted from the end of the instruction.</summary>
     public float delay;
 
     protected override void OnStart()
@@ -28,6 +29,7 @@ public class SkyFaller : Component
 
     IEnumerator fall()
     {
+        yield return SpokenInstruction.AfterInstruction();
         if (delay > 0) yield return Wait.Seconds(delay);
         Tween? move = null;
         while (true)
