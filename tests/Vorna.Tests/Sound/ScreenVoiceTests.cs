@@ -232,6 +232,23 @@ public sealed class ScreenVoiceTests : IDisposable
         Assert.Equal(new[] { "da", "nu" }, heard.Order());
     }
 
+    [Theory]
+    [InlineData("sfxVolume", "efecte_sonore")]
+    [InlineData("voiceVolume", "vocea_povestitorului")]
+    [InlineData("musicVolume", "muzica")]
+    [InlineData("close", "inchide")]
+    [InlineData("apply", "gata")]
+    public void The_settings_name_their_sliders_and_the_ways_out(string control, string clip)
+    {
+        OpenMenu();
+        Host.ClickObject("settings");
+        Host.RunSeconds(1f);
+        PointAt(control);
+        Assert.Equal(new[] { clip }, Playing(SoundManager.VOICE));
+        PointAtNothing();
+        Assert.Empty(Playing(SoundManager.VOICE));
+    }
+
     [Fact]
     public void The_resolution_question_is_read_with_its_countdown()
     {
