@@ -180,6 +180,75 @@ public sealed class ScreenVoiceTests : IDisposable
         Assert.Equal(new[] { "vrei_sa_iesi" }, Playing(SoundManager.VOICE));
     }
 
+    MessageBox Ask(MessageBox.MessageBoxType type, string message)
+    {
+        var box = SceneObject.FindObjectOfType<MessageBox>(includeInactive: true)!;
+        box.Activate(type, message, 0);
+        Host.StepFrames(1);
+        return box;
+    }
+
+    const string Quit = "Vrei să ieși?", FreshStartDone = "Gata! Totul începe din nou de la primul capitol.";
+
+    [Theory]
+    [InlineData(MessageBox.MessageBoxType.YES_NO, Quit, "vrei_sa_iesi", "yes", "da")]
+    [InlineData(MessageBox.MessageBoxType.YES_NO, Quit, "vrei_sa_iesi", "no", "nu")]
+    [InlineData(MessageBox.MessageBoxType.OK, FreshStartDone, "gata_totul_incepe_din_nou_de_la_primul_capitol", "ok", "bine")]
+    public void Each_answer_of_a_box_says_its_name_but_never_over_the_question(MessageBox.MessageBoxType type, string message, string question, string button, string clip)
+    {
+        OpenMenu();
+        var box = Ask(type, message);
+        // the pointer comes to rest on the answer while the question is read: the question goes on alone
+        PointAt(button);
+        Assert.Equal(new[] { question }, Playing(SoundManager.VOICE));
+        Assert.True(Host.RunUntil(() => !box.isReading, 15f), "the question never ended");
+        PointAtNothing();
+        PointAt(button);
+        Assert.Equal(new[] { clip }, Playing(SoundManager.VOICE));
+
+        // a tap while the question is read answers it, and the answer is heard
+        Ask(type, message);
+        Assert.Equal(new[] { question }, Playing(SoundManager.VOICE));
+        Host.ClickObject(button);
+        Assert.Equal(new[] { clip }, Playing(SoundManager.VOICE));
+    }
+
+    [Fact]
+    public void The_keyboard_focus_names_the_answers_once_the_question_is_read()
+    {
+        OpenMenu();
+        var box = Ask(MessageBox.MessageBoxType.YES_NO, Quit);
+        Host.PressKey(Engine.Input.KeyCode.Tab);
+        Host.StepFrames(1);
+        Assert.Equal(new[] { "vrei_sa_iesi" }, Playing(SoundManager.VOICE));
+        Assert.True(Host.RunUntil(() => !box.isReading, 15f), "the question never ended");
+        var heard = new List<string>();
+        for (int i = 0; i < 2; i++)
+        {
+            Host.PressKey(Engine.Input.KeyCode.Tab);
+            Host.StepFrames(1);
+            heard.AddRange(Playing(SoundManager.VOICE));
+        }
+        Assert.Equal(new[] { "da", "nu" }, heard.Order());
+    }
+
+    [Theory]
+    [InlineData("sfxVolume", "efecte_sonore")]
+    [InlineData("voiceVolume", "vocea_povestitorului")]
+    [InlineData("musicVolume", "muzica")]
+    [InlineData("close", "inchide")]
+    [InlineData("apply", "gata")]
+    public void The_settings_name_their_sliders_and_the_ways_out(string control, string clip)
+    {
+        OpenMenu();
+        Host.ClickObject("settings");
+        Host.RunSeconds(1f);
+        PointAt(control);
+        Assert.Equal(new[] { clip }, Playing(SoundManager.VOICE));
+        PointAtNothing();
+        Assert.Empty(Playing(SoundManager.VOICE));
+    }
+
     [Fact]
     public void The_resolution_question_is_read_with_its_countdown()
     {
@@ -262,7 +331,8 @@ public sealed class ScreenVoiceTests : IDisposable
 
         Host.ClickObject(yes ? "yes" : "no");
         Host.StepFrames(2);
-        Assert.Equal(yes ? new[] { "gata_totul_incepe_din_nou_de_la_primul_capitol" } : Array.Empty<string>(), Playing(SoundManager.VOICE));
+        // the question has stopped: after no only the answer's name is heard, after yes the confirmation over it
+        Assert.Equal(new[] { yes ? "gata_totul_incepe_din_nou_de_la_primul_capitol" : "nu" }, Playing(SoundManager.VOICE));
         Assert.DoesNotContain(Host.LogLines(LogLevel.Warning), l => l.StartsWith("No voice for the message", StringComparison.Ordinal));
     }
 

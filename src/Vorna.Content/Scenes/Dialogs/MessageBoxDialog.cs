@@ -27,6 +27,9 @@ public static class MessageBoxDialog
         // a yes that cannot be undone is red, and the no beside it calm blue
         box.warningYesPicture = SceneKit.Picture("pictures/ui/button_text_da_rosu");
         box.warningNoPicture = SceneKit.Picture("pictures/ui/button_text_nu_albastru");
+        // a child who cannot read hears which answer is which, but never over the question
+        foreach (var button in new[] { box.yesButton, box.noButton, box.okButton })
+            ScreenVoices.SaysName(button.SceneObject, ScreenVoices.Button(button.Name)).quietWhile = () => box.isReading;
         root.SetActive(false);
         return box;
     }

@@ -74,6 +74,9 @@ public static class SettingsDialog
         // a child who taps about must not start everything again: a parent holds the gate first
         dialog.gate = ParentsGateDialog.Build(order + 5, overDialog: true);
         dialog.applyButton = DialogKit.TextButton(panel, "apply", new Rect(830, 40, 420, 115), "Gata", DialogKit.Green, 64);
+        // what a child may reach for is named; the rest is for the parents, who read
+        foreach (var control in new Component[] { dialog.sfxVolumeSlider, dialog.voiceVolumeSlider, dialog.musicVolumeSlider, dialog.closeButton, dialog.applyButton })
+            ScreenVoices.SaysName(control.SceneObject, ScreenVoices.Of("settings", control.Name));
         root.SetActive(false);
         return dialog;
     }

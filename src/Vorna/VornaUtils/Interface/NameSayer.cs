@@ -26,6 +26,8 @@ public class NameSayer : Component
     public bool trackHover = true;
     /// <summary>The scene's spoken instruction is never cut: while it is said the name keeps quiet (a selection over a game's opening).</summary>
     public bool leavesInstruction;
+    /// <summary>While this holds the name keeps quiet (the buttons of a question being read, which must not cut it).</summary>
+    public Func<bool>? quietWhile;
 
     [Transient] MouseEventSystem? listened;
 
@@ -74,6 +76,7 @@ public class NameSayer : Component
         // games replace the manager at set-up: speak through the one that plays now
         sManager = SoundManager.getInstance();
         if (leavesInstruction && SpokenInstruction.InstructionSpeaking) return;
+        if (quietWhile?.Invoke() == true) return;
         if (hushOthers)
             foreach (var other in sManager.getAudibleSoundsByLayer(SoundManager.VOICE)) other.Stop();
         if (voice != null)

@@ -59,6 +59,9 @@ public class MessageBox : InterfaceCanvasElement
     // read once the frame's taps are handled, over the name the tap that opened the box may have just said
     bool readPending;
 
+    /// <summary>Its message is about to be read or being read: its buttons keep their names for after.</summary>
+    public bool isReading => readPending || reading is { isPlaying: true };
+
     // which showing an answer belongs to: a second press, or a handler that shows the box again, must not close it twice
     int showing;
     int answered = -1;
