@@ -22,7 +22,7 @@ public static class InterfaceCapitolScene
     /// <summary>The picture on a game's plate, by game scene (under "pictures/"); the parents' corner shows it too.</summary>
     public static readonly IReadOnlyDictionary<string, string> GamePictures = new Dictionary<string, string>
     {
-        ["cap1game1"] = "objects/letter_ball",
+        ["cap1game1"] = "objects/chain",
         ["cap1game2"] = "characters/spider",
         ["cap1game3"] = "objects/coconut",
         ["cap1game4"] = "characters/elephant",
@@ -33,7 +33,7 @@ public static class InterfaceCapitolScene
         ["cap2game4"] = "characters/squirrel",
         ["cap2game5"] = "characters/firefly",
         ["cap2game6"] = "objects/stone",
-        ["cap2game7"] = "characters/monkey",
+        ["cap2game7"] = "characters/hero_jump1",
         ["cap3game1"] = "objects/log",
         ["cap3game2"] = "letters/a",
         ["cap3game3"] = "characters/monkey_sleeping",
@@ -44,7 +44,7 @@ public static class InterfaceCapitolScene
         ["cap4game1"] = "characters/lion",
         ["cap4game2"] = "characters/hedgehog",
         ["cap4game3"] = "objects/bow",
-        ["cap4game4"] = "objects/paint_ball",
+        ["cap4game4"] = "objects/water_gun",
         ["cap4game5"] = "objects/speech_bubble",
         ["cap4game6"] = "objects/flower_tulip",
         ["cap4game7"] = "characters/parrot",
