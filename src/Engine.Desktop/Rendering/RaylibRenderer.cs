@@ -17,6 +17,10 @@ public sealed class RaylibRenderer : IRenderer
 {
     readonly DesktopWindow window;
     readonly UIDrawer ui;
+    readonly StillLayer stills = new();
+    readonly List<Rectangle> liveBounds = new();
+    StillLayer.SpriteDraw[] draws = [];
+    Plan[] plan = [];
     string? screenshotPath;
     Game? attached;
     bool sceneBuilt;
@@ -27,6 +31,20 @@ public sealed class RaylibRenderer : IRenderer
         this.window = window;
         ui = new UIDrawer(window);
     }
+
+    enum Plan : byte { Other, Live, Still, Hidden }
+
+    // past this many live sprites the overlap tests cost more than the still picture saves
+    const int MostLiveBounds = 32;
+
+    /// <summary>Whether sprites that keep still are drawn once into a picture reused while they do (never with multisampling).</summary>
+    public bool CachesStillSprites { get; set; } = true;
+
+    /// <summary>Sprites the still picture held in the last frame.</summary>
+    public int StillSpriteCount => stills.Count;
+
+    /// <summary>Times the still picture was redrawn.</summary>
+    public int StillRedraws => stills.Redraws;
 
     /// <summary>Milliseconds the last frame spent presenting: the batched drawing handed to GL, and the swap.</summary>
     public double LastPresentMs { get; private set; }
@@ -52,8 +70,9 @@ public sealed class RaylibRenderer : IRenderer
         Rlgl.DisableBackfaceCulling();
         var view = WorldView.Of(game);
         var list = RenderWorld.Of(game).BuildRenderList();
-        Clear(view, list);
-        DrawWorld(view, list);
+        bool covered = CoversViewport(list, view);
+        Clear(view, list, covered);
+        DrawWorld(view, list, covered && CachesStillSprites && !window.Options.Msaa);
         ui.Draw(game);
         FocusRingDrawer.Draw(game, view);
         if (screenshotPath is not null)
@@ -88,11 +107,11 @@ public sealed class RaylibRenderer : IRenderer
 
     // clearing is no free fill for a software rasterizer (about a third of a core at 60 frames a
     // second in 1280x720): under an opaque picture or video spanning the viewport only the bands beside it are drawn
-    void Clear(WorldView view, IReadOnlyList<Renderer> list)
+    void Clear(WorldView view, IReadOnlyList<Renderer> list, bool covered)
     {
         var vp = view.Viewport;
         bool bars = HasBands(vp);
-        if (CoversViewport(list, view))
+        if (covered)
         {
             if (bars) DrawBars(vp);
             return;
@@ -140,20 +159,30 @@ public sealed class RaylibRenderer : IRenderer
         return a.X <= vp.X + 0.5f && a.Y <= vp.Y + 0.5f && b.X >= vp.XMax - 0.5f && b.Y >= vp.YMax - 0.5f;
     }
 
-    void DrawWorld(WorldView view, IReadOnlyList<Renderer> list)
+    void DrawWorld(WorldView view, IReadOnlyList<Renderer> list, bool still)
     {
         var vp = view.Viewport;
         // a scissor hands the batch to GL when it starts and ends: only where there are bands to keep clean
         bool scissor = HasBands(vp);
         if (scissor) Raylib.BeginScissorMode((int)MathF.Round(vp.X), (int)MathF.Round(vp.Y), (int)MathF.Round(vp.Width), (int)MathF.Round(vp.Height));
+        if (still) PlanStill(view, list);
+        else stills.Begin();
+        if (stills.Count > 0) stills.Draw(new Rectangle(vp.X, vp.Y, vp.Width, vp.Height), window.Width, window.Height, window.Textures.Changes);
         for (int i = 0; i < list.Count; i++)
         {
             var r = list[i];
             try
             {
+                if (still && plan[i] != Plan.Other)
+                {
+                    if (plan[i] == Plan.Live) draws[i].Draw();
+                    continue;
+                }
                 switch (r)
                 {
-                    case SpriteRenderer s: DrawSprite(s, view); break;
+                    case SpriteRenderer s:
+                        if (TryPrepare(s, view, out var draw)) draw.Draw();
+                        break;
                     case TextRenderer t: DrawText(t, view); break;
                     case LineRenderer l: DrawLine(l, view); break;
                     case ParticleSystem p: DrawParticles(p, view); break;
@@ -178,17 +207,76 @@ public sealed class RaylibRenderer : IRenderer
         window.Videos.DrawVideoSurface(v, new Rectangle(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y)));
     }
 
-    void DrawSprite(SpriteRenderer s, WorldView view)
+    // Sorts the frame's sprites into the still picture or the live ones. The opaque cover comes
+    // first; a settled sprite after it may be drawn early, into the picture, only where nothing
+    // drawn live before it overlaps it: elsewhere the order of blending changes no pixel.
+    void PlanStill(WorldView view, IReadOnlyList<Renderer> list)
     {
+        stills.Begin();
+        if (plan.Length < list.Count)
+        {
+            plan = new Plan[Math.Max(list.Count, plan.Length * 2)];
+            draws = new StillLayer.SpriteDraw[plan.Length];
+        }
+        liveBounds.Clear();
+        bool blocked = false;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is not SpriteRenderer s)
+            {
+                // its pixels are not known: whatever comes after stays above it
+                plan[i] = Plan.Other;
+                blocked = true;
+                continue;
+            }
+            bool drawable;
+            try
+            {
+                drawable = TryPrepare(s, view, out draws[i]);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+                drawable = false;
+            }
+            if (!drawable)
+            {
+                plan[i] = Plan.Hidden;
+                continue;
+            }
+            var bounds = draws[i].Bounds;
+            if (stills.Settled(s, draws[i]) && !blocked && (i == 0 || stills.Count > 0) && !OverlapsLive(bounds))
+            {
+                plan[i] = Plan.Still;
+                stills.Add(draws[i]);
+                continue;
+            }
+            plan[i] = Plan.Live;
+            liveBounds.Add(bounds);
+            if (stills.Count == 0 || liveBounds.Count > MostLiveBounds) blocked = true;
+        }
+    }
+
+    bool OverlapsLive(Rectangle r)
+    {
+        foreach (var b in liveBounds)
+            if (r.X < b.X + b.Width && b.X < r.X + r.Width && r.Y < b.Y + b.Height && b.Y < r.Y + r.Height) return true;
+        return false;
+    }
+
+    bool TryPrepare(SpriteRenderer s, WorldView view, out StillLayer.SpriteDraw draw)
+    {
+        draw = default;
         Span<Vector3> corners = stackalloc Vector3[4];
         Span<Vector2> uv = stackalloc Vector2[4];
-        if (!s.GetWorldQuad(corners, uv)) return;
+        if (!s.GetWorldQuad(corners, uv)) return false;
         Span<Vector2> screen = stackalloc Vector2[4];
         for (int i = 0; i < 4; i++) screen[i] = view.ToScreen(corners[i]);
         float drawnWidth = Vector2.Distance(screen[0], screen[1]);
         float texelsPerPixel = drawnWidth <= 0 ? 1f : s.Sprite!.Rect.Width / drawnWidth;
-        if (!window.Textures.TryGet(s.Sprite!.Texture, out var tex, texelsPerPixel)) return;
-        Quads.Draw(tex, screen, uv, s.Color.ToRaylib());
+        if (!window.Textures.TryGet(s.Sprite!.Texture, out var tex, texelsPerPixel)) return false;
+        draw = new StillLayer.SpriteDraw(tex, screen, uv, s.Color.ToRaylib());
+        return true;
     }
 
     void DrawText(TextRenderer t, WorldView view)

@@ -51,10 +51,14 @@ public sealed class TextureCache : IDisposable
         set
         {
             defaultFilter = value;
+            Changes++;
             foreach (var (t, e) in entries)
                 if (!e.Failed) ApplyFilter(t, e);
         }
     }
+
+    /// <summary>Counts changes to GPU copies that may have been drawn: filters, mipmaps, new pixels, copies freed.</summary>
+    public int Changes { get; private set; }
 
     /// <summary>Whether the texture has a GPU copy now.</summary>
     public bool Holds(Texture texture) => entries.ContainsKey(texture);
@@ -132,6 +136,7 @@ public sealed class TextureCache : IDisposable
         {
             entries.Remove(t, out var e);
             Raylib.UnloadTexture(e!.Gpu);
+            Changes++;
         }
         scratch.Clear();
     }
@@ -158,6 +163,7 @@ public sealed class TextureCache : IDisposable
         {
             Raylib.UpdateTexture(e.Gpu, Pixels(texture));
             e.Version = texture.Version;
+            Changes++;
         }
         if (!e.Failed && texelsPerPixel > 2f && e.Gpu.Mipmaps <= 1 && !texture.IsRuntime && !e.MipmapsAsked)
         {
@@ -198,6 +204,7 @@ public sealed class TextureCache : IDisposable
                 Raylib.UnloadTexture(e.Gpu);
                 e.Gpu = gpu;
                 Configure(t, e);
+                Changes++;
             }
         }
         Raylib.UnloadImage(image);
@@ -304,6 +311,7 @@ public sealed class TextureCache : IDisposable
             if (mipmapping.ContainsKey(t)) FinishMipmaps(t);
             if (!entries.Remove(t, out var e)) continue;
             if (!e.Failed) Raylib.UnloadTexture(e.Gpu);
+            Changes++;
         }
     }
 
