@@ -53,6 +53,9 @@ public sealed class HttpTransfer : IAsyncOperation, IDisposable
     /// <summary>Time allowed for the whole request, body included; null for no such limit.</summary>
     public TimeSpan? TotalTimeout { get; set; }
 
+    /// <summary>The clock the stall and total time-outs run on: the system's, unless a test steps it.</summary>
+    internal TimeProvider Clock { get; set; } = TimeProvider.System;
+
     /// <summary>Longest body accepted; a longer one is cut off and reported as an error.</summary>
     public long MaxBodyBytes { get; set; } = long.MaxValue;
 
@@ -135,9 +138,9 @@ public sealed class HttpTransfer : IAsyncOperation, IDisposable
 
     async Task RunAsync()
     {
-        using var watchdog = CancellationTokenSource.CreateLinkedTokenSource(abort.Token);
-        using var deadline = TotalTimeout is { } total ? new CancellationTokenSource(total) : new CancellationTokenSource();
-        using var stop = CancellationTokenSource.CreateLinkedTokenSource(watchdog.Token, deadline.Token);
+        using var watchdog = new CancellationTokenSource(Timeout.InfiniteTimeSpan, Clock);
+        using var deadline = new CancellationTokenSource(TotalTimeout ?? Timeout.InfiniteTimeSpan, Clock);
+        using var stop = CancellationTokenSource.CreateLinkedTokenSource(abort.Token, watchdog.Token, deadline.Token);
         try
         {
             if (!Uri.TryCreate(Url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))

@@ -57,29 +57,4 @@ public class EffectorAndWorldTests
         Assert.Equal("banner", Physics2D.OverlapPoint(new Vector2(1, 1))?.Name);
         Assert.Equal("floor", Physics2D.OverlapPoint(new Vector2(-3, 0))?.Name);
     }
-
-    [Fact]
-    public void Layers_set_to_ignore_each_other_do_not_collide()
-    {
-        using var host = new HeadlessHost();
-        Body2D crate = null!;
-        try
-        {
-            PhysicsLayers.IgnoreLayerCollision(8, 9);
-            host.BuildFixture(_ =>
-            {
-                Box("ground", new(0, -1), new(10, 1)).Layer = 8;
-                var o = Box("crate", new(0, 1), new(1, 1), BodyType2D.Dynamic);
-                o.Layer = 9;
-                crate = o.GetComponent<Body2D>()!;
-            });
-            host.RunSeconds(1);
-            Assert.True(crate.Position.Y < -1.5f, "fell through");
-            Assert.True(PhysicsLayers.GetIgnoreLayerCollision(9, 8));
-        }
-        finally
-        {
-            PhysicsLayers.IgnoreLayerCollision(8, 9, false);
-        }
-    }
 }

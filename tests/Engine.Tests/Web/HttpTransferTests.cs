@@ -5,6 +5,7 @@ using System.Net.Sockets;
 using System.Text;
 using Engine.Hosting;
 using Engine.Web;
+using Microsoft.Extensions.Time.Testing;
 
 namespace Engine.Tests.Web;
 
@@ -128,29 +129,37 @@ public sealed class HttpTransferTests : IDisposable
     [Fact]
     public void A_server_that_goes_quiet_is_a_stall_time_out()
     {
-        // accepts, reads the request, sends part of the body and then nothing
+        // accepts, reads the request, sends part of the body and then nothing, keeping the connection
+        // open until the test is over: a hang-up would end the body early rather than stall it
         var quiet = new TcpListener(IPAddress.Loopback, 0);
         quiet.Start();
+        var over = new TaskCompletionSource();
         var serving = Task.Run(async () =>
         {
             using var socket = await quiet.AcceptSocketAsync();
             await socket.ReceiveAsync(new byte[4096]);
             await socket.SendAsync(Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Length: 100\r\n\r\n0123456789"));
-            await Task.Delay(5000);
+            await over.Task;
         });
         try
         {
+            // the watchdog runs on a stepped clock: the first bytes may take as long as a loaded
+            // machine needs, and the stall comes exactly when the clock is moved past its limit
+            var clock = new FakeTimeProvider();
             var r = HttpTransfer.Get("http://127.0.0.1:" + ((IPEndPoint)quiet.LocalEndpoint).Port + "/video.mp4");
-            // long enough that a loaded machine still delivers the first bytes before it
-            r.StallTimeout = TimeSpan.FromMilliseconds(2000);
+            r.Clock = clock;
+            r.StallTimeout = TimeSpan.FromSeconds(30);
             r.Send();
+            Assert.True(SpinWait.SpinUntil(() => r.ReceivedBytes == 10, 20000), "the first bytes never came");
+            clock.Advance(r.StallTimeout);
             WaitFor(r);
             Assert.True(r.IsNetworkError);
-            Assert.StartsWith("Request timed out", r.Error);
+            Assert.Equal("Request timed out: no data for 30 s", r.Error);
             Assert.Equal(10, r.ReceivedBytes);
         }
         finally
         {
+            over.SetResult();
             quiet.Stop();
         }
     }
