@@ -77,8 +77,7 @@ public class NameSayer : Component
         sManager = SoundManager.getInstance();
         if (leavesInstruction && SpokenInstruction.InstructionSpeaking) return;
         if (quietWhile?.Invoke() == true) return;
-        if (hushOthers)
-            foreach (var other in sManager.getAudibleSoundsByLayer(SoundManager.VOICE)) other.Stop();
+        if (hushOthers) Voice.hush();
         if (voice != null)
         {
             playingSound = Voice.say(voice);

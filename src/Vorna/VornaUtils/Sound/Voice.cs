@@ -32,6 +32,12 @@ public static class Voice
         return false;
     }
 
+    /// <summary>Stops everything being said on the current manager, so what comes next is heard alone.</summary>
+    public static void hush()
+    {
+        foreach (var other in SoundManager.getInstance().getAudibleSoundsByLayer(SoundManager.VOICE)) other.Stop();
+    }
+
     /// <summary>Nothing is being said and the scene's instruction has been heard: a new voice may begin.</summary>
     public static bool quiet => !othersSpeaking() && !SpokenInstruction.InstructionSpeaking;
 

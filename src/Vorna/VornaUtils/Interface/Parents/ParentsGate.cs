@@ -107,7 +107,7 @@ namespace VornaUtils.Interface.Parents
             if (!readPending) return;
             readPending = false;
             if (hintVoice == null || !isOpen) return;
-            foreach (var other in SoundManager.getInstance().getAudibleSoundsByLayer(SoundManager.VOICE)) other.Stop();
+            Voice.hush();
             reading = Voice.say(hintVoice);
         }
 

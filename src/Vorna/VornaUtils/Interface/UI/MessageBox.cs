@@ -129,7 +129,7 @@ public class MessageBox : InterfaceCanvasElement
             return;
         }
         // the box asks now: the name of the button that opened it, or a greeting, must not talk over it
-        foreach (var other in SoundManager.getInstance().getAudibleSoundsByLayer(SoundManager.VOICE)) other.Stop();
+        Voice.hush();
         reading = Voice.say(clip);
     }
 
