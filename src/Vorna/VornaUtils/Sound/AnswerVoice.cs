@@ -104,7 +104,7 @@ public class AnswerVoice : Component
             return;
         }
         // the instruction's pause after it belongs to the game's first question
-        if (Voice.othersSpeaking() || SpokenInstruction.InstructionSpeaking) return;
+        if (!Voice.quiet) return;
         var clip = pick(pending);
         pending = null;
         speaking = Voice.say(clip);

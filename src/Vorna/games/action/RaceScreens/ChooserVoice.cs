@@ -67,7 +67,7 @@ public class ChooserVoice : Component
         {
             // a selection opened on the last right answer of a round lets its praise be heard whole
             yield return AnswerVoice.AfterReaction();
-            yield return Wait.Until(() => shown && !SpokenInstruction.InstructionSpeaking && !Voice.othersSpeaking());
+            yield return Wait.Until(() => shown && Voice.quiet);
             playing = Voice.say(prompt, SceneObject);
             // the speaker button says the instruction again, which speaks of the game: the question follows it once more
             yield return Wait.Until(() => SpokenInstruction.InstructionSpeaking);
