@@ -35,8 +35,6 @@ public static class StartScene
         config.VERSION_STRING = "1.0.0";
         config.SAVEFILE_FOLDER_NAME = "Vorna";
         config.SETTINGS_FILE_NAME = "settings";
-        config.STREAMING_URL_BASE = options.ServerBase;
-        config.DOWNLOAD_URL_BASE = options.ServerBase;
         config.contentAddress = () => options.ServerBase;
         config.VERSION_FILE_NAME = "version.txt";
         config.UPDATE_URL = "https://vorna.ro/";
