@@ -10,6 +10,6 @@ static class Notices
     {
         using var data = GameSceneKit.WordData("notices.json");
         var entry = WordSceneKit.Entry.Of(data.RootElement.GetProperty(key));
-        return (entry.Text, entry.Voice is { } voice ? GameSceneKit.Clip(voice) : null);
+        return (entry.Text, entry.VoiceClip);
     }
 }

@@ -23,7 +23,7 @@ public static class ScreenVoices
 
     static JsonElement Root => data.Value.RootElement;
 
-    static AudioClip? VoiceOf(JsonElement entry) => WordSceneKit.Entry.Of(entry).Voice is { } voice ? GameSceneKit.Clip(voice) : null;
+    static AudioClip? VoiceOf(JsonElement entry) => WordSceneKit.Entry.Of(entry).VoiceClip;
 
     /// <summary>A text of the file by its path of members, e.g. ("buttons", "close") or ("menuGreeting").</summary>
     public static AudioClip? Of(params string[] path)

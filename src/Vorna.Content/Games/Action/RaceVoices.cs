@@ -31,5 +31,5 @@ public static class RaceVoices
             : throw new InvalidOperationException("The race screens have no name for the character " + key + " (race_screens.json): a child who cannot read would not hear whom she picks.");
     }
 
-    static AudioClip? VoiceOf(JsonElement entry) => Entry.Of(entry).Voice is { } voice ? GameSceneKit.Clip(voice) : null;
+    static AudioClip? VoiceOf(JsonElement entry) => Entry.Of(entry).VoiceClip;
 }

@@ -72,7 +72,7 @@ public static class ArrowScene
 
         game.selector = RaceScreenTemplates.PlayerSelection("selector", Characters);
         // the arrows ask who shoots; the selection says it, when the panel is in and all is quiet, not the game
-        game.selector.voice!.prompt = Entry.Of(choose).Voice is { } v ? GameSceneKit.Clip(v) : null;
+        game.selector.voice!.prompt = Entry.Of(choose).VoiceClip;
         // the template's darkening layer is far wider than the view: parked beside it, it would still cover the board
         game.selector.SceneObject.Children.First(c => c.Name == "selector_overlay").Transform.LocalScale = OverlayScale;
         game.endScreen = RaceScreenTemplates.RaceEnd("endScreen", Characters);

@@ -66,8 +66,7 @@ public static class LogRaceScene
         game.goodFX = GameSceneKit.Clip("sounds/sfx/good");
         game.badFX = GameSceneKit.Clip("sounds/sfx/bad");
         game.hitFX = GameSceneKit.Clip("sounds/sfx/boing");
-        game.hedgehogWarning = Entry.Of(GameSceneKit.WordData("log_race.json").RootElement.GetProperty("hedgehogWarning")).Voice is { } warning
-            ? GameSceneKit.Clip(warning) : null;
+        game.hedgehogWarning = Entry.Of(GameSceneKit.WordData("log_race.json").RootElement.GetProperty("hedgehogWarning")).VoiceClip;
         // three competitors share the hearts: a few more than one child alone would need
         game.life = SceneKit.Hearts(Hearts, new Vector3(-7.9f, 4.45f, 0));
         game.Podium = podium.SceneObject;

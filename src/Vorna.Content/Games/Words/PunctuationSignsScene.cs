@@ -28,7 +28,7 @@ public static class PunctuationSignsScene
         var data = GameSceneKit.WordData("punctuation.json").RootElement;
         var signs = data.GetProperty("signs").EnumerateArray().Select(s => (Sign: s.GetProperty("sign").GetString()!, Entry: Entry.Of(s))).ToArray();
         var sentences = data.GetProperty("sentences").EnumerateArray().Select(Entry.Of)
-            .Select(s => (s.Text, Clip: s.Voice == null ? null : GameSceneKit.Clip(s.Voice))).ToArray();
+            .Select(s => (s.Text, Clip: s.VoiceClip)).ToArray();
         CheckLimits(signs.Select(s => s.Sign).ToArray(), data.GetProperty("questionCount").GetInt32(), data.GetProperty("exclamationCount").GetInt32(),
             sentences.Select(s => (s.Text, Voiced: s.Clip != null)).ToArray());
 

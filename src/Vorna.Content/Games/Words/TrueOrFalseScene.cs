@@ -48,7 +48,7 @@ public static class TrueOrFalseScene
         var data = GameSceneKit.WordData("true_false.json").RootElement;
         int trueCount = data.GetProperty("trueCount").GetInt32();
         var statements = data.GetProperty("statements").EnumerateArray().Select(Entry.Of)
-            .Select(s => (s.Text, Clip: s.Voice == null ? null : GameSceneKit.Clip(s.Voice))).ToArray();
+            .Select(s => (s.Text, Clip: s.VoiceClip)).ToArray();
         CheckLimits(trueCount, statements.Select(s => (s.Text, Voiced: s.Clip != null)).ToArray());
 
         var game = new SceneObject("TarzanNameGame").AddComponent<TarzanNameGame>();

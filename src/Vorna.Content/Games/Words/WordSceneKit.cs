@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Engine;
+using Engine.Audio;
 using Engine.Physics;
 using Engine.Rendering;
 using Vorna.Content.Building;
@@ -22,6 +23,9 @@ static class WordSceneKit
             NoExtension(e.GetProperty("picture").GetString()!),
             e.TryGetProperty("voice", out var v) ? NoExtension(v.GetString()!) : null,
             e.TryGetProperty("image", out var i) ? NoExtension(i.GetString()!) : null);
+
+        /// <summary>The entry's voice clip, or null when the content has none.</summary>
+        public AudioClip? VoiceClip => Voice is { } voice ? GameSceneKit.Clip(voice) : null;
     }
 
     static string NoExtension(string path) => Path.ChangeExtension(path, null)!.Replace('\\', '/');

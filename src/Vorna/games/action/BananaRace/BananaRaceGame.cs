@@ -64,7 +64,7 @@ public class BananaRaceGame : MainGameScript
     [Transient] public int roundWord;
     [Transient] RoutineHandle saying;
     [Transient] public bool missedHintSaid;
-    [Transient] bool hinting;
+    [Transient] RoutineHandle hint;
 
     const float FLAG_START_Y = -10, FLAG_END_Y = 7;
     const float BOX_SHOWN_X = -7.8f, BOX_HIDDEN_X = -12;
@@ -146,7 +146,7 @@ public class BananaRaceGame : MainGameScript
     {
         if (SpokenInstruction.InstructionSpeaking) yield return Wait.While(() => SpokenInstruction.InstructionSpeaking);
         yield return AnswerVoice.AfterReaction();
-        if (hinting) yield return Wait.While(() => hinting);
+        if (hint.IsRunning) yield return Wait.While(() => hint.IsRunning);
         sManager?.Play(word, sManager.defaultSoundObject, false);
         wordHeard = true;
         spawnWhenAsked();
@@ -253,8 +253,8 @@ public class BananaRaceGame : MainGameScript
             if (gameIsDead) return;
             if (!missedHintSaid && missedHint != null)
             {
-                missedHintSaid = hinting = true;
-                StartRoutine(sayMissedHint());
+                missedHintSaid = true;
+                hint = StartRoutine(sayMissedHint());
             }
         }
         else Log.Info("Goood job!");
@@ -268,7 +268,6 @@ public class BananaRaceGame : MainGameScript
         yield return Voice.whenQuiet();
         var said = gameIsDead ? null : Voice.say(missedHint);
         if (said != null) yield return Wait.While(() => said.isPlaying);
-        hinting = false;
     }
 
     IEnumerator nextRound()

@@ -168,7 +168,7 @@ public class SquirrelPuzzleManager : MainGameScript, IRepeatsQuestion
 
     public void doSpeaker(SceneObject target, MouseEventType type)
     {
-        if (type != MouseEventType.CLICK || !questionOpen || Voice.othersSpeaking() || SpokenInstruction.InstructionSpeaking) return;
+        if (type != MouseEventType.CLICK || !questionOpen || !Voice.quiet) return;
         sayInTurn(shownLevel!.kinds.Select(k => goalVoices[k]));
     }
 
@@ -181,10 +181,9 @@ public class SquirrelPuzzleManager : MainGameScript, IRepeatsQuestion
 
     IEnumerator sayEach(AudioClip[] clips)
     {
-        yield return SpokenInstruction.AfterInstruction();
         foreach (var clip in clips)
         {
-            yield return Wait.Until(() => !Voice.othersSpeaking() && !SpokenInstruction.InstructionSpeaking && fadeScreen?.CurrentState == FadeState.INVISIBLE);
+            yield return Wait.Until(() => Voice.quiet && fadeScreen?.CurrentState == FadeState.INVISIBLE);
             if (gameIsDead) yield break;
             var talking = Voice.say(clip);
             yield return Wait.Until(() => talking is not { isPlaying: true });

@@ -116,7 +116,8 @@ public class FazanManager : MainGameScript
             if (i == 0)
             {
                 words.setCurrentChildIndex(question);
-                StartRoutine(sayQuestion(words.CurrentChild));
+                // the question word fades in as it is said; it waits for the instruction, or any voice, to end
+                StartRoutine(QuietWord.say(this, words.CurrentChild, () => questionHeard = true));
             }
             else
             {
@@ -128,15 +129,6 @@ public class FazanManager : MainGameScript
         }
         yield return Wait.Seconds(0.5f);
         stonesFading = false;
-    }
-
-    // the question word fades in as it is said; it waits for the instruction, or any voice, to end
-    IEnumerator sayQuestion(SceneObject word)
-    {
-        yield return Voice.whenQuiet();
-        if (gameIsDead) yield break;
-        word.GetComponent<SpokenWord>()?.Say();
-        questionHeard = true;
     }
 
     // after every tween and routine of the frame, so the look matches what a tap does in the next one

@@ -87,7 +87,8 @@ public class SpiderHangmanGame : MainGameScript
         int shown = pictureRandom.getRandom(false);
         picture.setCurrentChildIndex(shown);
         wordHeard = false;
-        StartRoutine(sayWord(picture.children[shown]));
+        // the picture's word waits for the instruction, or any voice, to end
+        StartRoutine(QuietWord.say(this, picture.children[shown], () => wordHeard = true));
         currentWord = picture.children[shown].Name;
         Log.Info(currentWord);
         for (int i = 0; i < lines.Length; i++)
@@ -219,15 +220,6 @@ public class SpiderHangmanGame : MainGameScript
             if (b != null) SceneObject.Destroy(b.SceneObject);
         yield return Wait.Seconds(0.5f);
         putQ();
-    }
-
-    // the picture's word waits for the instruction, or any voice, to end
-    IEnumerator sayWord(SceneObject shown)
-    {
-        yield return Voice.whenQuiet();
-        if (gameIsDead) yield break;
-        shown.GetComponent<SpokenWord>()?.Say();
-        wordHeard = true;
     }
 
     // after every tween and routine of the frame, so the look matches what a tap does in the next one

@@ -72,7 +72,6 @@ public class WordsGroupdDetector : MainGameScript
     static readonly Color BUMPED = new(1f, 0.55f, 0.55f, 1f);
 
     [Transient] bool warned;
-    [Transient] AudibleSound? warningSaid;
 
     public int rows => LogsWordsSequence.Length / 2;
 
@@ -296,10 +295,10 @@ public class WordsGroupdDetector : MainGameScript
     // after the log's word and its praise, one voice at a time; the hedgehog bristles while it is named
     IEnumerator sayWarning(SoundClip clip, SceneObject hedgehog)
     {
-        yield return Wait.Until(() => !Voice.othersSpeaking() && !SpokenInstruction.InstructionSpeaking);
-        warningSaid = sManager.Play(clip);
+        yield return Voice.whenQuiet();
+        var said = sManager.Play(clip);
         bristle(hedgehog, 6);
-        yield return Wait.Until(() => warningSaid is not { isPlaying: true });
+        yield return Wait.Until(() => said is not { isPlaying: true });
         warning = false;
     }
 
