@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Vorna.Content.Building;
 using VornaUtils.Events;
 using VornaUtils.Interface;
+using VornaUtils.Sound;
 using VornaUtils.Visual;
 using static Vorna.Content.Games.Action.ActionSceneKit;
 
@@ -91,7 +92,7 @@ public static class RaceScreenTemplates
             // the selection follows the pointer while it is open, not the game around it
             name.trackHover = false;
             // a child who points while the game explains hears the explanation to its end
-            name.leavesInstruction = true;
+            name.quietWhile = () => SpokenInstruction.InstructionSpeaking;
             name.Enabled = false;
             return name;
         }).ToArray();

@@ -24,9 +24,7 @@ public class NameSayer : Component
     public bool hushOthers;
     /// <summary>Switches the scene's hover events on; off in games, whose own handlers may not expect them.</summary>
     public bool trackHover = true;
-    /// <summary>The scene's spoken instruction is never cut: while it is said the name keeps quiet (a selection over a game's opening).</summary>
-    public bool leavesInstruction;
-    /// <summary>While this holds the name keeps quiet (the buttons of a question being read, which must not cut it).</summary>
+    /// <summary>While this holds the name keeps quiet (the buttons of a question being read, a selection over a game's instruction: neither may be cut).</summary>
     public Func<bool>? quietWhile;
 
     [Transient] MouseEventSystem? listened;
@@ -75,7 +73,6 @@ public class NameSayer : Component
         playingSound?.Stop();
         // games replace the manager at set-up: speak through the one that plays now
         sManager = SoundManager.getInstance();
-        if (leavesInstruction && SpokenInstruction.InstructionSpeaking) return;
         if (quietWhile?.Invoke() == true) return;
         if (hushOthers) Voice.hush();
         if (voice != null)
