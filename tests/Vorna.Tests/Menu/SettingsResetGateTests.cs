@@ -58,6 +58,16 @@ public sealed class SettingsResetGateTests : IDisposable
         Host.StepFrames(1);
     }
 
+    void HoldKey(float seconds)
+    {
+        var key = Host.PositionOf("holdKey");
+        Host.PressAt(key);
+        Host.StepFrames(1);
+        Host.RunSeconds(seconds);
+        Host.ReleaseAt(key);
+        Host.StepFrames(2);
+    }
+
     [Theory]
     [InlineData(0f, false)]
     [InlineData(2.5f, false)]
@@ -67,12 +77,7 @@ public sealed class SettingsResetGateTests : IDisposable
         TapReset();
         Assert.True(Gate.isOpen);
         Assert.False(Box.isShown);
-        var key = Host.PositionOf("holdKey");
-        Host.PressAt(key);
-        Host.StepFrames(1);
-        Host.RunSeconds(held);
-        Host.ReleaseAt(key);
-        Host.StepFrames(2);
+        HoldKey(held);
         Assert.Equal(asks, Box.isShown);
         Assert.Equal(!asks, Gate.isOpen);
         Assert.True(Settings.isShown);
@@ -84,11 +89,7 @@ public sealed class SettingsResetGateTests : IDisposable
         }
         // letting go empties the bar: a second short hold does not add up to three seconds
         Assert.Equal(0, Gate.bar!.precentage);
-        Host.PressAt(key);
-        Host.StepFrames(1);
-        Host.RunSeconds(ParentsGate.HOLD_SECONDS - held - 0.2f);
-        Host.ReleaseAt(key);
-        Host.StepFrames(2);
+        HoldKey(ParentsGate.HOLD_SECONDS - held - 0.2f);
         Assert.False(Box.isShown);
     }
 
@@ -129,12 +130,7 @@ public sealed class SettingsResetGateTests : IDisposable
     public void After_the_gate_yes_resets_as_before_and_its_red_yes_is_for_this_question_only()
     {
         TapReset();
-        var key = Host.PositionOf("holdKey");
-        Host.PressAt(key);
-        Host.StepFrames(1);
-        Host.RunSeconds(ParentsGate.HOLD_SECONDS + 0.1f);
-        Host.ReleaseAt(key);
-        Host.StepFrames(2);
+        HoldKey(ParentsGate.HOLD_SECONDS + 0.1f);
         var yesPicture = ((Image)Box.yesButton!.TargetGraphic!).Sprite;
         Assert.Same(Box.warningYesPicture, yesPicture);
         Assert.Same(Box.warningNoPicture, ((Image)Box.noButton!.TargetGraphic!).Sprite);
@@ -200,12 +196,7 @@ public sealed class SettingsResetGateTests : IDisposable
     public void Escape_on_the_question_answers_no_and_keeps_the_settings_open()
     {
         TapReset();
-        var key = Host.PositionOf("holdKey");
-        Host.PressAt(key);
-        Host.StepFrames(1);
-        Host.RunSeconds(ParentsGate.HOLD_SECONDS + 0.1f);
-        Host.ReleaseAt(key);
-        Host.StepFrames(2);
+        HoldKey(ParentsGate.HOLD_SECONDS + 0.1f);
         Assert.True(Box.isShown);
         Host.PressKey(KeyCode.Escape);
         Host.StepFrames(2);

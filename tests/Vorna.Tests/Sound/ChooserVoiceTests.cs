@@ -17,9 +17,6 @@ namespace Vorna.Tests.Sound;
 [Collection("Vorna singletons")]
 public class ChooserVoiceTests(ITestOutputHelper output)
 {
-    static readonly Dictionary<string, SceneBuilder> Builders =
-        Content.Games.WordGames.Scenes.Concat(Content.Games.ActionGames.Scenes).ToDictionary(s => s.Name, s => s.Build);
-
     /// <summary>Notes, at the end of each frame, the voices that began and ended, every frame a voice of the race screens shares with another, and each opening of a selection.</summary>
     sealed class Probe : Component
     {
@@ -78,7 +75,7 @@ public class ChooserVoiceTests(ITestOutputHelper output)
     public void Each_time_the_selection_shows_it_asks_who_plays_never_over_another_voice_and_the_podium_says_who_won(string scene)
     {
         Probe? probe = null;
-        using var rig = new WordGameRig(scene, Builders[scene], afterBuild: () => probe = new SceneObject("probe").AddComponent<Probe>());
+        using var rig = new WordGameRig(scene, WordGameRig.Builders[scene], afterBuild: () => probe = new SceneObject("probe").AddComponent<Probe>());
         int picks = 0;
         // a child who listens before she taps
         Winning.BeforePick = host =>
@@ -111,7 +108,7 @@ public class ChooserVoiceTests(ITestOutputHelper output)
     [Fact]
     public void A_character_says_its_name_under_the_pointer_or_the_focus_and_only_while_the_selection_asks()
     {
-        using var rig = new WordGameRig(GameScenes.WaterLilyGroups, Builders[GameScenes.WaterLilyGroups]);
+        using var rig = new WordGameRig(GameScenes.WaterLilyGroups, WordGameRig.Builders[GameScenes.WaterLilyGroups]);
         var selector = WordGameRig.Find<NufarWordsGame>().SelectorMain;
         var names = selector.voice!.names;
         AudibleSound? Saying() => SoundManager.getInstance().getAudibleSoundsByLayer(SoundManager.VOICE).SingleOrDefault(a => a.isPlaying);
@@ -138,7 +135,7 @@ public class ChooserVoiceTests(ITestOutputHelper output)
     public void The_speaker_on_the_selection_says_the_instruction_and_the_question_who_plays_follows_it_again()
     {
         Probe? probe = null;
-        using var rig = new WordGameRig(GameScenes.WaterLilyGroups, Builders[GameScenes.WaterLilyGroups], afterBuild: () => probe = new SceneObject("probe").AddComponent<Probe>());
+        using var rig = new WordGameRig(GameScenes.WaterLilyGroups, WordGameRig.Builders[GameScenes.WaterLilyGroups], afterBuild: () => probe = new SceneObject("probe").AddComponent<Probe>());
         var game = WordGameRig.Find<NufarWordsGame>();
         var instruction = WordGameRig.Find<SpokenInstruction>();
         rig.Until(() => probe!.prompts == 1 && !probe.promptPlaying, 20f, "the selection never asked who plays");
@@ -152,7 +149,7 @@ public class ChooserVoiceTests(ITestOutputHelper output)
     [Fact]
     public void A_character_picked_on_the_arrows_selection_says_its_name_again_when_the_panel_is_back()
     {
-        using var rig = new WordGameRig(GameScenes.ArrowCategories, Builders[GameScenes.ArrowCategories]);
+        using var rig = new WordGameRig(GameScenes.ArrowCategories, WordGameRig.Builders[GameScenes.ArrowCategories]);
         var game = WordGameRig.Find<ArrowGame>();
         var voice = game.selector.voice!;
         for (int turn = 0; turn < 2; turn++)

@@ -15,13 +15,10 @@ public class GameOpeningVoicesTests(ITestOutputHelper output)
 {
     const float Watched = 20f;
 
-    static readonly Dictionary<string, SceneBuilder> Builders =
-        Content.Games.WordGames.Scenes.Concat(Content.Games.ActionGames.Scenes).ToDictionary(s => s.Name, s => s.Build);
-
     public static TheoryData<string> Games()
     {
         var data = new TheoryData<string>();
-        foreach (var scene in Builders.Keys.Order(StringComparer.Ordinal)) data.Add(scene);
+        foreach (var scene in WordGameRig.Builders.Keys.Order(StringComparer.Ordinal)) data.Add(scene);
         return data;
     }
 
@@ -57,7 +54,7 @@ public class GameOpeningVoicesTests(ITestOutputHelper output)
     public void A_game_left_alone_never_talks_over_itself(string scene)
     {
         Probe? probe = null;
-        using var rig = new WordGameRig(scene, Builders[scene], afterBuild: () => probe = new SceneObject("probe").AddComponent<Probe>());
+        using var rig = new WordGameRig(scene, WordGameRig.Builders[scene], afterBuild: () => probe = new SceneObject("probe").AddComponent<Probe>());
         rig.Host.RunSeconds(Watched);
         output.WriteLine(scene + ": " + string.Join(", ", probe!.started.Select(s => $"{s.At:F2}s {s.Clip} ({s.Length:F2}s)")));
         Assert.True(probe.shared.Count == 0, "two voices at once: " + string.Join("; ", probe.shared.Take(5)));

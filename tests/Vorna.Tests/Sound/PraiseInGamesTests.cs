@@ -16,13 +16,10 @@ namespace Vorna.Tests.Sound;
 [Collection("Vorna singletons")]
 public class PraiseInGamesTests(ITestOutputHelper output)
 {
-    static readonly Dictionary<string, SceneBuilder> Builders =
-        Content.Games.WordGames.Scenes.Concat(Content.Games.ActionGames.Scenes).ToDictionary(s => s.Name, s => s.Build);
-
     public static TheoryData<string> Games()
     {
         var data = new TheoryData<string>();
-        foreach (var scene in Builders.Keys.Where(s => Winning.For(s) != null).Order(StringComparer.Ordinal)) data.Add(scene);
+        foreach (var scene in WordGameRig.Builders.Keys.Where(s => Winning.For(s) != null).Order(StringComparer.Ordinal)) data.Add(scene);
         return data;
     }
 
@@ -52,7 +49,7 @@ public class PraiseInGamesTests(ITestOutputHelper output)
     public void Praise_in_a_real_game_never_talks_over_it(string scene)
     {
         Probe? probe = null;
-        using var rig = new WordGameRig(scene, Builders[scene], afterBuild: () =>
+        using var rig = new WordGameRig(scene, WordGameRig.Builders[scene], afterBuild: () =>
         {
             probe = new SceneObject("probe").AddComponent<Probe>();
             probe.reactions = ScreenVoices.Praise().Concat(ScreenVoices.Encouragement()).Select(c => c.Name).ToHashSet();

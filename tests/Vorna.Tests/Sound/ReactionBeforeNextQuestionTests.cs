@@ -22,9 +22,6 @@ namespace Vorna.Tests.Sound;
 [Collection("Vorna singletons")]
 public class ReactionBeforeNextQuestionTests(ITestOutputHelper output)
 {
-    static readonly Dictionary<string, SceneBuilder> Builders =
-        Content.Games.WordGames.Scenes.Concat(Content.Games.ActionGames.Scenes).ToDictionary(s => s.Name, s => s.Build);
-
     /// <summary>Each waiting game, with a wrong answer given once the game takes one and has finished speaking (null: none is driven here).</summary>
     static readonly Dictionary<string, Action<HeadlessHost>?> WrongAnswers = new()
     {
@@ -168,7 +165,7 @@ public class ReactionBeforeNextQuestionTests(ITestOutputHelper output)
     WordGameRig Start(string scene, out Func<Probe> probe)
     {
         Probe? listening = null;
-        var rig = new WordGameRig(scene, Builders[scene], afterBuild: () =>
+        var rig = new WordGameRig(scene, WordGameRig.Builders[scene], afterBuild: () =>
         {
             listening = new SceneObject("probe").AddComponent<Probe>();
             listening.reactions = ScreenVoices.Praise().Concat(ScreenVoices.Encouragement()).Concat(ScreenVoices.Consolation()).Select(c => c.Name).ToHashSet();

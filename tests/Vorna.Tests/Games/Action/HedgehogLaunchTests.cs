@@ -179,7 +179,7 @@ public class HedgehogLaunchTests
         var answers = SceneObject.FindObjectOfType<AnswerVoice>()!;
         var encouragement = ScreenVoices.Encouragement().Select(c => c.Name).ToArray();
         // the frame's voice would not talk over the instruction
-        Assert.True(rig.Host.RunUntil(() => !SpokenInstruction.InstructionSpeaking, 10));
+        rig.WaitForInstruction();
         Launch(rig.Host, finger);
         Assert.True(rig.Host.RunUntil(() => Hedgehog.IsFlying, HedgehodProjectile.LAUNCH_DELAY + 0.1f), how);
         bool badRang = false;

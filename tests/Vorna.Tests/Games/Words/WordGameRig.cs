@@ -34,6 +34,10 @@ sealed class WordGameRig : IDisposable
         shell.WaitFor(scene);
     }
 
+    /// <summary>Every word and action game's scene, by name.</summary>
+    public static readonly Dictionary<string, SceneBuilder> Builders =
+        Content.Games.WordGames.Scenes.Concat(Content.Games.ActionGames.Scenes).ToDictionary(s => s.Name, s => s.Build);
+
     static void UtilitySingletonsReset() => Vorna.Tests.Utilities.UtilitySingletons.Reset();
 
     public HeadlessHost Host => shell.Host;
