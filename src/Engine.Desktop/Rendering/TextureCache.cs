@@ -318,20 +318,20 @@ public sealed class TextureCache : IDisposable
     /// <summary>Frees every GPU copy and every decoded picture not uploaded yet.</summary>
     public void Dispose()
     {
-        foreach (var (t, task) in pending)
-        {
-            var image = task.Result.Image;
-            if (image.Width > 0) Raylib.UnloadImage(image);
-        }
-        pending.Clear();
-        foreach (var task in mipmapping.Values)
-        {
-            var image = task.Result.Image;
-            if (image.Width > 0) Raylib.UnloadImage(image);
-        }
-        mipmapping.Clear();
+        UnloadDecoded(pending);
+        UnloadDecoded(mipmapping);
         foreach (var e in entries.Values)
             if (!e.Failed) Raylib.UnloadTexture(e.Gpu);
         entries.Clear();
+    }
+
+    static void UnloadDecoded(Dictionary<Texture, Task<Decoded>> tasks)
+    {
+        foreach (var task in tasks.Values)
+        {
+            var image = task.Result.Image;
+            if (image.Width > 0) Raylib.UnloadImage(image);
+        }
+        tasks.Clear();
     }
 }
