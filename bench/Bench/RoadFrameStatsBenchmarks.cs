@@ -45,7 +45,7 @@ sealed class RoadFrameStatsBenchmarks : IBenchmark
     {
         Navigator.getInstance().LoadLevel(scene);
         int frames = 0;
-        road.Host.Run(() => frames++ >= 20 * Fps || (road.Game.Scenes.ActiveSceneName == scene && !Navigator.getInstance().isLoading));
+        road.Host.Run(() => frames++ >= 20 * Fps || road.Shows(scene));
         Show(road, scene);
     }
 

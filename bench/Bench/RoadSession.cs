@@ -75,9 +75,12 @@ sealed class RoadSession : IDisposable
     public static void PrepareVideo(string file) =>
         MovieConfig.Create(file, "Interface", "", true, true, true, false, false, MovieConfig.MovieType.NORMAL);
 
+    /// <summary>Whether the scene is the one shown, its loading done.</summary>
+    public bool Shows(string scene) => Game.Scenes.ActiveSceneName == scene && !Navigator.getInstance().isLoading;
+
     void RunUntilShown(string scene, int maxFrames)
     {
-        for (int i = 0; i < maxFrames && !(Game.Scenes.ActiveSceneName == scene && !Navigator.getInstance().isLoading); i++) Host.RunFrame(1f / 60f);
+        for (int i = 0; i < maxFrames && !Shows(scene); i++) Host.RunFrame(1f / 60f);
     }
 
     public void Dispose()

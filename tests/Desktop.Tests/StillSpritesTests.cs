@@ -60,10 +60,10 @@ public class StillSpritesTests
     {
         using var game = new Game();
         var host = Scene(window, game, Media(), "nothing", out _);
-        for (int f = 0; f < Settled; f++) Step(host, f);
+        for (int f = 0; f < Settled; f++) Step(host);
         int redraws = host.Renderer.StillRedraws;
         Assert.Equal(5, host.Renderer.StillSpriteCount);
-        for (int f = Settled; f < Last; f++) Step(host, f);
+        for (int f = Settled; f < Last; f++) Step(host);
         Assert.Equal(redraws, host.Renderer.StillRedraws);
     });
 
@@ -77,24 +77,20 @@ public class StillSpritesTests
         {
             if (f >= Settled) Change(change, parts, f);
             if (f is Settled - 1 or Settled or Settled + 1 or Last - 1) shots.Add(Frame.Capture(host));
-            else Step(host, f);
+            else Step(host);
             if (caches && f == Settled - 1) Assert.True(host.Renderer.StillSpriteCount == 5, change + ": the still picture holds " + host.Renderer.StillSpriteCount + " sprites");
         }
         return shots;
     }
 
-    // the first frames leave time for the pictures to decode
-    static void Step(DesktopHost host, int frame)
-    {
-        host.RunFrame(1f / 60f);
-        if (frame < 5) Thread.Sleep(20);
-    }
+    static void Step(DesktopHost host) => host.RunFrame(1f / 60f);
 
     static DesktopHost Scene(DesktopWindow window, Game game, string media, string change, out Parts parts)
     {
         game.Logger.ToConsole = false;
         game.App.MediaPath = media;
         Parts? made = null;
+        Texture[] pictures = [];
         game.Scenes.Registry.Register("still", _ =>
         {
             var cam = new SceneObject("cam") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
@@ -114,10 +110,17 @@ public class StillSpritesTests
             paint.Transform.Position = new Vector3(-2, -3, 0);
             paint.SortingOrder = 4;
             made = new Parts(left, under, over, painted);
+            pictures = [background.Sprite!.Texture, left.Sprite!.Texture];
         });
         var host = new DesktopHost(window, game);
         game.Scenes.LoadScene("still");
         host.RunFrame(1f / 60f);
+        // the pictures decode on workers: the frames that count start once both are up
+        for (int i = 0; i < 100 && !pictures.All(window.Textures.Holds); i++)
+        {
+            Thread.Sleep(10);
+            host.RunFrame(1f / 60f);
+        }
         parts = made!;
         return host;
     }

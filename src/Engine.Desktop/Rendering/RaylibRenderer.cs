@@ -165,8 +165,8 @@ public sealed class RaylibRenderer : IRenderer
         // a scissor hands the batch to GL when it starts and ends: only where there are bands to keep clean
         bool scissor = HasBands(vp);
         if (scissor) Raylib.BeginScissorMode((int)MathF.Round(vp.X), (int)MathF.Round(vp.Y), (int)MathF.Round(vp.Width), (int)MathF.Round(vp.Height));
+        stills.Begin();
         if (still) PlanStill(view, list);
-        else stills.Begin();
         if (stills.Count > 0) stills.Draw(new Rectangle(vp.X, vp.Y, vp.Width, vp.Height), window.Width, window.Height, window.Textures.Changes);
         for (int i = 0; i < list.Count; i++)
         {
@@ -212,7 +212,6 @@ public sealed class RaylibRenderer : IRenderer
     // drawn live before it overlaps it: elsewhere the order of blending changes no pixel.
     void PlanStill(WorldView view, IReadOnlyList<Renderer> list)
     {
-        stills.Begin();
         if (plan.Length < list.Count)
         {
             plan = new Plan[Math.Max(list.Count, plan.Length * 2)];

@@ -100,21 +100,21 @@ public sealed class TextureCache : IDisposable
         uploadClock.Restart();
         frameBudgetMs = budgetMs;
         if (pending.Count == 0 && mipmapping.Count == 0) return;
+        FinishCompleted(pending, mipmaps: false, budgetMs);
+        FinishCompleted(mipmapping, mipmaps: true, budgetMs);
+    }
+
+    // a flag rather than a delegate: this runs every frame and a method group would allocate
+    void FinishCompleted(Dictionary<Texture, Task<Decoded>> tasks, bool mipmaps, double budgetMs)
+    {
         scratch.Clear();
-        foreach (var (t, task) in pending)
+        foreach (var (t, task) in tasks)
             if (task.IsCompleted) scratch.Add(t);
         foreach (var t in scratch)
         {
             if (uploadClock.Elapsed.TotalMilliseconds >= budgetMs) break;
-            Finish(t);
-        }
-        scratch.Clear();
-        foreach (var (t, task) in mipmapping)
-            if (task.IsCompleted) scratch.Add(t);
-        foreach (var t in scratch)
-        {
-            if (uploadClock.Elapsed.TotalMilliseconds >= budgetMs) break;
-            FinishMipmaps(t);
+            if (mipmaps) FinishMipmaps(t);
+            else Finish(t);
         }
         scratch.Clear();
     }
@@ -318,20 +318,20 @@ public sealed class TextureCache : IDisposable
     /// <summary>Frees every GPU copy and every decoded picture not uploaded yet.</summary>
     public void Dispose()
     {
-        foreach (var (t, task) in pending)
-        {
-            var image = task.Result.Image;
-            if (image.Width > 0) Raylib.UnloadImage(image);
-        }
-        pending.Clear();
-        foreach (var task in mipmapping.Values)
-        {
-            var image = task.Result.Image;
-            if (image.Width > 0) Raylib.UnloadImage(image);
-        }
-        mipmapping.Clear();
+        UnloadDecoded(pending);
+        UnloadDecoded(mipmapping);
         foreach (var e in entries.Values)
             if (!e.Failed) Raylib.UnloadTexture(e.Gpu);
         entries.Clear();
+    }
+
+    static void UnloadDecoded(Dictionary<Texture, Task<Decoded>> tasks)
+    {
+        foreach (var task in tasks.Values)
+        {
+            var image = task.Result.Image;
+            if (image.Width > 0) Raylib.UnloadImage(image);
+        }
+        tasks.Clear();
     }
 }
